@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Roadside.Engine;
+
+/// <summary>
+/// Keys, pointer buttons, axes and the pointer, fed by a backend (the desktop window, the
+/// on-screen controls or a test) and latched once per frame, so a press and release between
+/// two frames still shows as a press on one frame and a release on the next.
+/// </summary>
+public sealed class InputState
+{
+    public const int PointerButtonCount = 3;
+    private readonly ButtonState[] keys = new ButtonState[(int)Key.Count];
+    private readonly ButtonState[] pointer = new ButtonState[PointerButtonCount];
+    private ButtonState cancel;
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    /// <summary>Pointer position in reference-canvas units (1280×720, origin top left, y down).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Scroll wheel movement this frame.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Whether the backend has a pointer over the window at all.</summary>
+    public bool PointerPresent { get; set; } = true;
+
+    public void Press(Key key) => keys[(int)key].Press();
+
+    public void Release(Key key) => keys[(int)key].Release();
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) Press(key);
+        else Release(key);
+    }
+
+    public void PressPointer(int button = 0) => pointer[button].Press();
+
+    public void ReleasePointer(int button = 0) => pointer[button].Release();
+
+    public void SetPointerButton(int button, bool down)
+    {
+        if (down) pointer[button].Press();
+        else pointer[button].Release();
+    }
+
+    public void PressCancel() => cancel.Press();
+
+    public void ReleaseCancel() => cancel.Release();
+
+    public void SetCancel(bool down)
+    {
+        if (down) cancel.Press();
+        else cancel.Release();
+    }
+
+    public void SetAxis(string name, float value) => axes[name] = value;
+
+    /// <summary>Presses and releases every held key and button (a window losing focus).</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < keys.Length; i++) keys[i].Release();
+        for (int i = 0; i < pointer.Length; i++) pointer[i].Release();
+        cancel.Release();
+    }
+
+    public bool GetKey(Key key) => keys[(int)key].Held;
+    public bool GetKeyDown(Key key) => keys[(int)key].Down;
+    public bool GetKeyUp(Key key) => keys[(int)key].Up;
+    public bool GetPointer(int button) => pointer[button].Held;
+    public bool GetPointerDown(int button) => pointer[button].Down;
+    public bool GetPointerUp(int button) => pointer[button].Up;
+    public bool CancelDown => cancel.Down || keys[(int)Key.Escape].Down;
+    public bool Cancel => cancel.Held || keys[(int)Key.Escape].Held;
+
+    public float GetAxis(string name) => axes.TryGetValue(name, out float v) ? v : 0f;
+
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < keys.Length; i++) keys[i].Latch();
+        for (int i = 0; i < pointer.Length; i++) pointer[i].Latch();
+        cancel.Latch();
+    }
+
+    private struct ButtonState
+    {
+        private bool raw;
+        private bool pressEvent;
+        private bool releaseEvent;
+        public bool Held;
+        public bool Down;
+        public bool Up;
+
+        public void Press()
+        {
+            if (raw) return;
+            raw = true;
+            pressEvent = true;
+        }
+
+        public void Release()
+        {
+            if (!raw) return;
+            raw = false;
+            releaseEvent = true;
+        }
+
+        public void Latch()
+        {
+            Down = false;
+            Up = false;
+            if (pressEvent)
+            {
+                pressEvent = false;
+                Down = true;
+                Held = true;
+                // A release that came with the press waits for the next frame.
+                return;
+            }
+            if (releaseEvent)
+            {
+                releaseEvent = false;
+                Up = true;
+                Held = false;
+            }
+        }
+    }
+}

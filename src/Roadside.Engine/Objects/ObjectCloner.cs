@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Roadside.Engine;
+
+/// <summary>
+/// Copies an object tree the way a prefab copy works: every component's fields are copied,
+/// references to objects inside the tree point to their copies, lists and arrays are copied
+/// element by element, and fields marked [NotCopied] start fresh.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        var runtime = Runtime.Require();
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var created = new List<GameObject>();
+        bool wasStaging = runtime.Objects.Staging;
+        var root = CopyTree(template, parent, map, created);
+
+        foreach (var pair in map)
+        {
+            if (pair.Key is Component source) CopyFields(source, (Component)pair.Value, map);
+        }
+        if (position is { } p) root.Transform.Position = p;
+        if (rotation is { } r) root.Transform.Rotation = r;
+        foreach (var pair in map)
+        {
+            if (pair.Value is Component copy) runtime.Lifecycle.Call(copy, Callback.OnClonedHook);
+        }
+        if (!wasStaging) runtime.Lifecycle.Activate(created);
+        return root;
+    }
+
+    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<GameObject> created)
+    {
+        var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        copy.staged = true;
+        created.Add(copy);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        copy.activeSelf = source.activeSelf;
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        copy.Runtime.Lifecycle.RefreshActiveFlagsOnly(copy);
+        foreach (var component in source.components)
+        {
+            if (component.state == LifeState.Destroyed) continue;
+            var c = (Component)Activator.CreateInstance(component.GetType())!;
+            c.enabledSelf = component.enabledSelf;
+            map[component] = c;
+            copy.Attach(c);
+        }
+        foreach (var child in source.Transform.children) CopyTree(child.GameObject, copy.Transform, map, created);
+        return copy;
+    }
+
+    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case ICopyInTree copyable:
+                return copyable.CopyInTree(v => CopyValue(v, map));
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                for (int i = 0; i < list.Count; i++) copy.Add(CopyValue(list[i], map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsDefined(typeof(NotCopiedAttribute), false)) continue;
+                fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+}
+
+/// <summary>A field value that knows how to copy itself when its component's tree is copied.</summary>
+public interface ICopyInTree
+{
+    object CopyInTree(Func<object?, object?> remap);
+}

@@ -1,0 +1,26 @@
+namespace Roadside.Engine;
+
+/// <summary>Application-wide services: the data folder, quitting, outside links.</summary>
+public static class Application
+{
+    public static string PersistentDataPath => Runtime.Require().DataPath;
+
+    public static void Quit() => Runtime.Require().QuitRequested = true;
+
+    public static bool IsQuitting => Runtime.Current?.QuitRequested ?? false;
+
+    /// <summary>Opens an outside address through the host (logged and ignored when headless).</summary>
+    public static void OpenUrl(string url)
+    {
+        var runtime = Runtime.Require();
+        Log.Info("Open URL: " + url);
+        runtime.OpenUrlHandler?.Invoke(url);
+    }
+
+    /// <summary>Keeping the screen awake is the window's business; recorded for the host.</summary>
+    public static bool KeepScreenAwake
+    {
+        get => Runtime.Require().KeepScreenAwake;
+        set => Runtime.Require().KeepScreenAwake = value;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Roadside.Engine;
+
+/// <summary>Named integers and floats that survive restarts, kept in one JSON file of the data folder.</summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly string path;
+    private bool dirty;
+
+    public PreferenceStore(string dataFolder)
+    {
+        path = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string FilePath => path;
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out float v) ? v : defaultValue;
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        floats.Remove(key);
+        if (ints.TryGetValue(key, out int old) && old == value) return;
+        ints[key] = value;
+        dirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ints.Remove(key);
+        floats[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Writes every entry now; a failure is logged and play goes on.</summary>
+    public void Save()
+    {
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                writer.WriteStartObject("ints");
+                foreach (var key in SortedKeys(ints.Keys)) writer.WriteNumber(key, ints[key]);
+                writer.WriteEndObject();
+                writer.WriteStartObject("floats");
+                foreach (var key in SortedKeys(floats.Keys)) writer.WriteNumber(key, floats[key]);
+                writer.WriteEndObject();
+                writer.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(path, buffer.ToArray());
+            dirty = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save preferences to {path}: {ex.Message}");
+        }
+    }
+
+    public void SaveIfChanged()
+    {
+        if (dirty) Save();
+    }
+
+    private static List<string> SortedKeys(IEnumerable<string> keys)
+    {
+        var list = new List<string>(keys);
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            if (doc.RootElement.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in i.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) ints[p.Name] = v;
+                }
+            }
+            if (doc.RootElement.TryGetProperty("floats", out var f) && f.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in f.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out float v)) floats[p.Name] = v;
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            ints.Clear();
+            floats.Clear();
+            Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults");
+        }
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{ints.Count} ints, {floats.Count} floats");
+}

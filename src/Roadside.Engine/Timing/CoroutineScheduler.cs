@@ -1,0 +1,226 @@
+using System.Collections;
+
+namespace Roadside.Engine;
+
+/// <summary>Runs timed sequences and delayed calls; resumed by the frame loop between frames.</summary>
+internal sealed class CoroutineScheduler(Runtime runtime)
+{
+    private readonly List<Coroutine> running = new(64);
+    private readonly List<InvokeEntry> invokes = new(16);
+    private bool anyDone;
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine, string? name)
+    {
+        var co = new Coroutine(owner, name);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Timed sequence not started: \"{owner.Name}\" is inactive");
+            co.done = true;
+            return co;
+        }
+        co.stack.Add(routine);
+        running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co)
+    {
+        if (co.done) return;
+        co.done = true;
+        anyDone = true;
+    }
+
+    public void StopByName(Component owner, string name)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.done && co.owner == owner && co.name == name) Stop(co);
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.done && co.owner == owner) Stop(co);
+        }
+    }
+
+    /// <summary>Sequences end with their object: called when it is hidden or destroyed.</summary>
+    public void StopAllOn(GameObject obj)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (!co.done && co.owner.owner == obj) Stop(co);
+        }
+    }
+
+    public void Invoke(Component owner, Action action, float delay, float period)
+    {
+        invokes.Add(new InvokeEntry(owner, action, runtime.Clock.time + Math.Max(0f, delay), period));
+    }
+
+    public void CancelInvoke(Component owner, Action? action)
+    {
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            var e = invokes[i];
+            if (e.Owner == owner && (action is null || e.Action.Equals(action))) e.Cancelled = true;
+        }
+    }
+
+    public bool IsInvoking(Component owner)
+    {
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            if (invokes[i].Owner == owner && !invokes[i].Cancelled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The frame's resume point, after Update.</summary>
+    public void ResumeFrame()
+    {
+        var clock = runtime.Clock;
+        int frame = clock.FrameCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = running[i];
+            if (co.done) continue;
+            if (!co.owner.IsAlive) { Stop(co); continue; }
+            if (co.lastStepFrame == frame && co.wait != WaitKind.Other) continue;
+            bool ready = co.wait switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.GameTime => clock.time >= co.resumeAt,
+                WaitKind.RealTime => clock.unscaledTime >= co.resumeAt,
+                WaitKind.Until => co.until!(),
+                WaitKind.Other => co.waitingFor is null || co.waitingFor.done,
+                _ => false,
+            };
+            if (ready) Advance(co);
+        }
+        RunInvokes();
+        Compact();
+    }
+
+    /// <summary>Right after each fixed step.</summary>
+    public void ResumeFixed()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = running[i];
+            if (!co.done && co.wait == WaitKind.FixedStep && co.owner.IsAlive) Advance(co);
+        }
+    }
+
+    private void RunInvokes()
+    {
+        double now = runtime.Clock.time;
+        int count = invokes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = invokes[i];
+            if (e.Cancelled) continue;
+            if (!e.Owner.IsAlive) { e.Cancelled = true; continue; }
+            if (now < e.NextAt) continue;
+            if (e.Period >= 0f) e.NextAt += Math.Max(e.Period, 1e-4f);
+            else e.Cancelled = true;
+            runtime.Guard(e.Owner, e.Action);
+        }
+        invokes.RemoveAll(static e => e.Cancelled);
+    }
+
+    private void Advance(Coroutine co)
+    {
+        co.lastStepFrame = runtime.Clock.FrameCount;
+        while (true)
+        {
+            if (co.done) return;
+            var top = co.stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Stop(co);
+                runtime.ReportException(co.owner, ex);
+                return;
+            }
+            if (co.done) return;
+            if (!moved)
+            {
+                co.stack.RemoveAt(co.stack.Count - 1);
+                if (co.stack.Count == 0) { Stop(co); return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    co.wait = WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    co.wait = WaitKind.GameTime;
+                    co.resumeAt = runtime.Clock.time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime r:
+                    co.wait = WaitKind.RealTime;
+                    co.resumeAt = runtime.Clock.unscaledTime + r.Seconds;
+                    return;
+                case WaitForFixedUpdate:
+                    co.wait = WaitKind.FixedStep;
+                    return;
+                case WaitUntil u:
+                    if (u.Condition()) continue;
+                    co.wait = WaitKind.Until;
+                    co.until = u.Condition;
+                    return;
+                case IEnumerator nested:
+                    co.stack.Add(nested);
+                    continue;
+                case Coroutine other:
+                    if (other.done) continue;
+                    co.wait = WaitKind.Other;
+                    co.waitingFor = other;
+                    return;
+                default:
+                    co.wait = WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!anyDone) return;
+        anyDone = false;
+        running.RemoveAll(static c => c.done);
+    }
+
+    /// <summary>Everything stops at a scene switch except what lives on persistent objects.</summary>
+    public void DropDead()
+    {
+        for (int i = 0; i < running.Count; i++) if (!running[i].owner.IsAlive) Stop(running[i]);
+        Compact();
+        invokes.RemoveAll(static e => e.Cancelled || !e.Owner.IsAlive);
+    }
+
+    private sealed class InvokeEntry(Component owner, Action action, double nextAt, float period)
+    {
+        public Component Owner { get; } = owner;
+        public Action Action { get; } = action;
+        public double NextAt { get; set; } = nextAt;
+        public float Period { get; } = period;
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Roadside.Game;
+
+/// <summary>The game's entry points for every host: its build list, its whole-run objects and a fresh run.</summary>
+public static class RoadsideGame
+{
+    public const string Title = "Roadside";
+
+    /// <summary>A headless host of the whole game on a manual clock, with its own data folder and seed.</summary>
+    public static HeadlessHost CreateHeadless(string dataDirectory, int seed) => new(dataDirectory, seed, Configure);
+
+    /// <summary>Starts a new run on the runtime: statics reset, build list registered, whole-run objects ready.</summary>
+    public static void Configure(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        ResetStatics();
+        BuildList.Register(runtime.Scenes);
+        runtime.Scenes.Bootstrap = WholeRunObjects.Create;
+    }
+
+    internal static void ResetStatics()
+    {
+        CoreStatics.Reset();
+        StationStatics.Reset();
+        CarWashStatics.Reset();
+        WorkshopStatics.Reset();
+        FrontendStatics.Reset();
+        MiniGameStatics.Reset();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Roadside.Game;
+
+/// <summary>Puts every static of this subsystem back to its initial value, as a fresh process would have it.</summary>
+internal static class CarWashStatics
+{
+    public static void Reset()
+    {
+    }
+}

@@ -1,0 +1,10 @@
+namespace Roadside.Game;
+
+/// <summary>The scenes of the game in build order: the position of each is its build index.</summary>
+internal static class BuildList
+{
+    public static void Register(SceneDirector scenes)
+    {
+        scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
+    }
+}
