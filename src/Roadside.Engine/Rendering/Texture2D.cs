@@ -1,0 +1,35 @@
+namespace Roadside.Engine;
+
+/// <summary>
+/// A picture made in code: RGBA pixels, row 0 at the top. The desktop renderer uploads it once
+/// and again whenever <see cref="Version"/> changes (the car wash's dirt masks change it).
+/// </summary>
+public sealed class Texture2D
+{
+    public Texture2D(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new Color[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public Color[] Pixels { get; }
+    public int Version { get; private set; }
+
+    /// <summary>Whatever the renderer keeps for this texture (its GPU handle).</summary>
+    public object? RendererData { get; set; }
+
+    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
+
+    public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
+
+    public void Fill(Color c) => Array.Fill(Pixels, c);
+
+    /// <summary>Tells the renderer the pixels changed.</summary>
+    public void Apply() => Version++;
+}
