@@ -5,5 +5,8 @@ internal static class CoreStatics
 {
     public static void Reset()
     {
+        SaveData.Instance = null;
+        SaveDataStudio.Instance = null;
+        StoreScriptHandler.storeScript = null;
     }
 }

@@ -1,0 +1,28 @@
+namespace Roadside.Game;
+
+/// <summary>Every stored preference key the game reads or writes. Integer keys read 0 when absent, float keys 1.</summary>
+public static class PrefKeys
+{
+    /// <summary>The balance level rewards are paid into; separate from the save record's cash.</summary>
+    public const string TotalCoinsEarned = "TotalCoinsEarned";
+    /// <summary>0 while the first-run grant is due, 1 once paid.</summary>
+    public const string FirstTimeComing = "FirstTimeComing_1";
+    /// <summary>0 before the consent text was shown; any other value means shown.</summary>
+    public const string IsFirstTime = "IsFirstTime";
+    /// <summary>1 once the station's first-run set-up is done.</summary>
+    public const string FirstTimeInGame = "FirstTimeInGame";
+    public const string ComingFromGP = "ComingFromGP";
+    public const string SelectedLevelWash = "SelectedLevelWash";
+    public const string TotalLevelsUnlockedWash = "TotalLevelsUnlockedWash";
+    public const string SelectedLevel = "SelectedLevel";
+    public const string TotalLevelsUnlocked = "TotalLevelsUnlocked";
+    public const string CurrentSelectedPlayerWash = "currentSelectedPlayerWash";
+    /// <summary>The mini-game's sound switch; tested for presence first, absent means on.</summary>
+    public const string AudioOn = "AudioOn";
+    /// <summary>Tested for presence first; 1 once the mini-game's tutorial hand was shown.</summary>
+    public const string ShoppingTut = "ShoppingTut";
+    public const string Vol = "Vol";
+    public const string SFXVol = "SFXVol";
+
+    public const float VolumeDefault = 1f;
+}
