@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Roadside.Engine;
+
+/// <summary>
+/// Walks its object straight towards <see cref="Destination"/> on the ground plane (its height
+/// stays) at <see cref="Speed"/> units per scaled second, turning to face the way it goes at
+/// <see cref="AngularSpeed"/> degrees per second, and stops <see cref="StoppingDistance"/> short.
+/// Speed 0 makes it stand where it is with its destination kept. It walks through colliders:
+/// queueing is the game's business, done with trigger volumes.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    public float Speed = 3.5f;
+    public float AngularSpeed = 360f;
+    public float StoppingDistance;
+    public bool IsStopped;
+
+    [NotCopied] private Vector3 destination;
+    [NotCopied] private bool hasPath;
+    [NotCopied] private Vector3 velocity;
+
+    public Vector3 Destination => destination;
+
+    /// <summary>True from <see cref="SetDestination"/> until the agent arrives or the path is reset.</summary>
+    public bool HasPath => hasPath;
+
+    /// <summary>Ground-plane velocity of the last frame's move.</summary>
+    public Vector3 Velocity => velocity;
+
+    /// <summary>Ground-plane distance left to the destination; 0 without one.</summary>
+    public float RemainingDistance => hasPath ? GroundDistance(Transform.Position, destination) : 0f;
+
+    public void SetDestination(Vector3 target)
+    {
+        destination = target;
+        hasPath = true;
+    }
+
+    public void ResetPath()
+    {
+        hasPath = false;
+        velocity = Vector3.Zero;
+    }
+
+    internal static float GroundDistance(Vector3 a, Vector3 b)
+    {
+        float dx = b.X - a.X, dz = b.Z - a.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    protected internal override void Awake() => GameObject.Runtime.Physics.OwnersChanged();
+
+    protected internal override void OnDestroy() => GameObject.Runtime.Physics.OwnersChanged();
+
+    protected internal override void Update()
+    {
+        velocity = Vector3.Zero;
+        if (!hasPath || IsStopped) return;
+        float dt = Time.DeltaTime;
+        var t = Transform;
+        var position = t.Position;
+        var toTarget = new Vector3(destination.X - position.X, 0f, destination.Z - position.Z);
+        float distance = toTarget.Length();
+        float left = distance - MathF.Max(0f, StoppingDistance);
+        if (left <= 1e-5f)
+        {
+            hasPath = false;
+            return;
+        }
+        if (Speed <= 0f || dt <= 0f) return;
+        var heading = toTarget / distance;
+        float step = MathF.Min(Speed * dt, left);
+        t.Position = position + heading * step;
+        velocity = heading * (step / dt);
+        Face(t, heading, dt);
+        if (step >= left) hasPath = false;
+    }
+
+    private void Face(Transform t, Vector3 heading, float dt)
+    {
+        var wanted = Mathx.LookRotation(heading, Vector3.UnitY);
+        var current = t.Rotation;
+        float angle = Mathx.Angle(current, wanted);
+        if (angle < 1e-3f) return;
+        float turn = AngularSpeed * dt;
+        t.Rotation = turn >= angle ? wanted : Quaternion.Slerp(current, wanted, turn / angle);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Roadside.Engine;
+
+/// <summary>Ray casts and gravity of the running runtime's physics world, for component code.</summary>
+public static class Physics
+{
+    public const int AllLayers = -1;
+
+    private static PhysicsWorld W => Runtime.Require().Physics;
+
+    public static Vector3 Gravity
+    {
+        get => W.Gravity;
+        set => W.Gravity = value;
+    }
+
+    /// <summary>
+    /// The nearest collider along the ray within <paramref name="maxDistance"/> whose object's layer is in
+    /// <paramref name="layerMask"/>; triggers only when asked. A collider the ray starts inside is not hit.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false) =>
+        W.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false) =>
+        W.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false) =>
+        W.Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>Mask with the given layers set.</summary>
+    public static int LayerMask(params ReadOnlySpan<int> layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers) mask |= 1 << layer;
+        return mask;
+    }
+}
