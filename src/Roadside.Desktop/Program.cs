@@ -1,1 +1,6 @@
-namespace Roadside.Desktop; internal static class Program { private static int Main() => 0; }
+namespace Roadside.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+}

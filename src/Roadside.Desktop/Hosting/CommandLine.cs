@@ -1,0 +1,102 @@
+using System.CommandLine;
+
+namespace Roadside.Desktop;
+
+/// <summary>
+/// The executable's flags. Parsing either yields options to run with, or an exit code after
+/// help, the version, or a one-line error followed by the usage.
+/// </summary>
+internal static class CommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitUsage = 2;
+
+    private static readonly Option<string> SceneOption = new("--scene") { Description = "Start at this scene instead of the first one", HelpName = "NAME" };
+    private static readonly Option<string> DataDirOption = new("--data-dir") { Description = "Folder for saves, preferences and the log", HelpName = "DIR" };
+    private static readonly Option<ulong> SeedOption = new("--seed") { Description = "Seed for every random draw (a repeatable run)", HelpName = "N" };
+    private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Open full screen" };
+    private static readonly Option<int> WidthOption = new("--width") { Description = "Window width in pixels (default 1280)", HelpName = "N" };
+    private static readonly Option<int> HeightOption = new("--height") { Description = "Window height in pixels (default 720)", HelpName = "N" };
+    private static readonly Option<bool> NoVsyncOption = new("--no-vsync") { Description = "Do not wait for the display's refresh" };
+    private static readonly Option<bool> NoAudioOption = new("--no-audio") { Description = "Play no sound" };
+    private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window (needs --seconds)" };
+    private static readonly Option<double> SecondsOption = new("--seconds") { Description = "With --headless: simulated seconds to run, at 60 frames a second", HelpName = "N" };
+    private static readonly Option<string> ScreenshotOption = new("--screenshot") { Description = "Save the last drawn frame to this PNG file and exit", HelpName = "FILE" };
+    private static readonly Option<int> FramesOption = new("--frames") { Description = "With --screenshot: frames to draw first (default 1)", HelpName = "N" };
+
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowSide = 64;
+
+    /// <summary>Parses <paramref name="args"/>; null options mean "exit with the returned code".</summary>
+    public static int Parse(string[] args, TextWriter output, TextWriter error, out LaunchOptions? options)
+    {
+        options = null;
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0) return Fail(Root, error, result.Errors[0].Message);
+
+        // The root has no action of its own: one here is --help or --version.
+        if (result.Action is not null)
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+
+        var o = new LaunchOptions
+        {
+            Scene = result.GetValue(SceneOption),
+            DataDir = result.GetValue(DataDirOption),
+            Seed = result.GetResult(SeedOption) is null ? null : result.GetValue(SeedOption),
+            Fullscreen = result.GetValue(FullscreenOption),
+            Width = result.GetResult(WidthOption) is null ? LaunchOptions.DefaultWidth : result.GetValue(WidthOption),
+            Height = result.GetResult(HeightOption) is null ? LaunchOptions.DefaultHeight : result.GetValue(HeightOption),
+            NoVsync = result.GetValue(NoVsyncOption),
+            NoAudio = result.GetValue(NoAudioOption),
+            Headless = result.GetValue(HeadlessOption),
+            Seconds = result.GetValue(SecondsOption),
+            Screenshot = result.GetValue(ScreenshotOption),
+            Frames = result.GetResult(FramesOption) is null ? 1 : result.GetValue(FramesOption),
+        };
+
+        string? problem = Check(o, result.GetResult(SecondsOption) is not null, result.GetResult(FramesOption) is not null);
+        if (problem is not null) return Fail(Root, error, problem);
+        options = o;
+        return ExitOk;
+    }
+
+    /// <summary>A bad value found after parsing (an unknown scene): the same one line and usage.</summary>
+    public static int Fail(TextWriter error, string message) => Fail(Root, error, message);
+
+    private static string? Check(LaunchOptions o, bool secondsGiven, bool framesGiven)
+    {
+        if (o.Width is < MinWindowSide or > MaxWindowSide) return $"--width must be between {MinWindowSide} and {MaxWindowSide}, not {o.Width}.";
+        if (o.Height is < MinWindowSide or > MaxWindowSide) return $"--height must be between {MinWindowSide} and {MaxWindowSide}, not {o.Height}.";
+        if (o.Scene is not null && string.IsNullOrWhiteSpace(o.Scene)) return "--scene needs a scene name.";
+        if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder.";
+        if (o.Headless && !secondsGiven) return "--headless needs --seconds N.";
+        if (secondsGiven && !o.Headless) return "--seconds only goes with --headless.";
+        if (secondsGiven && !(o.Seconds > 0 && o.Seconds <= 86_400)) return $"--seconds must be more than 0 and at most 86400, not {o.Seconds}.";
+        if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; it cannot go with --headless.";
+        if (framesGiven && o.Screenshot is null) return "--frames only goes with --screenshot.";
+        if (o.Frames is < 1 or > 100_000) return $"--frames must be between 1 and 100000, not {o.Frames}.";
+        if (o.Screenshot is not null && (string.IsNullOrWhiteSpace(o.Screenshot) || !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+        {
+            return $"--screenshot needs a file name ending in .png, not '{o.Screenshot}'.";
+        }
+        return null;
+    }
+
+    private static int Fail(RootCommand root, TextWriter error, string message)
+    {
+        error.WriteLine("roadside: " + message);
+        error.WriteLine();
+        var usage = root.Parse(["--help"]);
+        usage.Invoke(new InvocationConfiguration { Output = error, Error = error });
+        return ExitUsage;
+    }
+
+    private static readonly RootCommand Root = new("Roadside: run a roadside petrol station, car wash and workshop.")
+    {
+        SceneOption, DataDirOption, SeedOption, FullscreenOption, WidthOption, HeightOption, NoVsyncOption,
+        NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption,
+    };
+}

@@ -1,0 +1,21 @@
+namespace Roadside.Desktop;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public ulong? Seed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool NoVsync { get; init; }
+    public bool NoAudio { get; init; }
+    public bool Headless { get; init; }
+    public double Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; }
+}

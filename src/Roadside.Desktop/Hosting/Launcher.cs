@@ -1,0 +1,75 @@
+using Roadside.Engine;
+using Roadside.Game;
+
+namespace Roadside.Desktop;
+
+/// <summary>From the command line to a finished run: options, the game's runtime, then a window or the headless loop.</summary>
+internal static class Launcher
+{
+    public const double HeadlessFrameTime = 1.0 / 60.0;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        int code = CommandLine.Parse(args, output, error, out var options);
+        if (options is null) return code;
+
+        if (!options.Headless && !Display.IsAvailable())
+        {
+            error.WriteLine(Display.NoDisplayMessage);
+            return CommandLine.ExitNoDisplay;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        Runtime runtime;
+        try
+        {
+            runtime = new Runtime(dataDir, seed, echoLogToConsole: options.Headless);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return CommandLine.Fail(error, $"--data-dir: cannot use the folder '{dataDir}': {ex.Message}");
+        }
+
+        using (runtime)
+        {
+            RoadsideGame.Configure(runtime);
+            var scenes = runtime.Scenes;
+            if (scenes.BuildList.Count == 0)
+            {
+                error.WriteLine("roadside: the build list has no scenes.");
+                return CommandLine.ExitNoDisplay;
+            }
+            string first = scenes.BuildList[0].Name;
+            if (options.Scene is not null)
+            {
+                var entry = scenes.FindEntry(options.Scene);
+                if (entry is null) return CommandLine.Fail(error, $"--scene: no scene named '{options.Scene}'. Scenes: {SceneNames(scenes)}.");
+                first = entry.Name;
+            }
+            runtime.Log.Write(LogLevel.Info, $"Roadside {Version} starting at scene {first} (seed {seed}, data {dataDir})");
+
+            if (options.Headless) return RunHeadless(runtime, first, options.Seconds);
+            return DesktopHost.Run(runtime, first, options, error);
+        }
+    }
+
+    public static string Version =>
+        typeof(Launcher).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    public static string SceneNames(SceneDirector scenes)
+    {
+        var names = new string[scenes.BuildList.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = scenes.BuildList[i].Name;
+        return string.Join(", ", names);
+    }
+
+    private static int RunHeadless(Runtime runtime, string scene, double seconds)
+    {
+        runtime.Scenes.LoadNow(scene);
+        long frames = (long)Math.Ceiling(seconds / HeadlessFrameTime - 1e-9);
+        for (long i = 0; i < frames && !runtime.QuitRequested; i++) runtime.RunFrame(HeadlessFrameTime);
+        runtime.Log.Write(LogLevel.Info, $"Ran {runtime.Clock.FrameCount} frames, {runtime.Clock.UnscaledTime:0.###} s, ending in scene {runtime.Scenes.ActiveSceneName}");
+        return CommandLine.ExitOk;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadside.Engine;
+using Key = Roadside.Engine.Key;
+
+namespace Roadside.Desktop;
+
+/// <summary>
+/// Copies the window's keyboard, mouse and first gamepad into the engine's input once a frame,
+/// before the frame runs.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Mouse pixels to look-axis units: a 10-pixel flick is one unit, about a degree at the usual sensitivity.</summary>
+    public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>A right stick held all the way turns as fast as 600 pixels of mouse a second.</summary>
+    public const float StickLookPerSecond = 60f;
+
+    private const float StickDeadZone = 0.2f;
+    private const float StickKeyThreshold = 0.5f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly bool[] stickKeys = new bool[(int)Key.Count];
+    private bool wasFocused = true;
+    private bool skipNextDelta = true;
+
+    /// <summary>Call when the capture changes: the first delta after it is a jump, not a look.</summary>
+    public void ForgetMouseDelta() => skipNextDelta = true;
+
+    public void Update(InputState input, in CanvasMapping mapping, bool captured, float deltaTime)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            if (wasFocused) input.ReleaseAll();
+            wasFocused = false;
+            input.SetAxis("Mouse X", 0f);
+            input.SetAxis("Mouse Y", 0f);
+            input.SetAxis("Horizontal", 0f);
+            input.SetAxis("Vertical", 0f);
+            return;
+        }
+        if (!wasFocused) skipNextDelta = true;
+        wasFocused = true;
+
+        ReadStickKeys();
+
+        // Presses queued since the last frame first, so a tap shorter than a frame still counts.
+        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+        {
+            var key = FromRaylib((KeyboardKey)queued);
+            if (key != Key.None) input.Press(key);
+        }
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            var (key, raylib) = KeyMap[i];
+            input.SetKey(key, Raylib.IsKeyDown(raylib) || stickKeys[(int)key]);
+        }
+
+        bool padCancel = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        input.SetCancel(padCancel);
+
+        input.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.ScrollDelta += Raylib.GetMouseWheelMove();
+
+        if (captured)
+        {
+            // A captured pointer sits in the middle, where the crosshair is.
+            input.PointerPosition = new Vector2(CanvasMapping.ReferenceWidth / 2f, CanvasMapping.ReferenceHeight / 2f);
+        }
+        else
+        {
+            input.PointerPosition = mapping.WindowToReference(Raylib.GetMousePosition());
+        }
+        input.PointerPresent = captured || Raylib.IsCursorOnScreen();
+
+        Vector2 look = Vector2.Zero;
+        if (captured)
+        {
+            var delta = Raylib.GetMouseDelta();
+            if (skipNextDelta) delta = Vector2.Zero;
+            look = new Vector2(delta.X, -delta.Y) * MouseAxisPerPixel;
+        }
+        skipNextDelta = false;
+
+        Vector2 move = KeyboardMove(input);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            var left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+            move = Vector2.Clamp(move + new Vector2(left.X, -left.Y), -Vector2.One, Vector2.One);
+            var right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+            look += new Vector2(right.X, -right.Y) * (StickLookPerSecond * deltaTime);
+        }
+        input.SetAxis("Mouse X", look.X);
+        input.SetAxis("Mouse Y", look.Y);
+        input.SetAxis("Horizontal", move.X);
+        input.SetAxis("Vertical", move.Y);
+    }
+
+    private static Vector2 KeyboardMove(InputState input)
+    {
+        float x = 0f, y = 0f;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) x += 1f;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) x -= 1f;
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) y += 1f;
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) y -= 1f;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>The left stick also holds W/A/S/D, for code that reads keys rather than axes.</summary>
+    private void ReadStickKeys()
+    {
+        var left = Raylib.IsGamepadAvailable(0) ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
+        stickKeys[(int)Key.D] = left.X > StickKeyThreshold;
+        stickKeys[(int)Key.A] = left.X < -StickKeyThreshold;
+        stickKeys[(int)Key.S] = left.Y > StickKeyThreshold;
+        stickKeys[(int)Key.W] = left.Y < -StickKeyThreshold;
+    }
+
+    private static Vector2 Stick(GamepadAxis xAxis, GamepadAxis yAxis)
+    {
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(0, xAxis), Raylib.GetGamepadAxisMovement(0, yAxis));
+        float length = v.Length();
+        if (length < StickDeadZone) return Vector2.Zero;
+        // Rescale past the dead zone so a light push starts at zero, not at the threshold.
+        float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * scaled;
+    }
+
+    private static Key FromRaylib(KeyboardKey raylib)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i].Raylib == raylib) return KeyMap[i].Key;
+        }
+        return Key.None;
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add(((Key)((int)Key.A + i), KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add(((Key)((int)Key.Alpha0 + i), KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add(((Key)((int)Key.F1 + i), KeyboardKey.F1 + i));
+        map.Add((Key.Space, KeyboardKey.Space));
+        map.Add((Key.Enter, KeyboardKey.Enter));
+        map.Add((Key.Escape, KeyboardKey.Escape));
+        map.Add((Key.Tab, KeyboardKey.Tab));
+        map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.LeftShift, KeyboardKey.LeftShift));
+        map.Add((Key.RightShift, KeyboardKey.RightShift));
+        map.Add((Key.LeftControl, KeyboardKey.LeftControl));
+        map.Add((Key.RightControl, KeyboardKey.RightControl));
+        map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
+        map.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        map.Add((Key.Up, KeyboardKey.Up));
+        map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.Left, KeyboardKey.Left));
+        map.Add((Key.Right, KeyboardKey.Right));
+        map.Add((Key.Minus, KeyboardKey.Minus));
+        map.Add((Key.Equals, KeyboardKey.Equal));
+        map.Add((Key.Plus, KeyboardKey.KpAdd));
+        map.Add((Key.PageUp, KeyboardKey.PageUp));
+        map.Add((Key.PageDown, KeyboardKey.PageDown));
+        map.Add((Key.Home, KeyboardKey.Home));
+        map.Add((Key.End, KeyboardKey.End));
+        return map.ToArray();
+    }
+}
