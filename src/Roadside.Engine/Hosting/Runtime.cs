@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferenceStore(DataPath);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
+        EffectSystems.Register(this);
     }
 
     /// <summary>The runtime running on this thread, if any.</summary>

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Roadside.Engine;
+
+/// <summary>
+/// A simple shape drawn at the object's transform. <see cref="Size"/> and <see cref="Center"/> are in
+/// local units before the transform's scale; a plane lies in local x/z facing +y.
+/// </summary>
+public class MeshRenderer : Component
+{
+    public PrimitiveShape Shape = PrimitiveShape.Box;
+    public Color Color = Color.White;
+    public Texture2D? Texture;
+    /// <summary>When set, its colour and texture are used instead of this renderer's own.</summary>
+    public Material? Material;
+    public Vector3 Size = Vector3.One;
+    public Vector3 Center;
+    /// <summary>Whether an <see cref="Outline"/> on this object or a parent draws around this shape.</summary>
+    public bool CastsOutline = true;
+
+    public Color EffectiveColor => Material is null ? Color : Material.Color * Color;
+
+    public Texture2D? EffectiveTexture => Material?.MainTexture ?? Texture;
+
+    protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Of(this).MeshRenderers, this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(this).MeshRenderers.Remove(this);
+}
