@@ -12,6 +12,7 @@ internal static class SaveDataJson
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
     private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 16 };
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(SaveData data)
     {
@@ -77,7 +78,7 @@ internal static class SaveDataJson
     public static bool TryRead(ReadOnlyMemory<byte> utf8, SaveData target, out string? digest, out string error)
     {
         digest = null;
-        if (utf8.Span.StartsWith("\xEF\xBB\xBF"u8)) utf8 = utf8[3..];
+        if (utf8.Span.StartsWith(Utf8Bom)) utf8 = utf8[3..];
         try
         {
             using var doc = JsonDocument.Parse(utf8, ReaderOptions);
