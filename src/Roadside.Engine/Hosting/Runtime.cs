@@ -158,8 +158,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Flushes preferences and closes the log; the run is over.</summary>
     public void Dispose()
     {
+        var previous = current;
+        MakeCurrent();
         Prefs.SaveIfChanged();
         Log.Dispose();
-        if (current == this) current = null;
+        current = previous == this ? null : previous;
     }
 }

@@ -105,24 +105,28 @@ public sealed class InputState
             releaseEvent = true;
         }
 
+        /// <summary>
+        /// Shows at most one change per frame: a press, then the release that followed it on the
+        /// next frame, then a press that came after that release on the frame after.
+        /// </summary>
         public void Latch()
         {
             Down = false;
             Up = false;
-            if (pressEvent)
+            if (!Held)
             {
+                if (!pressEvent) { releaseEvent = false; return; }
                 pressEvent = false;
                 Down = true;
                 Held = true;
-                // A release that came with the press waits for the next frame.
                 return;
             }
-            if (releaseEvent)
-            {
-                releaseEvent = false;
-                Up = true;
-                Held = false;
-            }
+            if (!releaseEvent) { pressEvent = false; return; }
+            releaseEvent = false;
+            Up = true;
+            Held = false;
+            // Pressed again after that release: the new press shows on the next frame.
+            pressEvent = raw;
         }
     }
 }

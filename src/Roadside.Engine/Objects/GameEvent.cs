@@ -41,7 +41,8 @@ public sealed class GameEvent : ICopyInTree
     /// <summary>Calls every listener in the order added; a listener added meanwhile waits for the next call.</summary>
     public void Invoke()
     {
-        for (int i = 0; i < bound.Count; i++)
+        int boundCount = bound.Count;
+        for (int i = 0; i < boundCount; i++)
         {
             var b = bound[i];
             if (b.Target is Component c && !c.IsAlive) continue;

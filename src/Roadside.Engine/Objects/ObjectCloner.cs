@@ -104,7 +104,9 @@ internal static class ObjectCloner
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsDefined(typeof(NotCopiedAttribute), false)) continue;
+                if (f.IsDefined(typeof(NotCopiedAttribute), false)) continue;
+                // A readonly field is the component's own run-time state, except an event wired in the scene.
+                if (f.IsInitOnly && !typeof(ICopyInTree).IsAssignableFrom(f.FieldType)) continue;
                 fields.Add(f);
             }
         }

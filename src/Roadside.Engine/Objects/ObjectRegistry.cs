@@ -40,17 +40,18 @@ internal sealed class ObjectRegistry(Runtime runtime)
         staged.Clear();
     }
 
+    /// <summary>A tree moved under another object shares that object's fate at the next scene load.</summary>
     public void OnParentChanged(GameObject obj)
     {
-        if (obj.Transform.Parent is { } parent) obj.persistent = parent.GameObject.persistent;
+        if (obj.Transform.Parent is { } parent) SetPersistent(obj.Transform, parent.GameObject.persistent);
     }
 
-    public void MakePersistent(GameObject root) => SetPersistent(root.Transform);
+    public void MakePersistent(GameObject root) => SetPersistent(root.Transform, true);
 
-    private static void SetPersistent(Transform t)
+    private static void SetPersistent(Transform t, bool value)
     {
-        t.GameObject.persistent = true;
-        for (int i = 0; i < t.ChildCount; i++) SetPersistent(t.GetChild(i));
+        t.GameObject.persistent = value;
+        for (int i = 0; i < t.ChildCount; i++) SetPersistent(t.GetChild(i), value);
     }
 
     public void MarkDead() => anyDead = true;
@@ -62,50 +63,33 @@ internal sealed class ObjectRegistry(Runtime runtime)
         all.RemoveAll(static o => o.destroyed);
     }
 
-    public GameObject? Find(string nameOrPath)
+    /// <summary>By "A/B" path from a root, or by name anywhere; active objects only.</summary>
+    public GameObject? Find(string nameOrPath) => Find(nameOrPath, false);
+
+    /// <summary>Like <see cref="Find(string)"/> but hidden objects count too (tests and tools).</summary>
+    public GameObject? FindIncludingInactive(string nameOrPath) => Find(nameOrPath, true);
+
+    private GameObject? Find(string nameOrPath, bool includeInactive)
     {
         if (nameOrPath.Contains('/'))
         {
-            string path = nameOrPath.TrimStart('/');
-            int slash = path.IndexOf('/');
-            string rootName = slash < 0 ? path : path[..slash];
+            int rootStart = 0;
+            while (rootStart < nameOrPath.Length && nameOrPath[rootStart] == '/') rootStart++;
+            int slash = nameOrPath.IndexOf('/', rootStart);
+            var rootName = slash < 0 ? nameOrPath.AsSpan(rootStart) : nameOrPath.AsSpan(rootStart, slash - rootStart);
             for (int i = 0; i < all.Count; i++)
             {
                 var o = all[i];
-                if (o.destroyed || o.Transform.Parent is not null || o.Name != rootName) continue;
-                var found = slash < 0 ? o.Transform : o.Transform.Find(path[(slash + 1)..]);
-                if (found is not null && found.GameObject.ActiveInHierarchy) return found.GameObject;
+                if (o.destroyed || o.Transform.Parent is not null || !rootName.SequenceEqual(o.Name)) continue;
+                var found = slash < 0 ? o.Transform : o.Transform.Find(nameOrPath, slash + 1);
+                if (found is not null && (includeInactive || found.GameObject.ActiveInHierarchy)) return found.GameObject;
             }
             return null;
         }
         for (int i = 0; i < all.Count; i++)
         {
             var o = all[i];
-            if (!o.destroyed && o.ActiveInHierarchy && o.Name == nameOrPath) return o;
-        }
-        return null;
-    }
-
-    /// <summary>Like <see cref="Find"/> but hidden objects count too (tests and tools).</summary>
-    public GameObject? FindIncludingInactive(string nameOrPath)
-    {
-        if (nameOrPath.Contains('/'))
-        {
-            string path = nameOrPath.TrimStart('/');
-            int slash = path.IndexOf('/');
-            string rootName = slash < 0 ? path : path[..slash];
-            for (int i = 0; i < all.Count; i++)
-            {
-                var o = all[i];
-                if (o.destroyed || o.Transform.Parent is not null || o.Name != rootName) continue;
-                var found = slash < 0 ? o.Transform : o.Transform.Find(path[(slash + 1)..]);
-                if (found is not null) return found.GameObject;
-            }
-            return null;
-        }
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (!all[i].destroyed && all[i].Name == nameOrPath) return all[i];
+            if (!o.destroyed && (includeInactive || o.ActiveInHierarchy) && o.Name == nameOrPath) return o;
         }
         return null;
     }

@@ -131,10 +131,11 @@ public sealed class Transform
     }
 
     /// <summary>A descendant by "a/b" path; hidden ones included.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path, 0);
+
+    internal Transform? Find(string path, int start)
     {
         var current = this;
-        int start = 0;
         while (start <= path.Length)
         {
             int slash = path.IndexOf('/', start);

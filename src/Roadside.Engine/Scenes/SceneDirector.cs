@@ -79,6 +79,8 @@ public sealed class SceneDirector(Runtime runtime)
     public void LoadNow(string name)
     {
         var entry = FindEntry(name) ?? throw new ArgumentException($"Scene \"{name}\" is not in the build list.", nameof(name));
+        pending = null;
+        CancelBackground();
         Switch(entry, null);
     }
 
@@ -130,7 +132,16 @@ public sealed class SceneDirector(Runtime runtime)
     {
         if (bootstrapped) return;
         bootstrapped = true;
-        Bootstrap?.Invoke();
+        if (Bootstrap is null) return;
+        var objects = runtime.Objects;
+        int before = objects.Count;
+        Bootstrap();
+        // Whatever the bootstrap made lives for the whole run, whether or not it says so itself.
+        var all = objects.All;
+        for (int i = before; i < all.Count; i++)
+        {
+            if (all[i].IsAlive && all[i].Transform.Parent is null) objects.MakePersistent(all[i]);
+        }
     }
 
     private void Switch(SceneEntry entry, List<GameObject>? prebuilt)

@@ -5,8 +5,8 @@ namespace Roadside.Engine;
 /// <summary>Writes a whole file through a temporary file and a rename, so a crash never leaves half a file.</summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: runs after the temporary file is written, before it replaces the target.</summary>
-    internal static Action<string>? BeforeReplace;
+    /// <summary>Test hook: runs after the temporary file is written, before it replaces the target (this thread only).</summary>
+    [ThreadStatic] internal static Action<string>? BeforeReplace;
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {

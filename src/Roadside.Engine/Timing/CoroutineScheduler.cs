@@ -161,7 +161,12 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             if (!moved)
             {
                 co.stack.RemoveAt(co.stack.Count - 1);
-                if (co.stack.Count == 0) { Stop(co); return; }
+                if (co.stack.Count == 0)
+                {
+                    Stop(co);
+                    ResumeWaitersOf(co);
+                    return;
+                }
                 continue;
             }
             switch (top.Current)
@@ -197,6 +202,19 @@ internal sealed class CoroutineScheduler(Runtime runtime)
                     co.wait = WaitKind.NextFrame;
                     return;
             }
+        }
+    }
+
+    /// <summary>A sequence that yielded this one goes on in the same step, as a nested iterator would.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var w = running[i];
+            if (w.done || w.wait != WaitKind.Other || w.waitingFor != finished || !w.owner.IsAlive) continue;
+            w.waitingFor = null;
+            Advance(w);
         }
     }
 
