@@ -1,0 +1,153 @@
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Core;
+
+/// <summary>
+/// Random damage to valid save files (bit flips, replaced, deleted and inserted bytes, truncation):
+/// a load never throws and ends with either the saved record or the caller's defaults and one warning.
+/// </summary>
+public sealed class SaveFileMutationTests : IDisposable
+{
+    private const int Iterations = 3000;
+    private const string ResetWarning = "Save file modification detected, Resetting your progress !";
+    private static readonly byte[] Interesting = "\"{}[],:.-+eE0123456789 \n\\tfnu"u8.ToArray();
+    private readonly SaveTestRun run = SaveTestRun.Bare();
+
+    /// <summary>One to three random edits; <paramref name="lastTouched"/> is the highest position any edit reached.</summary>
+    private static byte[] Mutate(Random rng, byte[] source, out int lastTouched)
+    {
+        var bytes = new List<byte>(source);
+        lastTouched = -1;
+        int edits = 1 + rng.Next(3);
+        for (int e = 0; e < edits; e++)
+        {
+            int pos = rng.Next(bytes.Count + 1);
+            int kind = rng.Next(bytes.Count == 0 ? 1 : 5);
+            if (kind != 0 && pos == bytes.Count) pos--;
+            switch (kind)
+            {
+                case 0:
+                    bytes.Insert(pos, rng.Next(2) == 0 ? Interesting[rng.Next(Interesting.Length)] : (byte)rng.Next(256));
+                    break;
+                case 1:
+                    bytes[pos] ^= (byte)(1 << rng.Next(8));
+                    break;
+                case 2:
+                    bytes[pos] = rng.Next(2) == 0 ? Interesting[rng.Next(Interesting.Length)] : (byte)rng.Next(256);
+                    break;
+                case 3:
+                    bytes.RemoveAt(pos);
+                    break;
+                default:
+                    bytes.RemoveRange(pos, bytes.Count - pos);
+                    break;
+            }
+            lastTouched = Math.Max(lastTouched, pos);
+        }
+        return bytes.ToArray();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20261223)]
+    public void DamagedMainFilesLoadTheSameRecordOrTheDefaultsWithOneWarning(int seed)
+    {
+        SaveData.Instance = Records.Rich();
+        QBX_SaveLoad.SaveProgress();
+        byte[] valid = File.ReadAllBytes(run.MainPath);
+        string saved = Records.Stored(SaveData.Instance);
+        var rng = new Random(seed);
+        int same = 0, reset = 0, damaged = 0;
+
+        for (int i = 0; i < Iterations; i++)
+        {
+            byte[] mutated = Mutate(rng, valid, out _);
+            File.WriteAllBytes(run.MainPath, mutated);
+            run.Log.Clear();
+
+            run.LoadFresh();
+
+            var warnings = run.Lines(LogLevel.Warning);
+            Assert.Equal(0, run.Log.Count(LogLevel.Error));
+            if (warnings.Count == 0)
+            {
+                same++;
+                Assert.Equal(saved, Records.Stored(SaveData.Instance!));
+                Assert.True(run.Log.Contains("Game Load Successful --> " + run.MainPath, LogLevel.Info));
+                continue;
+            }
+            Assert.Single(warnings);
+            Assert.Equal(Records.DefaultStored, Records.Stored(SaveData.Instance!));
+            if (warnings[0].Message == ResetWarning)
+            {
+                reset++;
+            }
+            else
+            {
+                damaged++;
+                Assert.Contains(run.MainPath, warnings[0].Message);
+                Assert.Equal(mutated, File.ReadAllBytes(run.MainPath));
+                QBX_SaveLoad.SaveProgress();
+            }
+            // Either way the file on disk is now a good one.
+            run.Log.Clear();
+            run.LoadFresh();
+            Assert.Equal(0, run.Log.Count(LogLevel.Warning));
+        }
+
+        Assert.True(same > 0 && reset > 0 && damaged > 0, $"same {same}, reset {reset}, damaged {damaged}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20261223)]
+    public void DamagedWorkshopFilesLoadARecordOrKeepTheDefaultsWithOneWarning(int seed)
+    {
+        SaveDataStudio.Instance = new SaveDataStudio { Level = 7, Coins = 1234 };
+        QBX_SaveLoadStudio.SaveProgress();
+        byte[] valid = File.ReadAllBytes(run.StudioPath);
+        int valuesAt = valid.Length - 9; // Level, Coins, then the end record
+        var rng = new Random(seed);
+        int same = 0, changed = 0, damaged = 0;
+
+        for (int i = 0; i < Iterations; i++)
+        {
+            byte[] mutated = Mutate(rng, valid, out int lastTouched);
+            File.WriteAllBytes(run.StudioPath, mutated);
+            run.Log.Clear();
+            var callersDefault = new SaveDataStudio();
+            SaveDataStudio.Instance = callersDefault;
+
+            QBX_SaveLoadStudio.LoadProgress();
+
+            var warnings = run.Lines(LogLevel.Warning);
+            Assert.Equal(0, run.Log.Count(LogLevel.Error));
+            var live = SaveDataStudio.Instance!;
+            if (warnings.Count == 0)
+            {
+                Assert.True(run.Log.Contains("Game Load Successful --> " + run.StudioPath, LogLevel.Info));
+                if (live.Level == 7 && live.Coins == 1234)
+                {
+                    same++;
+                }
+                else
+                {
+                    // No digest guards this file: only an edit that reaches the value bytes (an earlier insert or
+                    // delete shifts them by at most two) may change the values.
+                    changed++;
+                    Assert.True(lastTouched >= valuesAt - 2, $"values changed by edits up to {lastTouched}");
+                }
+                continue;
+            }
+            damaged++;
+            Assert.Single(warnings);
+            Assert.Contains(run.StudioPath, warnings[0].Message);
+            Assert.Same(callersDefault, live);
+            Assert.Equal((1, 0), (live.Level, live.Coins));
+        }
+
+        Assert.True(same > 0 && changed > 0 && damaged > 0, $"same {same}, changed {changed}, damaged {damaged}");
+    }
+
+    public void Dispose() => run.DisposeAndDelete();
+}
