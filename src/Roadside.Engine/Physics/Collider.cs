@@ -17,15 +17,20 @@ public abstract class Collider : Component
     [NotCopied] internal int shapeVersion = int.MinValue;
     [NotCopied] internal bool shapeDirty = true;
     [NotCopied] internal int ownerEpoch = -1;
+    [NotCopied] internal int ownerVersion;
     [NotCopied] internal Rigidbody? body;
     [NotCopied] internal NavAgent? agent;
     [NotCopied] internal PhysicsWorld? world;
     [NotCopied] internal int id;
     [NotCopied] internal int queryStamp;
     [NotCopied] internal bool isMover;
+    [NotCopied] internal int shapeRevision;
+    [NotCopied] internal int gridRevision = -1;
     [NotCopied] internal int gridX0, gridZ0, gridX1, gridZ1;
     [NotCopied] internal bool inGrid;
     [NotCopied] internal bool inLarge;
+    [NotCopied] internal int worldIndex = -1;
+    [NotCopied] internal int contactCount;
 
     /// <summary>The body this collider moves with: the nearest on its object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody
@@ -79,18 +84,24 @@ public abstract class Collider : Component
         BuildShape(t, ref shape);
         shapeVersion = t.Version;
         shapeDirty = false;
+        shapeRevision++;
         bounds = Geometry.BoundsOf(in shape);
         return true;
     }
 
+    /// <summary>Owner lookups are redone whenever a body or an agent appears or goes, or the transform changed (a new parent may bring a new owner).</summary>
     internal void RefreshOwner()
     {
-        int epoch = world?.ownerEpoch ?? Runtime.Current?.Physics.ownerEpoch ?? 0;
-        if (ownerEpoch == epoch && world is not null) return;
+        if (owner is null) return;
+        int epoch = owner.Runtime.Physics.ownerEpoch;
+        // A clean transform bumps its version on any change above it; a dirty one may not.
+        _ = owner.Transform.Position;
+        if (ownerEpoch == epoch && ownerVersion == owner.Transform.Version) return;
         ownerEpoch = epoch;
+        ownerVersion = owner.Transform.Version;
         body = null;
         agent = null;
-        for (var t = owner?.Transform; t is not null; t = t.Parent)
+        for (var t = owner.Transform; t is not null; t = t.Parent)
         {
             body ??= t.GameObject.GetComponent<Rigidbody>();
             agent ??= t.GameObject.GetComponent<NavAgent>();

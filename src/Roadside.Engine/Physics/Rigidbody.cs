@@ -27,6 +27,7 @@ public sealed class Rigidbody : Component
     [NotCopied] internal Vector3? pendingPosition;
     [NotCopied] internal Quaternion? pendingRotation;
     [NotCopied] internal bool registered;
+    internal readonly List<Collider> solids = new(2);
 
     public Vector3 Position => Transform.Position;
     public Quaternion Rotation => Transform.Rotation;
@@ -63,6 +64,14 @@ public sealed class Rigidbody : Component
 
     /// <summary>Turns the body to the rotation at the next physics step.</summary>
     public void MoveRotation(Quaternion rotation) => pendingRotation = Quaternion.Normalize(rotation);
+
+    internal void ClearPending()
+    {
+        pendingAcceleration = Vector3.Zero;
+        pendingVelocityChange = Vector3.Zero;
+        pendingAngularAcceleration = Vector3.Zero;
+        pendingAngularVelocityChange = Vector3.Zero;
+    }
 
     /// <summary>A solid ball of unit size per unit mass: plain, and enough for a pushed crate to tumble.</summary>
     private float Inertia() => MathF.Max(0.4f * MathF.Max(Mass, 1e-4f) * 0.25f, 1e-4f);
