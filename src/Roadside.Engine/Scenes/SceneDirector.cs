@@ -81,7 +81,7 @@ public sealed class SceneDirector(Runtime runtime)
         var entry = FindEntry(name) ?? throw new ArgumentException($"Scene \"{name}\" is not in the build list.", nameof(name));
         pending = null;
         CancelBackground();
-        Switch(entry, null);
+        Switch(entry);
     }
 
     /// <summary>The frame's last step: one chunk of a background build, or the requested switch.</summary>
@@ -91,7 +91,7 @@ public sealed class SceneDirector(Runtime runtime)
         {
             pending = null;
             CancelBackground();
-            Switch(entry, null);
+            Switch(entry);
             return;
         }
         if (backgroundOp is not { } op) return;
@@ -115,7 +115,9 @@ public sealed class SceneDirector(Runtime runtime)
         }
         backgroundOp = null;
         backgroundBuild = null;
-        Activate(op.Scene, runtime.Objects.TakeStaged());
+        // The old scene goes first: once taken, the new objects would count as part of it.
+        UnloadCurrent();
+        ActivateBuilt(op.Scene, runtime.Objects.TakeStaged());
         op.Progress = 1f;
         op.IsDone = true;
     }
@@ -144,32 +146,21 @@ public sealed class SceneDirector(Runtime runtime)
         }
     }
 
-    private void Switch(SceneEntry entry, List<GameObject>? prebuilt)
+    private void Switch(SceneEntry entry)
     {
         EnsureBootstrap();
         UnloadCurrent();
-        var staged = prebuilt;
-        if (staged is null)
+        var objects = runtime.Objects;
+        objects.Staging = true;
+        try
         {
-            var objects = runtime.Objects;
-            objects.Staging = true;
-            try
-            {
-                foreach (var _ in entry.Build()) { }
-            }
-            finally
-            {
-                objects.Staging = false;
-            }
-            staged = objects.TakeStaged();
+            foreach (var _ in entry.Build()) { }
         }
-        ActivateBuilt(entry, staged);
-    }
-
-    private void Activate(SceneEntry entry, List<GameObject> staged)
-    {
-        UnloadCurrent();
-        ActivateBuilt(entry, staged);
+        finally
+        {
+            objects.Staging = false;
+        }
+        ActivateBuilt(entry, objects.TakeStaged());
     }
 
     private void UnloadCurrent()
