@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferenceStore(DataPath);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
+        Ui = AddSystem(new UiSystem(this));
         EffectSystems.Register(this);
     }
 
@@ -43,6 +44,7 @@ public sealed class Runtime : IDisposable
     public PreferenceStore Prefs { get; }
     public SceneDirector Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
     internal ObjectRegistry Objects { get; }
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }

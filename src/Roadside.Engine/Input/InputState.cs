@@ -34,6 +34,9 @@ public sealed class InputState
         else Release(key);
     }
 
+    /// <summary>On-screen controls hold keys alongside the keyboard: a key is down while either holds it.</summary>
+    public void SetTouchKey(Key key, bool down) => keys[(int)key].SetTouch(down);
+
     public void PressPointer(int button = 0) => pointer[button].Press();
 
     public void ReleasePointer(int button = 0) => pointer[button].Release();
@@ -84,25 +87,29 @@ public sealed class InputState
 
     private struct ButtonState
     {
-        private bool raw;
+        private bool device;
+        private bool touch;
         private bool pressEvent;
         private bool releaseEvent;
         public bool Held;
         public bool Down;
         public bool Up;
 
-        public void Press()
-        {
-            if (raw) return;
-            raw = true;
-            pressEvent = true;
-        }
+        private readonly bool Raw => device || touch;
 
-        public void Release()
+        public void Press() => Set(true, touch);
+
+        public void Release() => Set(false, touch);
+
+        public void SetTouch(bool down) => Set(device, down);
+
+        private void Set(bool byDevice, bool byTouch)
         {
-            if (!raw) return;
-            raw = false;
-            releaseEvent = true;
+            bool was = Raw;
+            device = byDevice;
+            touch = byTouch;
+            if (!was && Raw) pressEvent = true;
+            if (was && !Raw) releaseEvent = true;
         }
 
         /// <summary>
@@ -126,7 +133,7 @@ public sealed class InputState
             Up = true;
             Held = false;
             // Pressed again after that release: the new press shows on the next frame.
-            pressEvent = raw;
+            pressEvent = Raw;
         }
     }
 }

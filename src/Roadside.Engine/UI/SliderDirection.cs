@@ -1,0 +1,9 @@
+namespace Roadside.Engine;
+
+public enum SliderDirection : byte
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,14 @@
+namespace Roadside.Engine;
+
+public enum TextAlignment : byte
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
