@@ -5,5 +5,7 @@ internal static class StationStatics
 {
     public static void Reset()
     {
+        VehicleAIManager.VEHICLE_AI_MANAGER = null;
+        GameplayScript_Handler.gsh = null;
     }
 }

@@ -1,0 +1,43 @@
+namespace Roadside.Game;
+
+/// <summary>The counter's trigger volume: the customer who reaches it gets a random order and a bag on the counter.</summary>
+public sealed class OrderDetection : Component
+{
+    public GameObject? Customer;
+    public GameObject? TableBag;
+    public StoreItem? CustomerOrder;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TrafficTags.IsBodyOf(other, TrafficTags.Customer)) return;
+        TableBag?.SetActive(true);
+        var shop = StoreManager.MANAGER;
+        CustomerOrder = shop?.GetCustomerOrder();
+        Log.Info("Customer Order :" + CustomerOrder?.GetType().Name);
+        Customer = other.GameObject;
+        var customer = Customer.GetComponent<CustomerBehaviour>();
+        if (customer is not null && shop is not null && CustomerOrder is not null)
+        {
+            var items = shop.ItemsInShop;
+            for (int k = 0; k < items.Count; k++)
+            {
+                if (items[k] is not null && string.Equals(items[k].ItemName, CustomerOrder.ItemName, StringComparison.Ordinal))
+                {
+                    customer.DrinkID = k;
+                    break;
+                }
+            }
+        }
+        var timer = Customer.GetComponentInChildren<WaitAndGo>(true);
+        timer?.StartWaiting();
+        GameplayScript_Handler.gsh?.PassengersNotification?.SetActive(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!TrafficTags.IsBodyOf(other, TrafficTags.Customer)) return;
+        TableBag?.SetActive(false);
+        var timer = other.GameObject.GetComponentInChildren<WaitAndGo>(true);
+        timer?.GameObject.SetActive(false);
+    }
+}

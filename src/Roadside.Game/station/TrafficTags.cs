@@ -1,0 +1,15 @@
+namespace Roadside.Game;
+
+/// <summary>The tags the traffic and the customers recognise each other by.</summary>
+internal static class TrafficTags
+{
+    public const string Vehicle = "Vehicle";
+    public const string Customer = "Customer";
+    public const string StoreCollider = "StoreCollider";
+
+    /// <summary>
+    /// A car's or a passenger's solid collider with the tag. Their front volumes carry the same
+    /// tag (so a detector knows whose it is) and must not count as the car or passenger itself.
+    /// </summary>
+    public static bool IsBodyOf(Collider other, string tag) => !other.IsTrigger && other.CompareTag(tag);
+}

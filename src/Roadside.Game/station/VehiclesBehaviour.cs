@@ -1,0 +1,119 @@
+namespace Roadside.Game;
+
+/// <summary>One car: drives its route, stops at the pump and the parking, drives out and frees its path slot.</summary>
+public sealed class VehiclesBehaviour : Component
+{
+    public const float DriveSpeed = 3f;
+
+    public VehiclePathEnum PathOfVehicle = VehiclePathEnum.OnlyPertolFill;
+    public WaypointPath? VehiclePath;
+    public int VehicleID;
+    public GameObject? VehicleOutline;
+    public GameObject? CustomersPosition;
+    public PathFollower? VehicleControll;
+    public GameEvent PertollFillEvent = new();
+    public int PetrolFillPointNumber;
+    public float PertolRequires = 8f;
+
+    [NotCopied] private Action? stopAtPump;
+    [NotCopied] private List<WheelSpinner>? spinners;
+
+    protected override void Awake()
+    {
+        VehicleControll ??= GetComponent<PathFollower>();
+    }
+
+    public void AssingninVehiclePath(WaypointPath path, int ID)
+    {
+        VehiclePath = path;
+        VehicleID = ID;
+        SetVehiclePathID(ID);
+        StartMoveVehicle();
+    }
+
+    public void SetVehiclePathID(int val)
+    {
+        if (val >= 0 && val <= 4) PathOfVehicle = (VehiclePathEnum)val;
+    }
+
+    public void StartMoveVehicle()
+    {
+        var follower = GetComponent<PathFollower>();
+        if (follower is null)
+        {
+            Log.Warning($"{Name}: the car has no path follower");
+            return;
+        }
+        follower.SetPath(VehiclePath);
+        VehicleControll = follower;
+        follower.StartMoving();
+        AddingListnerToPetrolFillPoint();
+    }
+
+    public void AddingListnerToPetrolFillPoint()
+    {
+        if (PathOfVehicle == VehiclePathEnum.OnlyGoToBakery) return;
+        var follower = VehicleControll;
+        if (follower is null) return;
+        if (PetrolFillPointNumber < 0 || PetrolFillPointNumber >= follower.Events.Count)
+        {
+            Log.Warning($"{Name}: PetrolFillPointNumber {PetrolFillPointNumber} is not a waypoint of its path");
+            return;
+        }
+        stopAtPump ??= StopVehicle;
+        follower.Events[PetrolFillPointNumber].AddListener(stopAtPump);
+        PertollFillEvent.Invoke();
+    }
+
+    public void StopVehicle()
+    {
+        var agent = GetComponent<NavAgent>();
+        if (agent is not null) agent.Speed = 0f;
+        SetWheelsTurning(false);
+    }
+
+    public void ResumeMoveVehicle()
+    {
+        var agent = GetComponent<NavAgent>();
+        if (agent is not null) agent.Speed = DriveSpeed;
+        SetWheelsTurning(true);
+    }
+
+    public void StartMoveOutVehicle()
+    {
+        var follower = GetComponent<PathFollower>();
+        var manager = VehicleAIManager.VEHICLE_AI_MANAGER;
+        if (follower is null || manager is null) return;
+        follower.SetPath(manager.VehiclesPathGoesOut);
+        ResumeMoveVehicle();
+        follower.StartMoving();
+    }
+
+    public void OnReachLastPoint()
+    {
+        FreeSeatForNextVehicle();
+        GameObject.SetActive(false);
+        // Every spawn makes a fresh copy, so a finished one is only dead weight.
+        GameObject.Destroy(GameObject);
+    }
+
+    public void FreeSeatForNextVehicle()
+    {
+        var manager = VehicleAIManager.VEHICLE_AI_MANAGER;
+        if (manager is null || VehicleID < 0 || VehicleID >= manager.IsPathAvailible.Count) return;
+        manager.IsPathAvailible[VehicleID] = true;
+    }
+
+    public void DeductionOnStockLess(int amount)
+    {
+        PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0) - amount);
+    }
+
+    private void SetWheelsTurning(bool on)
+    {
+        spinners ??= new List<WheelSpinner>(4);
+        spinners.Clear();
+        GameObject.GetComponentsInChildren(spinners);
+        for (int i = 0; i < spinners.Count; i++) spinners[i].Enabled = on;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Roadside.Game;
+
+/// <summary>
+/// The patience timer over a car or a passenger: a radial image that empties in
+/// <see cref="WaitTime"/> seconds, after which the car drives off unfilled or the customer leaves.
+/// </summary>
+public sealed class WaitAndGo : Component
+{
+    public Image? PetrolFillWait;
+    public float WaitTime = 10f;
+    public bool IsWaitComplete;
+    public bool IsOrderReceive;
+
+    /// <summary>What the pump and the counter do to a timer: show its ring and let it run.</summary>
+    public void StartWaiting()
+    {
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
+        Enabled = true;
+    }
+
+    protected override void Start()
+    {
+        if (PetrolFillWait is not null) PetrolFillWait.FillAmount = 1f;
+        var canvas = GetComponentInParent<Canvas>(true);
+        if (canvas is not null) canvas.WorldCamera = GameManager.INSTANCE?.MainCamera;
+    }
+
+    protected override void Update()
+    {
+        if (IsOrderReceive || IsWaitComplete || PetrolFillWait is null) return;
+        float fill = PetrolFillWait.FillAmount - Time.DeltaTime / WaitTime;
+        PetrolFillWait.FillAmount = Math.Clamp(fill, 0f, 1f);
+        if (PetrolFillWait.FillAmount > 0f) return;
+        IsWaitComplete = true;
+        RunOut();
+        GameObject.SetActive(false);
+    }
+
+    private void RunOut()
+    {
+        var gm = GameManager.INSTANCE;
+        var attendant = gm?.PlayerController;
+        if (GetComponentInParent<CustomerBehaviour>(true) is not null)
+        {
+            if (attendant.Alive()) attendant.RefuseCutomerInMarket();
+        }
+        else if (GetComponentInParent<VehiclesBehaviour>(true) is not null)
+        {
+            bool fillBegun = gm?.FillMeterPanel is { ActiveSelf: true };
+            if (!fillBegun && attendant.Alive()) attendant.FillingComplete();
+        }
+    }
+}
