@@ -6,7 +6,8 @@ namespace Roadside.Engine;
 /// Walks its object straight towards <see cref="Destination"/> on the ground plane (its height
 /// stays) at <see cref="Speed"/> units per scaled second, turning to face the way it goes at
 /// <see cref="AngularSpeed"/> degrees per second, and stops <see cref="StoppingDistance"/> short.
-/// Speed 0 makes it stand where it is with its destination kept. It walks through colliders:
+/// Speed 0 makes it stand where it is with its destination kept; disabling
+/// or hiding it drops the destination. It walks through colliders:
 /// queueing is the game's business, done with trigger volumes.
 /// </summary>
 public sealed class NavAgent : Component
@@ -52,6 +53,9 @@ public sealed class NavAgent : Component
     protected internal override void Awake() => GameObject.Runtime.Physics.OwnersChanged();
 
     protected internal override void OnDestroy() => GameObject.Runtime.Physics.OwnersChanged();
+
+    /// <summary>A disabled or hidden agent forgets where it was going.</summary>
+    protected internal override void OnDisable() => ResetPath();
 
     protected internal override void Update()
     {
