@@ -6,5 +6,6 @@ internal static class BuildList
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
+        scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
     }
 }

@@ -7,5 +7,7 @@ internal static class StationStatics
     {
         VehicleAIManager.VEHICLE_AI_MANAGER = null;
         GameplayScript_Handler.gsh = null;
+        GameManager.INSTANCE = null;
+        StoreManager.MANAGER = null;
     }
 }

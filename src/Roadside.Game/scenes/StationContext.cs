@@ -1,0 +1,124 @@
+namespace Roadside.Game;
+
+/// <summary>
+/// What the station scene's builders hand each other: the built objects they wire to, and the
+/// station's layout. Units are metres; y is up, the road runs along x (cars come from −x), the
+/// shop lies to the south (−z) of the forecourt.
+/// </summary>
+internal sealed class StationContext
+{
+    // Layout ------------------------------------------------------------------------------------
+
+    /// <summary>The road's centre line is z = RoadZ; it runs from x = RoadStartX to x = RoadEndX.</summary>
+    public const float RoadZ = 20f;
+    public const float RoadStartX = -45f;
+    public const float RoadEndX = 45f;
+    public const float RoadWidth = 7f;
+    public static readonly Vector3 RoadStart = new(RoadStartX, 0f, RoadZ);
+    public static readonly Vector3 RoadEnd = new(RoadEndX, 0f, RoadZ);
+
+    /// <summary>Where cars leave the road into the station, and rejoin it.</summary>
+    public static readonly Vector3 Entry = new(-16f, 0f, RoadZ);
+    public static readonly Vector3 ExitToRoad = new(16f, 0f, RoadZ);
+
+    /// <summary>The forecourt lane past the pump: cars drive +x along z = PumpLaneZ.</summary>
+    public const float PumpLaneZ = 10.5f;
+    public static readonly Vector3 PumpLaneIn = new(-8f, 0f, PumpLaneZ);
+    public static readonly Vector3 PumpLaneOut = new(8f, 0f, PumpLaneZ);
+
+    /// <summary>The pump island (kerb) and the pump on it; the pump faces the lane (−z).</summary>
+    public static readonly Vector3 PumpIsland = new(0f, 0f, 13f);
+    public static readonly Vector3 PumpIslandSize = new(5f, 0.15f, 1.6f);
+    public static readonly Vector3 Pump = new(0f, 0f, 13f);
+
+    /// <summary>
+    /// Where a car's root stands when it stops for fuel (facing +x). A car's filler sits on its
+    /// left (+z) side, so it is right beside the pump.
+    /// </summary>
+    public static readonly Vector3 PumpStop = new(0f, 0f, PumpLaneZ);
+
+    /// <summary>Where a car's filler ends up at the pump: its left flank, a little behind the middle.</summary>
+    public static readonly Vector3 PumpStopFiller = new(-0.9f, 0.85f, PumpLaneZ + 0.95f);
+
+    /// <summary>The pump's trigger volume that reports the car at the pump.</summary>
+    public static readonly Vector3 PumpTriggerCentre = new(0f, 1f, PumpLaneZ);
+    public static readonly Vector3 PumpTriggerSize = new(3f, 2f, 3f);
+
+    /// <summary>Where the attendant stands when the scene opens: on the forecourt, facing the pump.</summary>
+    public static readonly Vector3 AttendantStart = new(-2.5f, 1f, 8f);
+
+    /// <summary>The litter bin beside the pump island, and the drop point inside it.</summary>
+    public static readonly Vector3 Bin = new(3.6f, 0f, 13f);
+    public static readonly Vector3 BinDropPoint = new(3.6f, 0.55f, 13f);
+
+    /// <summary>Where litter lies at the start (the spawner shows a few of them).</summary>
+    public static readonly Vector3[] LitterSpots =
+    [
+        new(-4f, 0.06f, 7f),
+        new(2.5f, 0.06f, 6.5f),
+        new(-6f, 0.06f, 12.5f),
+        new(5.5f, 0.06f, 8.5f),
+        new(-1f, 0.06f, 3.2f),
+    ];
+
+    /// <summary>The shop building: a box whose front wall (with the door) faces the forecourt.</summary>
+    public static readonly Vector3 ShopCentre = new(-2f, 0f, -4f);
+    public static readonly Vector3 ShopSize = new(12f, 3.6f, 8f);
+    public const float ShopFrontZ = 0f;
+
+    /// <summary>The door opening in the front wall (centre on the ground, 2 m wide).</summary>
+    public static readonly Vector3 ShopDoor = new(-2f, 0f, ShopFrontZ);
+    public const float ShopDoorWidth = 2.2f;
+
+    /// <summary>The counter inside the shop, the customers' side of it, and the spots on it.</summary>
+    public static readonly Vector3 Counter = new(-2f, 0f, -5f);
+    public static readonly Vector3 CounterSize = new(3.4f, 1f, 0.8f);
+    /// <summary>Where a customer stands to be served (in front of the counter, door side).</summary>
+    public static readonly Vector3 CounterCustomerSpot = new(-2f, 0f, -3.8f);
+    /// <summary>The counter's order trigger (the traffic side builds it).</summary>
+    public static readonly Vector3 CounterTriggerCentre = new(-2f, 1f, -3.8f);
+    public static readonly Vector3 CounterTriggerSize = new(2f, 2f, 1.2f);
+    /// <summary>The shop terminal on the counter ("Store": opens the shop screen).</summary>
+    public static readonly Vector3 StoreTerminal = new(-3.1f, 1.25f, -5f);
+    /// <summary>The bag that stands for a waiting order ("Bag").</summary>
+    public static readonly Vector3 BagSpot = new(-0.9f, 1.2f, -5f);
+    /// <summary>The shop's inside volume ("StoreCollider" for the customers' queue).</summary>
+    public static readonly Vector3 ShopInsideCentre = new(-2f, 1f, -4f);
+    public static readonly Vector3 ShopInsideSize = new(11.5f, 2f, 7.5f);
+
+    /// <summary>Parking spots in front of the shop (car roots, facing +x).</summary>
+    public static readonly Vector3[] ParkingSpots =
+    [
+        new(3.5f, 0f, 3.6f),
+        new(8f, 0f, 3.6f),
+    ];
+
+    /// <summary>The tanker's way: along the road, into the station to its unloading stop, out again.</summary>
+    public static readonly Vector3 TankerStart = new(RoadStartX, 0f, RoadZ);
+    public static readonly Vector3 TankerUnload = new(-9f, 0f, 16f);
+    /// <summary>The lid of the underground tank the tanker fills.</summary>
+    public static readonly Vector3 TankFillPoint = new(-9f, 0f, 14.2f);
+
+    // Built objects -------------------------------------------------------------------------------
+
+    public required GameManager GameManager { get; init; }
+    public required DemoCharacterController Attendant { get; init; }
+    public required StoreManager StoreManager { get; init; }
+    public required GameObject MainCameraObject { get; init; }
+    public required Camera MainCamera { get; init; }
+    /// <summary>The HUD screen canvas' object; notifications and warnings go under it.</summary>
+    public required GameObject Hud { get; init; }
+    public required Canvas HudCanvas { get; init; }
+    public required RectTransform HudRect { get; init; }
+    /// <summary>
+    /// The shop screen panel (hidden, 1040×580, a close button at its top right). Its children:
+    /// "Title", "Close", "Items" (an empty 700×500 area for the tabs and item rows) and
+    /// "FuelOrder" (the fuel order column, already wired to the <see cref="StoreManager"/>).
+    /// </summary>
+    public required GameObject InGameStore { get; init; }
+    public required GameObject ShopItemsArea { get; init; }
+    /// <summary>The bag on the counter ("Bag", hidden): the counter's order trigger shows it.</summary>
+    public required GameObject CustomerBag { get; init; }
+    /// <summary>Everything of the world (not the HUD) sits under this root.</summary>
+    public required GameObject World { get; init; }
+}

@@ -1,0 +1,41 @@
+namespace Roadside.Game;
+
+/// <summary>
+/// The controls card: shown by itself the first time the station opens (remembered in the
+/// preference "StationHintShown"), hidden after a while, and toggled with H at any time.
+/// </summary>
+public sealed class ControlsHint : Component
+{
+    public const string ShownKey = "StationHintShown";
+
+    public GameObject? Card;
+    public Key ToggleKey = Key.H;
+    public float ShowSeconds = 12f;
+
+    [NotCopied] private float hideAt = -1f;
+
+    protected override void Start()
+    {
+        bool firstTime = PlayerPrefs.GetInt(ShownKey, 0) == 0;
+        Show(firstTime);
+        if (firstTime)
+        {
+            PlayerPrefs.SetInt(ShownKey, 1);
+            PlayerPrefs.Save();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Card.Alive()) return;
+        if (Input.GetKeyDown(ToggleKey)) Show(!Card.ActiveSelf);
+        if (Card.ActiveSelf && hideAt >= 0f && Time.TimeSinceLevelLoad >= hideAt) Show(false);
+    }
+
+    public void Show(bool on)
+    {
+        if (!Card.Alive()) return;
+        Card.SetActive(on);
+        hideAt = on ? (float)Time.TimeSinceLevelLoad + ShowSeconds : -1f;
+    }
+}

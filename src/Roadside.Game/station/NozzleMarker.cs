@@ -1,0 +1,6 @@
+namespace Roadside.Game;
+
+/// <summary>Marks the fuel nozzle, so the attendant finds it wherever it hangs.</summary>
+public sealed class NozzleMarker : Component
+{
+}
