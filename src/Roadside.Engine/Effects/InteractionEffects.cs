@@ -75,6 +75,7 @@ public sealed class InteractionEffects(Runtime runtime) : IFrameSystem
         if (player.Alive() && audio.Alive() && puff.Alive()) return;
         runtime.MakeCurrent();
         player = new GameObject("InteractionEffects");
+        player.SetActive(false);
         GameObject.DontDestroyOnLoad(player);
         audio = player.AddComponent<AudioSource>();
         puff = player.AddComponent<ParticleEffect>();
@@ -87,6 +88,7 @@ public sealed class InteractionEffects(Runtime runtime) : IFrameSystem
         puff.SpreadAngle = 60f;
         puff.Gravity = 0.3f;
         puff.MaxParticles = 64;
+        player.SetActive(true);
     }
 
     private readonly record struct TagEffect(AudioClip? Sound, float Volume, Color? PuffColor, int PuffParticles);

@@ -25,6 +25,9 @@ public sealed class PaintableSurface : Component
     [NotCopied] private int cleaned;
     [NotCopied] private int width;
     [NotCopied] private int height;
+    [NotCopied] private int builtResolution;
+    [NotCopied] private PaintProjection builtProjection;
+    [NotCopied] private bool touched;
 
     public Texture2D Mask
     {
@@ -58,8 +61,6 @@ public sealed class PaintableSurface : Component
         return all == 0 ? 0f : (float)clean / all;
     }
 
-    protected internal override void Awake() => EnsureMask();
-
     protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Of(this).PaintableSurfaces, this);
 
     protected internal override void OnDisable() => RenderRegistry.Of(this).PaintableSurfaces.Remove(this);
@@ -70,6 +71,7 @@ public sealed class PaintableSurface : Component
         EnsureMask();
         Array.Fill(dirt, 1f);
         cleaned = 0;
+        touched = false;
         mask!.Fill(DirtColor);
         mask.Apply();
         ShareChanged?.Invoke(0f);
@@ -159,6 +161,7 @@ public sealed class PaintableSurface : Component
             }
         }
         if (!changed) return false;
+        touched = true;
         mask.Apply();
         ShareChanged?.Invoke((float)cleaned / dirt.Length);
         return true;
@@ -170,9 +173,12 @@ public sealed class PaintableSurface : Component
         return new Vector3(MathF.Max(1e-4f, s.X), MathF.Max(1e-4f, s.Y), MathF.Max(1e-4f, s.Z));
     }
 
+    /// <summary>Made on first use, and made again if its size or layout was changed before any cleaning.</summary>
     private void EnsureMask()
     {
-        if (mask is not null) return;
+        if (mask is not null && (touched || (builtResolution == Resolution && builtProjection == Projection))) return;
+        builtResolution = Resolution;
+        builtProjection = Projection;
         int r = Math.Max(6, Resolution);
         width = Projection == PaintProjection.Box ? r / 2 * 3 : r;
         height = r;

@@ -48,15 +48,21 @@ public sealed class ParticleEffect : Component
     /// <summary>The live particles, oldest first; valid until the effect next moves.</summary>
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
 
-    protected internal override void Awake()
+    /// <summary>Showing the object starts the effect afresh when it plays on awake.</summary>
+    protected internal override void OnEnable()
     {
-        EnsurePool();
+        RenderRegistry.Add(RenderRegistry.Of(this).ParticleEffects, this);
         if (PlayOnAwake) Play(false);
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Of(this).ParticleEffects, this);
-
-    protected internal override void OnDisable() => RenderRegistry.Of(this).ParticleEffects.Remove(this);
+    /// <summary>Hiding the object ends the effect and its particles.</summary>
+    protected internal override void OnDisable()
+    {
+        RenderRegistry.Of(this).ParticleEffects.Remove(this);
+        playing = false;
+        emitting = false;
+        count = 0;
+    }
 
     protected internal override void Update()
     {

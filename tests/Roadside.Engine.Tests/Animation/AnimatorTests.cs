@@ -1,0 +1,184 @@
+using Roadside.Engine.Tests.Effects;
+
+namespace Roadside.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : FxHost
+{
+    private static AnimatorController BinController()
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle");
+        c.AddState("Open", duration: 0.5f, next: "Idle");
+        c.AddState("Shake");
+        c.AddState("Closed");
+        c.AddTransition("Idle", "Open").WhenTrigger("TrashOpen");
+        c.AddAnyStateTransition("Shake").WhenTrigger("TrashOpen");
+        c.AddTransition("Closed", "Open").WhenTrigger("Later");
+        c.AddAnyStateTransition("Closed").WhenBool("IsOpen", false).WhenTrigger("Close");
+        c.Validate();
+        return c;
+    }
+
+    private Animator MakeAnimator(AnimatorController controller)
+    {
+        var a = Make("Bin").AddComponent<Animator>();
+        a.Controller = controller;
+        return a;
+    }
+
+    [Fact]
+    public void TriggerIsUsedByOneTransitionOnly()
+    {
+        var a = MakeAnimator(BinController());
+        Assert.Equal("Idle", a.CurrentStateName);
+        a.SetTrigger("TrashOpen");
+        Host.Step();
+        // Both the Idle transition and the any-state one wait on the trigger: the first listed takes it.
+        Assert.Equal("Open", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("TrashOpen"));
+        Host.Step();
+        Assert.Equal("Open", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void TriggerNobodyTakesWaitsUntilUsedOrReset()
+    {
+        var a = MakeAnimator(BinController());
+        a.SetTrigger("Later");
+        Host.RunFrames(10);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.True(a.IsTriggerSet("Later"));
+
+        a.Play("Closed");
+        Host.Step();
+        Assert.Equal("Open", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("Later"));
+
+        a.Play("Closed");
+        a.SetTrigger("Later");
+        a.ResetTrigger("Later");
+        Host.RunFrames(3);
+        Assert.Equal("Closed", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void TriggerStaysWhileTheRestOfItsConditionFails()
+    {
+        var a = MakeAnimator(BinController());
+        a.SetBool("IsOpen", true);
+        a.SetTrigger("Close");
+        Host.RunFrames(3);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.True(a.IsTriggerSet("Close"));
+        a.SetBool("IsOpen", false);
+        Host.Step();
+        Assert.Equal("Closed", a.CurrentStateName);
+        Assert.False(a.IsTriggerSet("Close"));
+    }
+
+    [Theory]
+    [InlineData(true, "Opened")]
+    [InlineData(false, "Shut")]
+    public void BoolParameterPicksTheState(bool open, string expected)
+    {
+        var c = new AnimatorController().AddBool("IsOpen");
+        c.AddState("Shut");
+        c.AddState("Opened");
+        c.AddTransition("Shut", "Opened").WhenBool("IsOpen", true);
+        c.AddTransition("Opened", "Shut").WhenBool("IsOpen", false);
+        var a = MakeAnimator(c);
+        a.SetBool("IsOpen", !open);
+        Host.RunFrames(2);
+        a.SetBool("IsOpen", open);
+        Host.RunFrames(2);
+        Assert.Equal(expected, a.CurrentStateName);
+        Assert.Equal(open, a.GetBool("IsOpen"));
+    }
+
+    [Fact]
+    public void StateWithDurationMovesOnToItsNext()
+    {
+        var a = MakeAnimator(BinController());
+        a.Play("Open");
+        Host.RunFor(0.4);
+        Assert.True(a.IsInState("Open"));
+        Host.RunFor(0.15);
+        Assert.True(a.IsInState("Idle"));
+    }
+
+    [Theory]
+    [InlineData(0.3f, false, 0.25, 0.35)]
+    [InlineData(0.5f, true, 0.45, 0.55)]
+    public void TimedEventIsRaisedOncePerVisit(float at, bool normalized, double before, double after)
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle");
+        c.AddState("Pay", duration: 1f);
+        var a = MakeAnimator(c);
+        int raised = 0;
+        a.AddEvent("Pay", at, () => raised++, normalized);
+        Host.RunFor(1);
+        Assert.Equal(0, raised);
+
+        a.Play("Pay");
+        Host.RunFor(before);
+        Assert.Equal(0, raised);
+        Host.RunFor(after - before);
+        Assert.Equal(1, raised);
+        Host.RunFor(2);
+        Assert.Equal(1, raised);
+
+        a.Play("Pay");
+        Host.RunFor(after);
+        Assert.Equal(2, raised);
+    }
+
+    [Theory]
+    [InlineData(false, "Open")]
+    [InlineData(true, "Idle")]
+    public void RunsOnScaledTimeUnlessToldOtherwise(bool unscaled, string expected)
+    {
+        var a = MakeAnimator(BinController());
+        a.UseUnscaledTime = unscaled;
+        a.Play("Open");
+        Time.TimeScale = 0f;
+        Host.RunFor(1);
+        Assert.Equal(expected, a.CurrentStateName);
+    }
+
+    private sealed class Receiver : Component
+    {
+        public int Calls;
+        public void Hit() => Calls++;
+    }
+
+    [Fact]
+    public void EventWiredToTheTreeFollowsTheCopy()
+    {
+        var c = new AnimatorController();
+        c.AddState("Pay", duration: 1f);
+        var template = Make("Register");
+        var receiver = template.AddComponent<Receiver>();
+        var a = template.AddComponent<Animator>();
+        a.Controller = c;
+        var handler = new GameEvent();
+        handler.AddListener(receiver, r => r.Hit());
+        a.AddEvent("Pay", 0.1f, handler);
+        template.SetActive(false);
+
+        var copy = GameObject.Instantiate(template);
+        copy.SetActive(true);
+        Host.RunFor(0.2);
+        Assert.Equal(1, copy.GetComponent<Receiver>()!.Calls);
+        Assert.Equal(0, receiver.Calls);
+    }
+
+    [Fact]
+    public void UnknownStateIsLoggedAndIgnored()
+    {
+        var a = MakeAnimator(BinController());
+        a.Play("FadeScreen");
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Contains(Host.Log.Lines, l => l.Message.Contains("FadeScreen", StringComparison.Ordinal));
+    }
+}

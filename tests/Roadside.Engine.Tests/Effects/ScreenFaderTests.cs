@@ -1,0 +1,59 @@
+namespace Roadside.Engine.Tests.Effects;
+
+public sealed class ScreenFaderTests : FxHost
+{
+    private ScreenFader MakeFader() => Make("Fader").AddComponent<ScreenFader>();
+
+    [Fact]
+    public void QueuedFadesPlayOneAfterTheOther()
+    {
+        var f = MakeFader();
+        int finished = 0;
+        f.FadeFinished.AddListener(() => finished++);
+        f.SetAlpha(1f);
+        f.FadeOut(1f);
+        f.FadeIn(1f);
+        Assert.Equal(2, f.QueuedFades);
+        Host.RunFor(0.5);
+        Assert.Equal(0.5f, f.Alpha, 1);
+        Host.RunFor(0.5);
+        Assert.Equal(0f, f.Alpha, 2);
+        Assert.Equal(1, finished);
+        Host.RunFor(0.5);
+        Assert.Equal(0.5f, f.Alpha, 1);
+        Host.RunFor(0.55);
+        Assert.Equal(1f, f.Alpha);
+        Assert.False(f.IsFading);
+        Assert.Equal(2, finished);
+    }
+
+    [Fact]
+    public void CutSceneFadesHoldBetweenThemAndRunWhilePaused()
+    {
+        // The repair cut scene: cover over 1 s at once, uncover over 1 s from 2 s on.
+        var f = MakeFader();
+        Time.TimeScale = 0f;
+        f.FadeIn(1f);
+        Host.RunFor(1.5);
+        Assert.Equal(1f, f.Alpha);
+        Assert.False(f.IsFading);
+        f.FadeOut(1f);
+        Host.RunFor(0.5);
+        Assert.InRange(f.Alpha, 0.4f, 0.6f);
+        Host.RunFor(0.55);
+        Assert.Equal(0f, f.Alpha);
+    }
+
+    [Fact]
+    public void ZeroLengthFadeJumpsAndCurrentIsTheShownFader()
+    {
+        Assert.Null(ScreenFader.Current);
+        var f = MakeFader();
+        Assert.Same(f, ScreenFader.Current);
+        f.FadeIn(0f);
+        Host.Step();
+        Assert.Equal(1f, f.Alpha);
+        f.GameObject.SetActive(false);
+        Assert.Null(ScreenFader.Current);
+    }
+}
