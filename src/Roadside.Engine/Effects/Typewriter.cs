@@ -1,16 +1,18 @@
 namespace Roadside.Engine;
 
 /// <summary>
-/// Writes a text letter by letter into <see cref="Output"/> (a text label's content). Each new
-/// letter writes the shown part once; nothing is written on frames where no letter appears.
+/// Writes a text letter by letter into <see cref="Output"/>, or into the <see cref="Text"/> label on
+/// its object when no output is given. Each new letter writes the shown part once; nothing is
+/// written on frames where no letter appears.
 /// </summary>
 public sealed class Typewriter : Component
 {
     public float CharactersPerSecond = 30f;
     /// <summary>Keeps typing while the game is paused.</summary>
     public bool UseUnscaledTime;
-    /// <summary>Where the shown part of the text goes.</summary>
+    /// <summary>Where the shown part of the text goes; empty: the label on this object.</summary>
     public Action<string>? Output;
+    public Text? Label;
     /// <summary>Raised once the whole text is shown (typed out or finished early).</summary>
     public GameEvent TextShown = new();
 
@@ -31,7 +33,7 @@ public sealed class Typewriter : Component
         progress = 0f;
         visible = 0;
         typing = text.Length > 0;
-        Output?.Invoke("");
+        Write("");
         if (!typing) TextShown.Invoke();
     }
 
@@ -56,10 +58,21 @@ public sealed class Typewriter : Component
         if (n != visible) Reveal(n);
     }
 
+    private void Write(string shown)
+    {
+        if (Output is not null)
+        {
+            Output(shown);
+            return;
+        }
+        Label ??= GetComponent<Text>();
+        if (Label is not null) Label.Content = shown;
+    }
+
     private void Reveal(int n)
     {
         visible = n;
-        Output?.Invoke(ShownText);
+        Write(ShownText);
         if (visible < text.Length) return;
         typing = false;
         TextShown.Invoke();

@@ -181,4 +181,27 @@ public sealed class AnimatorTests : FxHost
         Assert.Equal("Idle", a.CurrentStateName);
         Assert.Contains(Host.Log.Lines, l => l.Message.Contains("FadeScreen", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void SteppingAllocatesNothing()
+    {
+        var a = MakeAnimator(BinController());
+        int opened = 0;
+        a.AddEvent("Open", 0.1f, () => opened++);
+        long allocated = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            // The first round fills the parameter tables and the event's listener list.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 500; i++)
+            {
+                if (i % 50 == 0) a.SetTrigger("TrashOpen");
+                a.SetBool("IsOpen", i % 2 == 0);
+                a.Tick(1f / 60f);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, opened);
+    }
 }

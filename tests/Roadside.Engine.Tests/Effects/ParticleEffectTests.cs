@@ -94,6 +94,8 @@ public sealed class ParticleEffectTests : FxHost
         var p = MakeEffect();
         p.MaxParticles = 100;
         p.Simulate(2f, withChildren: false, restart: true);
+        Host.Step();
+        Assert.True(Time.DeltaTime > 0f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++)
         {

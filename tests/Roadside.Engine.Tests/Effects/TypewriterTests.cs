@@ -72,4 +72,18 @@ public sealed class TypewriterTests : FxHost
         Host.RunFor(1);
         Assert.Equal(expected, t.ShownText);
     }
+
+    [Fact]
+    public void WithoutAnOutputTheLabelOnTheObjectIsWritten()
+    {
+        var go = Make("Cash");
+        var label = go.AddComponent<Text>();
+        var t = go.AddComponent<Typewriter>();
+        t.Show("250");
+        Assert.Equal("", label.Content);
+        Host.RunFor(0.05);
+        Assert.Equal("2", label.Content);
+        t.Finish();
+        Assert.Equal("250", label.Content);
+    }
 }
