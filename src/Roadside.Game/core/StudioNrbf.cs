@@ -70,10 +70,10 @@ internal static class StudioNrbf
             }
             if (record.TypeName.FullName != ClassName)
             {
-                error = "holds a " + record.TypeName.FullName + " record";
+                error = "holds a record of another class";
                 return false;
             }
-            if (record.MemberNames.Count() != 2
+            if (CountMembers(record) != 2
                 || !record.HasMember(nameof(SaveDataStudio.Level)) || !record.HasMember(nameof(SaveDataStudio.Coins))
                 || record.GetRawValue(nameof(SaveDataStudio.Level)) is not int level
                 || record.GetRawValue(nameof(SaveDataStudio.Coins)) is not int coins)
@@ -86,10 +86,18 @@ internal static class StudioNrbf
             error = "";
             return true;
         }
-        catch (Exception ex) when (ex is SerializationException or NotSupportedException or EndOfStreamException or DecoderFallbackException)
+        catch (Exception ex) when (ex is SerializationException or NotSupportedException or EndOfStreamException
+            or DecoderFallbackException or ArgumentException or OverflowException)
         {
             error = ex.GetType().Name + ": " + ex.Message;
             return false;
         }
+    }
+
+    private static int CountMembers(ClassRecord record)
+    {
+        int n = 0;
+        foreach (string _ in record.MemberNames) n++;
+        return n;
     }
 }
