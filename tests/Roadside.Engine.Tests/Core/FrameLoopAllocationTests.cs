@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Roadside.Engine.Tests.Core;
+
+/// <summary>The frame loop itself must not allocate, or an hour of play becomes an hour of collections.</summary>
+public sealed class FrameLoopAllocationTests : IDisposable
+{
+    private readonly TestWorld world = new(scenes => scenes.Register("Trivial", TrivialScene.Build));
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ATrivialSceneAllocatesNothingPerFrameInSteadyState()
+    {
+        world.Host.LoadScene("Trivial");
+        world.Host.RunFrames(600); // warm-up: first calls, lists growing to size
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.RunFrames(10_000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var spinner = world.Host.FindComponent<TrivialScene.Spinner>("Spinner0")!;
+        Assert.Equal(10_600, spinner.Frames);
+        Assert.Equal(10_599, spinner.SequenceSteps); // from the frame after Start
+        Assert.InRange(spinner.FixedSteps, 8_830, 8_835); // 10,600 frames of 1/60 s at 50 steps a second
+        Assert.InRange(spinner.Waits, 330, 345); // 30 frames of waiting, then the next fixed step
+        Assert.InRange(spinner.Calls, 705, 708);
+    }
+}
+
+/// <summary>A few objects that turn, count and run a yield-null sequence: the engine's own cost per frame.</summary>
+internal static class TrivialScene
+{
+    public static IEnumerable Build()
+    {
+        var root = new GameObject("Root");
+        for (int i = 0; i < 8; i++)
+        {
+            var go = new GameObject("Spinner" + i, root.Transform);
+            go.Transform.LocalPosition = new Vector3(i, 0, 0);
+            go.AddComponent<Spinner>();
+        }
+        yield break;
+    }
+
+    internal sealed class Spinner : Component
+    {
+        public int Frames;
+        public int FixedSteps;
+        public int SequenceSteps;
+        private float angle;
+        private Vector3 velocity;
+
+        public int Waits;
+        public int Calls;
+        private static readonly WaitForSeconds Half = new(0.5f);
+
+        protected internal override void Start()
+        {
+            StartCoroutine(EveryFrame());
+            StartCoroutine(EveryHalfSecondAndFixedStep());
+            InvokeRepeating(Call, 0f, 0.25f);
+        }
+
+        private void Call() => Calls++;
+
+        private IEnumerator EveryHalfSecondAndFixedStep()
+        {
+            while (true)
+            {
+                yield return Half;
+                yield return WaitForFixedUpdate.Instance;
+                Waits++;
+            }
+        }
+
+        protected internal override void FixedUpdate()
+        {
+            FixedSteps++;
+            velocity += new Vector3(0, -9.81f, 0) * Time.DeltaTime;
+            if (velocity.Y < -5f) velocity = Vector3.Zero;
+        }
+
+        protected internal override void Update()
+        {
+            Frames++;
+            angle = Mathx.Wrap360(angle + 90f * Time.DeltaTime);
+            Transform.LocalRotation = Mathx.Euler(0, angle, 0);
+            _ = Transform.Position;
+        }
+
+        private IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+                SequenceSteps++;
+            }
+        }
+    }
+}
