@@ -95,6 +95,7 @@ public sealed class Animator : Component
         EnsureStarted();
         if (current is null) return;
         if (dt > 0f) stateTime += dt;
+        current.Pose?.Invoke(this, PoseTime);
         RaiseEvents();
         if (TryTransition()) return;
         if (current.Duration is float d && stateTime >= d && current.Next is not null)
@@ -159,11 +160,14 @@ public sealed class Animator : Component
         }
     }
 
+    private float PoseTime => current?.Duration is > 0f and float d ? Math.Min(1f, stateTime / d) : stateTime;
+
     private void Enter(AnimatorState state)
     {
         current = state;
         stateTime = 0f;
         Array.Clear(fired);
+        state.Pose?.Invoke(this, 0f);
     }
 
     private void EnsureStarted()

@@ -85,6 +85,18 @@ public sealed class AnimatorState(string name, float? duration, string? next)
     public string Name { get; } = name;
     public float? Duration { get; } = duration;
     public string? Next { get; } = next;
+
+    /// <summary>
+    /// What the state does to its animator's objects: called on entry and after every step with the
+    /// share of the duration that has run (0…1), or the seconds in an endless state.
+    /// </summary>
+    public Action<Animator, float>? Pose { get; private set; }
+
+    public AnimatorState WithPose(Action<Animator, float> pose)
+    {
+        Pose = pose;
+        return this;
+    }
 }
 
 public enum AnimatorConditionKind : byte

@@ -204,4 +204,27 @@ public sealed class AnimatorTests : FxHost
         Assert.Equal(0, allocated);
         Assert.Equal(20, opened);
     }
+
+    [Fact]
+    public void StatePoseMovesTheAnimatorsOwnObject()
+    {
+        var c = new AnimatorController();
+        c.AddState("Closed").WithPose((a, _) => a.Transform.LocalScale = new System.Numerics.Vector3(0f));
+        c.AddState("Opening", duration: 0.5f, next: "Open").WithPose((a, k) => a.Transform.LocalScale = new System.Numerics.Vector3(k));
+        c.AddState("Open");
+        c.AddTransition("Closed", "Opening").WhenBool("IsOpen", true);
+        var template = Make("PopUp");
+        template.AddComponent<Animator>().Controller = c;
+        var copy = GameObject.Instantiate(template);
+
+        copy.GetComponent<Animator>()!.SetBool("IsOpen", true);
+        Host.Step();
+        Assert.Equal(0f, copy.Transform.LocalScale.X);
+        Host.RunFor(0.25);
+        Assert.InRange(copy.Transform.LocalScale.X, 0.45f, 0.55f);
+        Assert.Equal(0f, template.Transform.LocalScale.X);
+        Host.RunFor(0.3);
+        Assert.Equal(1f, copy.Transform.LocalScale.X);
+        Assert.Equal("Open", copy.GetComponent<Animator>()!.CurrentStateName);
+    }
 }
