@@ -12,6 +12,7 @@ public sealed class Coroutine
     internal double resumeAt;
     internal Coroutine? waitingFor;
     internal Func<bool>? until;
+    internal AsyncOperation? load;
     internal int lastStepFrame;
     internal bool done;
 
@@ -32,5 +33,6 @@ internal enum WaitKind : byte
     RealTime,
     FixedStep,
     Until,
+    SceneLoad,
     Other,
 }

@@ -102,6 +102,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
                 WaitKind.GameTime => clock.time >= co.resumeAt,
                 WaitKind.RealTime => clock.unscaledTime >= co.resumeAt,
                 WaitKind.Until => co.until!(),
+                WaitKind.SceneLoad => co.load!.IsDone,
                 WaitKind.Other => co.waitingFor is null || co.waitingFor.done,
                 _ => false,
             };
@@ -193,6 +194,11 @@ internal sealed class CoroutineScheduler(Runtime runtime)
                 case IEnumerator nested:
                     co.stack.Add(nested);
                     continue;
+                case AsyncOperation load:
+                    if (load.IsDone) continue;
+                    co.wait = WaitKind.SceneLoad;
+                    co.load = load;
+                    return;
                 case Coroutine other:
                     if (other.done) continue;
                     co.wait = WaitKind.Other;

@@ -139,6 +139,33 @@ public sealed class SceneTests : IDisposable
         Assert.DoesNotContain("BigRoot.Awake", world.Journal);
     }
 
+    private sealed class Loader : Component
+    {
+        public string? SeenScene;
+        public float SeenProgress = -1;
+
+        public IEnumerator LoadAndWait(string scene)
+        {
+            var op = SceneManager.LoadSceneAsync(scene)!;
+            yield return op;
+            SeenScene = SceneManager.ActiveSceneName;
+            SeenProgress = op.Progress;
+        }
+    }
+
+    [Fact]
+    public void ASequenceYieldingABackgroundLoadGoesOnOnceTheNewSceneIsActive()
+    {
+        world.Host.LoadScene("Small");
+        var loader = Scenes.Object("Loader").AddComponent<Loader>();
+        GameObject.DontDestroyOnLoad(loader.GameObject);
+        loader.StartCoroutine(loader.LoadAndWait("Gameplay"));
+        world.Host.RunFrames(5);
+        Assert.Null(loader.SeenScene);
+        Assert.True(world.Host.RunUntil(() => loader.SeenScene is not null, 1));
+        Assert.Equal(("Gameplay", 1f), (loader.SeenScene, loader.SeenProgress));
+    }
+
     [Fact]
     public void AskingForABackgroundLoadTwiceGivesTheSameOperation()
     {
