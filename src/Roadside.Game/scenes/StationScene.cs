@@ -312,7 +312,6 @@ internal static partial class StationScene
         capsule.Radius = 0.4f;
         var body = player.AddComponent<Rigidbody>();
         body.FreezeRotation = true;
-        body.Mass = 70f;
 
         var cameraObject = new GameObject("Main Camera", player.Transform) { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
