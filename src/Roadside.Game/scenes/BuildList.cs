@@ -7,5 +7,6 @@ internal static class BuildList
     {
         scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
         scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);
     }
 }

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Roadside.Desktop;
+
+/// <summary>
+/// The UI's fonts: a system TrueType face when one is found (regular and bold), else Raylib's
+/// own. Glyphs are looked up in a table and drawn one by one, so no string is converted per frame.
+/// </summary>
+internal sealed unsafe class FontSet
+{
+    public const int BaseSize = 64;
+    private const int TableSize = 0x2800;
+
+    private static readonly string[] RegularCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "C:/Windows/Fonts/segoeui.ttf",
+        "C:/Windows/Fonts/arial.ttf",
+    ];
+
+    private static readonly string[] BoldCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "C:/Windows/Fonts/segoeuib.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+    ];
+
+    private readonly Face regular = new();
+    private readonly Face bold = new();
+
+    public string Description { get; private set; } = "";
+
+    public void Load()
+    {
+        var codepoints = Codepoints();
+        regular.Load(Find(RegularCandidates), codepoints);
+        bold.Load(Find(BoldCandidates), codepoints);
+        if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
+        Description = regular.IsTrueType ? regular.Path! : "Raylib's built-in font";
+    }
+
+    public void Unload()
+    {
+        bold.Unload();
+        regular.Unload();
+    }
+
+    public float LineHeight(float size) => size * 1.2f;
+
+    /// <summary>Width of the text at <paramref name="size"/> pixels.</summary>
+    public float Measure(ReadOnlySpan<char> text, float size, bool isBold)
+    {
+        var face = isBold ? bold : regular;
+        float scale = size / face.Font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++) width += face.Advance(text[i]) * scale + face.Spacing(size);
+        return text.Length > 0 ? width - face.Spacing(size) : 0f;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, bool isBold)
+    {
+        var face = isBold ? bold : regular;
+        var font = face.Font;
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = position.X;
+        // Whole pixels keep small text crisp.
+        float y = MathF.Round(position.Y + (LineHeight(size) - size) * 0.5f);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            int index = face.Index(c);
+            if (c != ' ' && c != '\t')
+            {
+                var rec = font.Recs[index];
+                var glyph = font.Glyphs[index];
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                var dest = new Rectangle(MathF.Round(x + (glyph.OffsetX - pad) * scale), y + (glyph.OffsetY - pad) * scale,
+                    (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+                Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
+            }
+            x += face.Advance(c) * scale + face.Spacing(size);
+        }
+    }
+
+    private static string? Find(string[] candidates)
+    {
+        for (int i = 0; i < candidates.Length; i++) if (File.Exists(candidates[i])) return candidates[i];
+        return null;
+    }
+
+    /// <summary>ASCII, Latin-1, and the few symbols a shop and a menu use (€, dashes, quotes, arrows, ticks, stars).</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>(256);
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        int[] extra = [0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2717, 0x2605, 0x2606];
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    private sealed class Face
+    {
+        private readonly int[] table = new int[TableSize];
+        private readonly float[] advances = new float[TableSize];
+        private bool owned;
+        private int fallback;
+
+        public Font Font;
+        public string? Path;
+        public bool IsTrueType;
+
+        public void Load(string? path, int[] codepoints)
+        {
+            Path = path;
+            if (path is not null)
+            {
+                Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+                IsTrueType = Font.Texture.Id != 0 && Font.GlyphCount > 0 && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            }
+            if (IsTrueType)
+            {
+                owned = true;
+                Raylib.GenTextureMipmaps(ref Font.Texture);
+                Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Font = Raylib.GetFontDefault();
+                Path = null;
+            }
+            BuildTable();
+        }
+
+        public void Share(Face other)
+        {
+            Font = other.Font;
+            Path = other.Path;
+            IsTrueType = other.IsTrueType;
+            owned = false;
+            BuildTable();
+        }
+
+        public void Unload()
+        {
+            if (owned) Raylib.UnloadFont(Font);
+            owned = false;
+            IsTrueType = false;
+        }
+
+        public int Index(char c) => c < TableSize ? table[c] : fallback;
+
+        public float Advance(char c) => c < TableSize ? advances[c] : advances['?'];
+
+        /// <summary>Raylib's own font is a small bitmap and wants a gap; TrueType faces carry theirs.</summary>
+        public float Spacing(float size) => IsTrueType ? 0f : size / 10f;
+
+        private void BuildTable()
+        {
+            fallback = 0;
+            for (int i = 0; i < Font.GlyphCount; i++)
+            {
+                if (Font.Glyphs[i].Value == '?') fallback = i;
+            }
+            Array.Fill(table, fallback);
+            for (int i = 0; i < Font.GlyphCount; i++)
+            {
+                int cp = Font.Glyphs[i].Value;
+                if (cp >= 0 && cp < TableSize) table[cp] = i;
+            }
+            for (int cp = 0; cp < TableSize; cp++)
+            {
+                int i = table[cp];
+                float adv = Font.Glyphs[i].AdvanceX;
+                advances[cp] = adv != 0 ? adv : Font.Recs[i].Width;
+            }
+        }
+    }
+}

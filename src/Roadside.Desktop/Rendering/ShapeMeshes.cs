@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadside.Engine;
+
+namespace Roadside.Desktop;
+
+/// <summary>
+/// One GPU mesh per primitive, each fitting the unit box around the origin (a plane is the unit
+/// square at y = 0), and the single material they are drawn with.
+/// </summary>
+internal sealed unsafe class ShapeMeshes
+{
+    private Raylib_cs.Material material;
+
+    public Mesh Box { get; private set; }
+    public Mesh Sphere { get; private set; }
+    /// <summary>Unit cylinder, caps included, centred.</summary>
+    public Mesh Cylinder { get; private set; }
+    public Mesh Cone { get; private set; }
+    public Mesh Plane { get; private set; }
+
+    /// <summary>Raylib builds cylinders and cones up from y = 0; these centre them.</summary>
+    public static readonly Matrix4x4 RaiseHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+
+    public Raylib_cs.Texture2D WhiteTexture { get; private set; }
+
+    public void Load(Shader shader)
+    {
+        Box = Raylib.GenMeshCube(1f, 1f, 1f);
+        Sphere = Raylib.GenMeshSphere(0.5f, 20, 28);
+        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
+        Cone = Raylib.GenMeshCone(0.5f, 1f, 28);
+        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Mesh Get(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => Sphere,
+        PrimitiveShape.Cylinder or PrimitiveShape.Capsule => Cylinder,
+        PrimitiveShape.Cone => Cone,
+        PrimitiveShape.Plane => Plane,
+        _ => Box,
+    };
+
+    /// <summary>Draws a mesh with a row-vector (System.Numerics) model matrix already in Raylib's space.</summary>
+    public void Draw(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+    }
+
+    public void Unload()
+    {
+        if (Box.VertexCount == 0) return;
+        Raylib.UnloadMesh(Box);
+        Raylib.UnloadMesh(Sphere);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Cone);
+        Raylib.UnloadMesh(Plane);
+        // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
+        Raylib.MemFree(material.Maps);
+        Box = default;
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadside.Engine;
+using Camera = Roadside.Engine.Camera;
+using Image = Roadside.Engine.Image;
+
+namespace Roadside.Desktop;
+
+/// <summary>
+/// The canvases of a frame: world-space boards projected through the camera, then every
+/// screen-space canvas in sort order, mapped from the reference canvas onto the window.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const int RlQuads = 0x0007;
+    private const int MaxLines = 64;
+
+    private readonly FontSet fonts;
+    private readonly TextureCache textures;
+    private readonly List<UiDrawItem> items = new(256);
+    private readonly Vector2[] fill = new Vector2[8];
+    private readonly Vector2[] screen = new Vector2[8];
+    private readonly (int Start, int Length, float Width)[] lines = new (int, int, float)[MaxLines];
+    private uint whiteTexture;
+
+    public UiRenderer(FontSet fonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    public void Load() => whiteTexture = Rlgl.GetTextureIdDefault();
+
+    public void DrawWorldCanvases(UiSystem ui, Camera camera, in CanvasMapping mapping)
+    {
+        ui.CollectDrawList(items, RenderMode.WorldSpace);
+        if (items.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Graphic is Image image) DrawImage(image, in item, camera, in mapping);
+            else if (item.Graphic is Text text) DrawWorldText(text, in item, camera, in mapping);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        items.Clear();
+    }
+
+    public void DrawScreenCanvases(UiSystem ui, in CanvasMapping mapping)
+    {
+        ui.CollectDrawList(items, RenderMode.ScreenSpace);
+        if (items.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        bool scissor = false;
+        Rect clip = default;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Clipped != scissor || (item.Clipped && item.Clip != clip))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = item.Clipped;
+                clip = item.Clip;
+                if (scissor)
+                {
+                    var w = mapping.ReferenceToWindow(clip.X, clip.Y, clip.Width, clip.Height);
+                    int x0 = (int)MathF.Floor(w.X), y0 = (int)MathF.Floor(w.Y);
+                    int x1 = (int)MathF.Ceiling(w.X + w.Z), y1 = (int)MathF.Ceiling(w.Y + w.W);
+                    Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+                }
+            }
+            if (item.Graphic is Image image) DrawImage(image, in item, null, in mapping);
+            else if (item.Graphic is Text text) DrawScreenText(text, in item, in mapping);
+        }
+        if (scissor) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        items.Clear();
+    }
+
+    /// <summary>
+    /// Any image, filled or not, as a triangle fan over its shown part: the fan's points are in
+    /// the rectangle's uv, which is also the sprite's texture coordinate.
+    /// </summary>
+    private void DrawImage(Image image, in UiDrawItem item, Camera? camera, in CanvasMapping mapping)
+    {
+        int n = image.GetFillPolygon(fill);
+        if (n < 3) return;
+        var rect = item.Rect;
+        uint texture = whiteTexture;
+        if (image.Sprite is { } sprite)
+        {
+            var tex = sprite.Texture;
+            texture = textures.Get(tex).Id;
+            if (image.PreserveAspect) rect = FitAspect(rect, tex.Width / (float)tex.Height);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!ToWindow(in item, rect, fill[i], camera, in mapping, out screen[i])) return;
+        }
+        var c = Colors.ToRaylib(item.Color);
+        // Everything goes out as quads, like Raylib's own textures and text, so the batch never
+        // changes mode (a mode change would drop the texture); a fan's triangles are quads with a repeated corner.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        bool quad = image.Type != ImageType.Filled || image.FillMethod != FillMethod.Radial360;
+        if (quad)
+        {
+            Vertex(0);
+            Vertex(3);
+            Vertex(2);
+            Vertex(1);
+        }
+        else
+        {
+            for (int i = 1; i + 1 < n; i++)
+            {
+                Vertex(0);
+                Vertex(i);
+                Vertex(i + 1);
+                Vertex(i + 1);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(int i)
+    {
+        Rlgl.TexCoord2f(fill[i].X, fill[i].Y);
+        Rlgl.Vertex2f(screen[i].X, screen[i].Y);
+    }
+
+    /// <summary>A rectangle point (uv, y down) in window pixels, through the camera for a world-space board.</summary>
+    private static bool ToWindow(in UiDrawItem item, Rect rect, Vector2 uv, Camera? camera, in CanvasMapping mapping, out Vector2 window)
+    {
+        var p = new Vector2(rect.X + uv.X * rect.Width, rect.Y + uv.Y * rect.Height);
+        if (item.RotationDegrees != 0f) p = Rotate(p, item.Pivot, item.RotationDegrees);
+        if (camera is null)
+        {
+            window = mapping.ReferenceToWindow(p);
+            return true;
+        }
+        var world = item.Canvas.CanvasPointToWorld(p);
+        var reference = camera.WorldToReferencePoint(world);
+        window = reference is { } r ? mapping.ReferenceToWindow(r) : default;
+        return reference is not null;
+    }
+
+    private static Vector2 Rotate(Vector2 p, Vector2 pivot, float degrees)
+    {
+        float rad = degrees * Mathx.Deg2Rad;
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        var d = p - pivot;
+        return pivot + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+    }
+
+    private static Rect FitAspect(Rect r, float aspect)
+    {
+        if (r.Height <= 0f || aspect <= 0f) return r;
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) * 0.5f, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
+    }
+
+    private void DrawScreenText(Text text, in UiDrawItem item, in CanvasMapping mapping)
+    {
+        var r = item.Rect;
+        var box = mapping.ReferenceToWindow(r.X, r.Y, r.Width, r.Height);
+        float size = text.FontSize * MathF.Abs(item.Scale.Y) * mapping.Scale;
+        DrawText(text, new Vector2(box.X, box.Y), new Vector2(box.Z, box.W), size, item.Color);
+    }
+
+    /// <summary>World-space text: laid out in the board's projected box, its size shrinking with distance.</summary>
+    private void DrawWorldText(Text text, in UiDrawItem item, Camera camera, in CanvasMapping mapping)
+    {
+        var r = item.Rect;
+        if (!ToWindow(in item, r, Vector2.Zero, camera, in mapping, out var topLeft)) return;
+        if (!ToWindow(in item, r, Vector2.One, camera, in mapping, out var bottomRight)) return;
+        var min = Vector2.Min(topLeft, bottomRight);
+        var size = Vector2.Abs(bottomRight - topLeft);
+        float pixelsPerUnit = r.Height > 0f ? size.Y / r.Height : 0f;
+        float fontSize = text.FontSize * MathF.Abs(item.Scale.Y) * pixelsPerUnit;
+        if (fontSize < 2f) return;
+        DrawText(text, min, size, fontSize, item.Color);
+    }
+
+    private void DrawText(Text text, Vector2 origin, Vector2 box, float size, Engine.Color color)
+    {
+        var content = text.Content.AsSpan();
+        if (content.Length == 0 || size <= 0.5f) return;
+        int count = Layout(content, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Bold);
+        float lineHeight = fonts.LineHeight(size);
+        float total = count * lineHeight;
+        int row = (int)text.Alignment / 3;
+        int column = (int)text.Alignment % 3;
+        float y = origin.Y + row switch
+        {
+            0 => 0f,
+            1 => (box.Y - total) * 0.5f,
+            _ => box.Y - total,
+        };
+        var c = Colors.ToRaylib(color);
+        for (int i = 0; i < count; i++)
+        {
+            var (start, length, width) = lines[i];
+            float x = origin.X + column switch
+            {
+                0 => 0f,
+                1 => (box.X - width) * 0.5f,
+                _ => box.X - width,
+            };
+            fonts.Draw(content.Slice(start, length), new Vector2(x, y), size, c, text.Bold);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Breaks the text at "\n" and, when it is too wide, at the last space that fits.</summary>
+    private int Layout(ReadOnlySpan<char> s, float maxWidth, float size, bool bold)
+    {
+        int count = 0;
+        int lineStart = 0;
+        while (lineStart <= s.Length && count < MaxLines)
+        {
+            int newline = s[lineStart..].IndexOf('\n');
+            int end = newline < 0 ? s.Length : lineStart + newline;
+            int start = lineStart;
+            while (count < MaxLines)
+            {
+                var rest = s[start..end];
+                float width = fonts.Measure(rest, size, bold);
+                if (width <= maxWidth || rest.IndexOf(' ') < 0)
+                {
+                    lines[count++] = (start, rest.Length, width);
+                    break;
+                }
+                int cut = FitCut(rest, maxWidth, size, bold);
+                var part = rest[..cut].TrimEnd(' ');
+                lines[count++] = (start, part.Length, fonts.Measure(part, size, bold));
+                start += cut;
+                while (start < end && s[start] == ' ') start++;
+                if (start >= end) break;
+            }
+            if (newline < 0) break;
+            lineStart = end + 1;
+        }
+        return count;
+    }
+
+    /// <summary>Length of the longest prefix ending at a space that fits; the first word when none does.</summary>
+    private int FitCut(ReadOnlySpan<char> s, float maxWidth, float size, bool bold)
+    {
+        int best = -1;
+        for (int i = 1; i < s.Length; i++)
+        {
+            if (s[i] != ' ') continue;
+            if (fonts.Measure(s[..i], size, bold) > maxWidth) break;
+            best = i;
+        }
+        if (best > 0) return best;
+        int space = s.IndexOf(' ');
+        return space > 0 ? space : s.Length;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadside.Engine;
+using Camera = Roadside.Engine.Camera;
+using Color = Roadside.Engine.Color;
+
+namespace Roadside.Desktop;
+
+/// <summary>The 3D part of a frame: shapes, outlines and particles through the main camera.</summary>
+internal sealed class WorldRenderer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader shader = new();
+    private readonly ShapeMeshes meshes = new();
+    private readonly TextureCache textures;
+    private readonly List<MeshRenderer> outlined = new(32);
+    private readonly List<MeshRenderer> transparent = new(32);
+    private Raylib_cs.Texture2D particleTexture;
+
+    public WorldRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>The Raylib camera of the last frame, for billboards and projections.</summary>
+    public Camera3D RaylibCamera { get; private set; }
+
+    public void Load()
+    {
+        shader.Load();
+        meshes.Load(shader.Shader);
+        particleTexture = MakeSoftDot(32);
+    }
+
+    public void Unload()
+    {
+        meshes.Unload();
+        shader.Unload();
+        if (particleTexture.Id != 0) Raylib.UnloadTexture(particleTexture);
+        particleTexture = default;
+    }
+
+    /// <summary>
+    /// Vertical field of view for the whole window: the camera's own field of view covers the
+    /// reference canvas, which is shorter than the window when the window is taller than 16:9.
+    /// </summary>
+    public static float WindowFieldOfView(float cameraFov, in CanvasMapping mapping)
+    {
+        float canvasHeight = CanvasMapping.ReferenceHeight * mapping.Scale;
+        float ratio = mapping.WindowHeight / MathF.Max(1f, canvasHeight);
+        float half = MathF.Atan(MathF.Tan(cameraFov * 0.5f * Mathx.Deg2Rad) * ratio);
+        return 2f * half * Mathx.Rad2Deg;
+    }
+
+    public static Camera3D ToRaylib(Camera camera, in CanvasMapping mapping)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        return new Camera3D
+        {
+            Position = Space.ToRaylib(position),
+            Target = Space.ToRaylib(position + t.Forward),
+            Up = Space.ToRaylib(t.Up),
+            FovY = WindowFieldOfView(camera.FieldOfView, mapping),
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    public void Draw(RenderRegistry registry, Camera camera, in CanvasMapping mapping)
+    {
+        var rl = ToRaylib(camera, mapping);
+        RaylibCamera = rl;
+        Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.NearClip), MathF.Max(camera.NearClip + 0.1f, camera.FarClip));
+        Raylib.BeginMode3D(rl);
+        SetLights(registry);
+
+        transparent.Clear();
+        var renderers = registry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.EffectiveColor.A < 0.999f)
+            {
+                transparent.Add(r);
+                continue;
+            }
+            DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
+        }
+
+        DrawOutlines(registry, camera);
+
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var r = transparent[i];
+            DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
+        }
+        transparent.Clear();
+
+        DrawParticles(registry, rl);
+        Raylib.EndMode3D();
+    }
+
+    private Raylib_cs.Texture2D Texture(MeshRenderer r) =>
+        r.EffectiveTexture is { } t ? textures.Get(t) : meshes.WhiteTexture;
+
+    private void SetLights(RenderRegistry registry)
+    {
+        var ambient = registry.AmbientColor;
+        Light? sun = null;
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type == LightType.Ambient)
+            {
+                ambient = new Color(ambient.R + l.Color.R * l.Intensity, ambient.G + l.Color.G * l.Intensity, ambient.B + l.Color.B * l.Intensity);
+            }
+            else if (sun is null || l.Intensity > sun.Intensity)
+            {
+                sun = l;
+            }
+        }
+        // A scene without a light still gets a soft one from above, so its shapes keep their form.
+        var direction = sun is null ? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)) : Mathx.NormalizeSafe(sun.Direction);
+        var color = sun is null ? new Vector3(0.7f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        shader.SetLight(Space.ToRaylib(direction), color, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    /// <summary>A shape, or its hull grown by <paramref name="grow"/> world units on every side.</summary>
+    private void DrawShape(MeshRenderer r, float grow, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
+    {
+        var t = r.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        var scale = t.LossyScale;
+        var size = r.Size;
+        var center = r.Center;
+        switch (r.Shape)
+        {
+            case PrimitiveShape.Plane:
+            {
+                if (grow > 0f) return;
+                var model = Space.Model(position, rotation, scale, center, new Vector3(size.X, 1f, size.Z));
+                meshes.Draw(meshes.Plane, model, color, texture);
+                return;
+            }
+            case PrimitiveShape.Cylinder:
+            case PrimitiveShape.Cone:
+            {
+                var model = ShapeMeshes.RaiseHalf * Space.Model(position, rotation, scale, center, Grow(size, scale, grow));
+                meshes.Draw(r.Shape == PrimitiveShape.Cone ? meshes.Cone : meshes.Cylinder, model, color, texture);
+                return;
+            }
+            case PrimitiveShape.Capsule:
+            {
+                // A body and two round ends; the ends keep their roundness when the capsule is stretched.
+                float capHeight = MathF.Min(size.X, size.Z);
+                float body = MathF.Max(0f, size.Y - capHeight);
+                var bodySize = Grow(new Vector3(size.X, body, size.Z), scale, grow);
+                bodySize.Y = body;
+                var bodyModel = ShapeMeshes.RaiseHalf * Space.Model(position, rotation, scale, center, bodySize);
+                meshes.Draw(meshes.Cylinder, bodyModel, color, texture);
+                var capSize = Grow(new Vector3(size.X, capHeight, size.Z), scale, grow);
+                var offset = new Vector3(0f, body * 0.5f, 0f);
+                meshes.Draw(meshes.Sphere, Space.Model(position, rotation, scale, center + offset, capSize), color, texture);
+                meshes.Draw(meshes.Sphere, Space.Model(position, rotation, scale, center - offset, capSize), color, texture);
+                return;
+            }
+            case PrimitiveShape.Sphere:
+                meshes.Draw(meshes.Sphere, Space.Model(position, rotation, scale, center, Grow(size, scale, grow)), color, texture);
+                return;
+            default:
+                meshes.Draw(meshes.Box, Space.Model(position, rotation, scale, center, Grow(size, scale, grow)), color, texture);
+                return;
+        }
+    }
+
+    private static Vector3 Grow(Vector3 size, Vector3 scale, float grow)
+    {
+        if (grow <= 0f) return size;
+        return new Vector3(size.X + 2f * grow / Safe(scale.X), size.Y + 2f * grow / Safe(scale.Y), size.Z + 2f * grow / Safe(scale.Z));
+    }
+
+    private static float Safe(float v) => MathF.Abs(v) < 1e-4f ? 1e-4f : MathF.Abs(v);
+
+    /// <summary>
+    /// Each outlined shape's back faces, grown and unlit in the outline colour: they show only as
+    /// a rim around the shape. The width is kept in reference pixels at the shape's distance.
+    /// </summary>
+    private void DrawOutlines(RenderRegistry registry, Camera camera)
+    {
+        var outlines = registry.Outlines;
+        if (outlines.Count == 0) return;
+        float pixelAtUnitDistance = 2f * MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad) / CanvasMapping.ReferenceHeight;
+        var eye = camera.Transform.Position;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        shader.SetUnlit(true);
+        for (int i = 0; i < outlines.Count; i++)
+        {
+            var outline = outlines[i];
+            outlined.Clear();
+            if (outline.IncludeChildren) outline.GameObject.GetComponentsInChildren(outlined);
+            else outline.GameObject.GetComponents(outlined);
+            var color = Colors.ToRaylib(outline.Color);
+            for (int k = 0; k < outlined.Count; k++)
+            {
+                var r = outlined[k];
+                if (!r.CastsOutline || !r.IsActiveAndEnabled) continue;
+                float distance = MathF.Max(0.1f, Vector3.Distance(eye, r.Transform.Position));
+                DrawShape(r, outline.Width * pixelAtUnitDistance * distance, color, meshes.WhiteTexture);
+            }
+        }
+        outlined.Clear();
+        shader.SetUnlit(false);
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawParticles(RenderRegistry registry, Camera3D rl)
+    {
+        var effects = registry.ParticleEffects;
+        if (effects.Count == 0) return;
+        // Particles blend over each other and the world without hiding one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var particles = effects[i].Particles;
+            for (int k = 0; k < particles.Length; k++)
+            {
+                ref readonly var p = ref particles[k];
+                if (p.Color.A <= 0.004f) continue;
+                Raylib.DrawBillboard(rl, particleTexture, Space.ToRaylib(p.Position), p.Size, Colors.ToRaylib(p.Color));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A white dot that fades at its rim, so particles look round and soft.</summary>
+    private static unsafe Raylib_cs.Texture2D MakeSoftDot(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        var pixels = (Raylib_cs.Color*)image.Data;
+        float half = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Mathx.Clamp01((1f - d) * 2.5f);
+                pixels[y * size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}
