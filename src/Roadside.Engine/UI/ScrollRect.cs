@@ -62,7 +62,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (eventData.Button != 0 || Content is null) return;
         IsDragging = true;
         dragStartContent = ContentPosition();
-        dragStartPointer = eventData.Position;
+        dragStartPointer = eventData.PressPosition;
     }
 
     public void OnDrag(PointerEventData eventData)

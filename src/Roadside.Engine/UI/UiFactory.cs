@@ -94,7 +94,7 @@ public static class UiFactory
         var slideArea = CreateRect(root.Transform, "Handle Slide Area").Stretch(10f, 0f, 10f, 0f);
         var handleImage = CreateImage(slideArea.Transform, "Handle", handle ?? Color.White);
         var handleRect = handleImage.RectTransform!;
-        handleRect.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f));
+        handleRect.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), default, new Vector2(0.5f, 0.5f));
         handleRect.AnchorMin = new Vector2(0f, 0f);
         handleRect.AnchorMax = new Vector2(0f, 1f);
         var slider = root.GameObject.AddComponent<Slider>();

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Roadside.Engine.Tests.UI;
+
+public sealed class PointerRoutingTests : IDisposable
+{
+    private readonly UiHarness ui = new();
+
+    /// <summary>A full-screen button, and a full-screen overlay in front of it under a canvas group.</summary>
+    private (UiHarness.Counter clicks, CanvasGroup group) ButtonBehindOverlay(bool overlayOnOwnCanvas)
+    {
+        var canvas = ui.Canvas();
+        var clicks = new UiHarness.Counter();
+        ui.Button(canvas.Transform, "Back", 0, 0, 1280, 720, clicks);
+        var overlayParent = overlayOnOwnCanvas ? ui.Canvas("Overlay", 5).Transform : canvas.Transform;
+        var overlay = ui.Panel(overlayParent, "Controls", 0, 0, 1280, 720, new Color(0, 0, 0, 0));
+        return (clicks, overlay.GameObject.AddComponent<CanvasGroup>());
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]   // hidden group lets the press through to the button
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 0)]    // shown group (even fully transparent) catches it
+    [InlineData(true, true, 0)]
+    public void CanvasGroupDecidesWhetherAPressReachesTheButtonBehind(bool overlayOnOwnCanvas, bool blocks, int expectedClicks)
+    {
+        var (clicks, group) = ButtonBehindOverlay(overlayOnOwnCanvas);
+        if (blocks) { group.Show(); group.Alpha = 0f; }
+        else group.Hide();
+        ui.Tap(640, 360);
+        Assert.Equal(expectedClicks, clicks.Count);
+    }
+
+    [Fact]
+    public void HigherSortOrderCanvasIsOnTopWhateverTheCreationOrder()
+    {
+        var top = ui.Canvas("Top", 10);
+        var bottom = ui.Canvas("Bottom", 1);
+        var topClicks = new UiHarness.Counter();
+        var bottomClicks = new UiHarness.Counter();
+        ui.Button(top.Transform, "A", 100, 100, 200, 100, topClicks);
+        ui.Button(bottom.Transform, "B", 100, 100, 200, 100, bottomClicks);
+        ui.Tap(150, 150);
+        Assert.Equal((1, 0), (topClicks.Count, bottomClicks.Count));
+        top.SortOrder = 0;
+        ui.Tap(150, 150);
+        Assert.Equal((1, 1), (topClicks.Count, bottomClicks.Count));
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("group")]
+    public void NonInteractableButtonGetsNoClickAndStillStopsThePointer(string switchedOff)
+    {
+        var canvas = ui.Canvas();
+        var behind = new UiHarness.Counter();
+        var front = new UiHarness.Counter();
+        ui.Button(canvas.Transform, "Behind", 0, 0, 400, 400, behind);
+        var button = ui.Button(canvas.Transform, "Front", 0, 0, 400, 400, front);
+        if (switchedOff == "button") button.Interactable = false;
+        else button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        ui.Tap(100, 100);
+        Assert.Equal((0, 0), (front.Count, behind.Count));
+        Assert.False(button.IsInteractable());
+        Assert.Equal(button.DisabledColor, button.CurrentTint);
+    }
+
+    [Fact]
+    public void ClickNeedsDownAndUpOnTheSameTarget()
+    {
+        var canvas = ui.Canvas();
+        var a = new UiHarness.Counter();
+        var b = new UiHarness.Counter();
+        var buttonA = ui.Button(canvas.Transform, "A", 0, 0, 100, 100, a);
+        ui.Button(canvas.Transform, "B", 200, 0, 100, 100, b);
+
+        ui.Press(50, 50);
+        Assert.True(buttonA.IsPressed);
+        ui.Release(250, 50);    // slid off onto B: neither clicks, A's press ends
+        Assert.Equal((0, 0), (a.Count, b.Count));
+        Assert.False(buttonA.IsPressed);
+
+        ui.Press(50, 50);
+        ui.MoveTo(52, 51);      // a wobble below the drag threshold keeps the click
+        ui.Release();
+        Assert.Equal((1, 0), (a.Count, b.Count));
+    }
+
+    [Fact]
+    public void PressOnAChildGraphicReachesTheButtonAbove()
+    {
+        var canvas = ui.Canvas();
+        var clicks = new UiHarness.Counter();
+        var button = ui.Button(canvas.Transform, "Pump", 0, 0, 200, 200, clicks);
+        button.GetComponent<Image>()!.RaycastTarget = false;
+        ui.Panel(button.Transform, "Icon", 50, 50, 50, 50);
+        ui.Tap(10, 10);          // the button's own picture does not catch the pointer
+        Assert.Equal(0, clicks.Count);
+        ui.Tap(60, 60);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void HoldButtonReportsPressAndReleaseAndEndsTheHoldWhenHidden()
+    {
+        var canvas = ui.Canvas();
+        var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
+        var log = new List<string>();
+        button.OnPress.AddListener(() => log.Add("press"));
+        button.OnRelease.AddListener(() => log.Add("release"));
+        button.OnClick.AddListener(() => log.Add("click"));
+        ui.Press(100, 100);
+        ui.Host.RunFrames(10);
+        ui.Release();
+        Assert.Equal(["press", "release", "click"], log);
+
+        log.Clear();
+        ui.Press(100, 100);
+        button.GameObject.SetActive(false);
+        ui.Release();
+        Assert.Equal(["press", "release"], log);
+    }
+
+    [Fact]
+    public void DragEventsComeInOrderAndADragTakesThePressFromTheButtonBelow()
+    {
+        var canvas = ui.Canvas();
+        var surface = ui.Panel(canvas.Transform, "Surface", 0, 0, 600, 600);
+        var recorder = surface.GameObject.AddComponent<Recorder>();
+        var clicks = new UiHarness.Counter();
+        var button = ui.Button(surface.Transform, "Item", 100, 100, 100, 100, clicks);
+
+        ui.Press(150, 150);
+        ui.MoveTo(153, 150);     // under the threshold: no drag yet
+        Assert.DoesNotContain("begin", recorder.Events);
+        ui.MoveTo(170, 150);
+        ui.MoveTo(190, 160);
+        ui.Release();
+
+        Assert.Equal(["init", "begin", "drag", "drag", "end"], recorder.Events);
+        Assert.Equal([new Vector2(17, 0), new Vector2(20, 10)], recorder.Deltas);   // movement since the previous frame
+        Assert.Equal(0, clicks.Count);   // the drag took the press away
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void HoverFollowsThePointerAndSelectionFollowsPresses()
+    {
+        var canvas = ui.Canvas();
+        var button = ui.Button(canvas.Transform, "A", 0, 0, 100, 100);
+        ui.Panel(canvas.Transform, "Plain", 300, 0, 100, 100);
+        ui.MoveTo(50, 50);
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HighlightedColor, button.CurrentTint);
+        ui.MoveTo(500, 500);
+        Assert.False(button.IsHovered);
+
+        ui.Tap(50, 50);
+        Assert.Same(button.GameObject, EventSystem.CurrentSelectedGameObject);
+        ui.Tap(350, 50);        // a press on something that is not a control clears it
+        Assert.Null(EventSystem.CurrentSelectedGameObject);
+    }
+
+    [Fact]
+    public void MaskClipsThePointerToItsWindow()
+    {
+        var canvas = ui.Canvas();
+        var window = ui.Panel(canvas.Transform, "Window", 0, 0, 200, 200);
+        window.RaycastTarget = false;
+        window.GameObject.AddComponent<Mask>();
+        var clicks = new UiHarness.Counter();
+        ui.Button(window.Transform, "Wide", 0, 0, 600, 100, clicks);
+        ui.Tap(400, 50);        // on the button, outside the window
+        Assert.Equal(0, clicks.Count);
+        ui.Tap(100, 50);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void TurnedAndScaledRectanglesAreHitWhereTheyAreDrawn()
+    {
+        var canvas = ui.Canvas();
+        var bar = ui.Panel(canvas.Transform, "Bar", 0, 0, 200, 20);
+        bar.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 20));
+        bar.Transform.LocalRotation = Mathx.Euler(0, 0, 90);   // now a standing bar at the centre
+        Assert.Same(bar.GameObject, ui.Ui.Raycast(new Vector2(640, 360 - 80)));
+        Assert.Null(ui.Ui.Raycast(new Vector2(640 + 80, 360)));
+        bar.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
+        Assert.Null(ui.Ui.Raycast(new Vector2(640, 360 - 80)));
+        Assert.Same(bar.GameObject, ui.Ui.Raycast(new Vector2(640, 360 - 40)));
+    }
+
+    [Fact]
+    public void HandlerThatThrowsIsReportedAndRoutingGoesOn()
+    {
+        var canvas = ui.Canvas();
+        var button = ui.Button(canvas.Transform, "Bad", 0, 0, 100, 100);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        ui.Host.Runtime.RethrowExceptions = false;
+        ui.Tap(50, 50);
+        Assert.Contains(ui.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("boom"));
+        ui.MoveTo(500, 500);
+        Assert.False(button.IsHovered);
+    }
+
+    private sealed class Recorder : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Events { get; } = new();
+        public List<Vector2> Deltas { get; } = new();
+        public void OnInitializePotentialDrag(PointerEventData eventData) => Events.Add("init");
+        public void OnBeginDrag(PointerEventData eventData) => Events.Add("begin");
+        public void OnDrag(PointerEventData eventData)
+        {
+            Events.Add("drag");
+            Deltas.Add(eventData.Delta);
+        }
+        public void OnEndDrag(PointerEventData eventData) => Events.Add("end");
+    }
+
+    public void Dispose() => ui.Dispose();
+}
