@@ -44,7 +44,7 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Clip is null || !IsActiveAndEnabled) return;
+        if (Clip is null || !CanSound) return;
         playing = true;
         paused = false;
         time = 0;
@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever this source plays, at this source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsActiveAndEnabled) return;
+        if (clip is null || !CanSound) return;
         if (oneShotCount == MaxOneShots)
         {
             Array.Copy(oneShots, 1, oneShots, 0, MaxOneShots - 1);
@@ -77,6 +77,9 @@ public sealed class AudioSource : Component
         }
         oneShots[oneShotCount++] = new Voice(clip, volumeScale, 0, 0);
     }
+
+    /// <summary>Shown and enabled; a source that has not woken yet (later in the scene) may already be started.</summary>
+    private bool CanSound => Enabled && IsAlive && GameObject.ActiveInHierarchy;
 
     /// <summary>Moves the play positions on by real seconds and ends what has run out.</summary>
     internal void Advance(double seconds)

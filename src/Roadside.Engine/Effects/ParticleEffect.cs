@@ -230,7 +230,7 @@ public sealed class ParticleEffect : Component
     {
         family ??= new List<ParticleEffect>(4);
         family.Clear();
-        GameObject.GetComponentsInChildren(family, true);
+        GameObject.GetComponentsInChildren(family);
         for (int i = 0; i < family.Count; i++) call(family[i], seconds);
         family.Clear();
     }

@@ -203,4 +203,24 @@ public sealed class AudioTests : FxHost
         AudioListener.Volume = -1f;
         Assert.Equal(0f, AudioListener.Volume);
     }
+
+    private sealed class StartsMusic : Component
+    {
+        protected internal override void Awake() => GetComponent<AudioSource>()!.Play();
+    }
+
+    [Fact]
+    public void SourceStartedBeforeItWakesStillPlays()
+    {
+        var template = Make("Music");
+        template.SetActive(false);
+        template.AddComponent<StartsMusic>();
+        template.AddComponent<AudioSource>().Clip = Constant(0.5f, 1f);
+        var copy = GameObject.Instantiate(template);
+        copy.SetActive(true);
+        var source = copy.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Host.RunFor(0.5);
+        Assert.InRange(source.Time, 0.49f, 0.51f);
+    }
 }
