@@ -80,6 +80,8 @@ internal static class ObjectCloner
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case ICopyInTree copyable:
                 return copyable.CopyInTree(v => CopyValue(v, map));
+            case Array { Rank: > 1 } grid:
+                return grid.Clone(); // masks and grids hold values, not objects of the tree
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);

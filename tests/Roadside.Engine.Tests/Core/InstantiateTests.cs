@@ -19,6 +19,7 @@ public sealed class InstantiateTests : IDisposable
         public List<GameObject> Parts = new();
         public GameObject?[] Slots = [];
         public int Fuel = 3;
+        public float[,] Dirt = new float[2, 2];
         public GameEvent Arrived = new();
         public readonly GameEvent Left = new();
         public int Arrivals;
@@ -56,6 +57,7 @@ public sealed class InstantiateTests : IDisposable
         car.Parts.Add(road);
         car.Slots = [wheel, null, road];
         car.Fuel = 7;
+        car.Dirt[1, 1] = 0.5f;
         car.RunTimeCounter = 5;
         car.Arrived.AddListener(car, c => c.OnArrived());
         car.Left.AddListener(car, c => c.OnArrived());
@@ -85,6 +87,8 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal([copyWheel, null, road], copy.Slots);
 
         Assert.Equal(7, copy.Fuel);
+        Assert.NotSame(template.Dirt, copy.Dirt);
+        Assert.Equal(0.5f, copy.Dirt[1, 1]);
         Assert.Equal(0, copy.RunTimeCounter);
         Assert.Equal(5, template.RunTimeCounter);
     }
