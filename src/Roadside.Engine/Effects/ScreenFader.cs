@@ -33,6 +33,9 @@ public sealed class ScreenFader : Component
         }
     }
 
+    /// <summary>The shown fader, or a new one on an object of its own in the current scene.</summary>
+    public static ScreenFader Ensure() => Current ?? new GameObject("ScreenFader").AddComponent<ScreenFader>();
+
     public void FadeIn(float seconds) => queue.Enqueue(new Step(1f, seconds));
 
     public void FadeOut(float seconds) => queue.Enqueue(new Step(0f, seconds));

@@ -53,7 +53,11 @@ public sealed class ScreenFaderTests : FxHost
         f.FadeIn(0f);
         Host.Step();
         Assert.Equal(1f, f.Alpha);
+        Assert.Same(f, ScreenFader.Ensure());
         f.GameObject.SetActive(false);
         Assert.Null(ScreenFader.Current);
+        var made = ScreenFader.Ensure();
+        Assert.NotSame(f, made);
+        Assert.Same(made, ScreenFader.Current);
     }
 }
