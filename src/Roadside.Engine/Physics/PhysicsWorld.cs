@@ -18,21 +18,31 @@ namespace Roadside.Engine;
 /// hidden ends its overlaps at once, with Exit to whichever side is still shown.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld(Runtime runtime) : IFrameSystem
+public sealed class PhysicsWorld : IFrameSystem
 {
+    private const int PooledContacts = 256;
+
     private readonly List<Collider> colliders = new(256);
     private readonly List<Collider> movers = new(64);
     private readonly List<Rigidbody> bodies = new(64);
     private readonly StaticGrid statics = new(4f);
     private readonly List<Collider> candidates = new(64);
-    private readonly Dictionary<long, Contact> contactByKey = new(256);
+    private readonly Dictionary<long, Contact> contactByKey = new(256, PairKeyComparer.Instance);
     private readonly List<Contact> contacts = new(256);
-    private readonly Stack<Contact> contactPool = new(64);
+    private readonly Stack<Contact> contactPool = new(PooledContacts);
+    private readonly Runtime runtime;
     private int nextId;
     private int queryStamp;
     private int stepStamp;
     private bool delivering;
     internal int ownerEpoch;
+
+    public PhysicsWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // Overlaps come and go all the time; their records are kept from the start, not made on the way.
+        for (int i = 0; i < PooledContacts; i++) contactPool.Push(new Contact());
+    }
 
     internal Runtime Runtime => runtime;
 
@@ -189,8 +199,10 @@ public sealed class PhysicsWorld(Runtime runtime) : IFrameSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.RefreshShape();
-            c.RefreshOwner();
+            // Most colliders stand still: two version compares and they are done.
+            int version = c.Transform.Version;
+            if (c.shapeDirty || version != c.shapeVersion) c.RefreshShape();
+            if (c.ownerEpoch != ownerEpoch || c.ownerVersion != version) c.RefreshOwner();
             bool mover = c.MoverOwner is not null;
             if (mover != c.isMover)
             {

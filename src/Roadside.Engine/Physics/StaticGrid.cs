@@ -9,7 +9,7 @@ internal sealed class StaticGrid
     private const int MaxCellsPerCollider = 64;
     private const int MaxCellsPerQuery = 256;
 
-    private readonly Dictionary<long, List<Collider>> cells = new(512);
+    private readonly Dictionary<long, List<Collider>> cells = new(512, PairKeyComparer.Instance);
     private readonly List<Collider> large = new(8);
     private readonly List<Collider> all = new(256);
     private readonly float cellSize;
