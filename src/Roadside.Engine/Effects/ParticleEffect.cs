@@ -69,7 +69,7 @@ public sealed class ParticleEffect : Component
         if (playing) Advance(Engine.Time.DeltaTime);
     }
 
-    /// <summary>Starts emitting (from the start unless already playing).</summary>
+    /// <summary>Starts emitting from the start of a cycle; an effect already emitting goes on.</summary>
     public void Play(bool withChildren = true)
     {
         if (withChildren)
@@ -79,11 +79,9 @@ public sealed class ParticleEffect : Component
         }
         EnsurePool();
         if (playing && emitting) return;
-        if (!playing)
-        {
-            time = 0f;
-            emitDebt = 0f;
-        }
+        // A stopped cycle starts over; particles still alive from it stay.
+        time = 0f;
+        emitDebt = 0f;
         playing = true;
         emitting = true;
         if (Burst > 0) Emit(Burst);

@@ -57,6 +57,20 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
+    public void PlayAfterAFinishedCycleEmitsAgain()
+    {
+        var p = MakeEffect(looping: false);
+        Host.RunFor(2.5);
+        Assert.False(p.IsEmitting);
+        p.Play();
+        Host.RunFor(0.5);
+        Assert.True(p.IsEmitting);
+        Assert.InRange(p.Time, 0.45f, 0.55f);
+        p.Play();
+        Assert.InRange(p.Time, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void StopLetsParticlesFinishUnlessCleared()
     {
         var p = MakeEffect();
