@@ -8,9 +8,11 @@ namespace Roadside.Game.Tests.Station;
 internal sealed class StationRun : IDisposable
 {
     private readonly string dir;
+    private readonly bool ownsDir;
 
     public StationRun(int seed = 7, string? dataDir = null, bool settle = true)
     {
+        ownsDir = dataDir is null;
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "roadside-station-" + Guid.NewGuid().ToString("N"));
         Host = RoadsideGame.CreateHeadless(dir, seed);
         Host.LoadScene(StationScene.Name);
@@ -93,6 +95,7 @@ internal sealed class StationRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!ownsDir) return;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

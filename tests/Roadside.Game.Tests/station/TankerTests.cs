@@ -1,0 +1,80 @@
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Station;
+
+public class TankerTests
+{
+    [Fact]
+    public void A_forty_litre_delivery_reaches_the_tank_five_seconds_after_the_tanker_stops()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        var store = StoreManager.MANAGER!;
+        var truck = gm.OilTruck!;
+        Assert.False(truck.ActiveSelf);
+        store.OnEnableFuelOrderPanel();
+        store.TotalFuelAdd(39);
+        int cash = run.Save.Coins;
+        int tank = run.Save.TotalFuel;
+
+        store.PlaceOderFuel();
+        Assert.True(truck.ActiveSelf);
+        Assert.True(gm.FuelOrderPanel!.ActiveSelf);
+        Assert.Equal(40, gm.PetrolLtrOrder);
+        Assert.Equal(cash - 40 * store.PerLiterPrice, run.Save.Coins);
+        Assert.Equal(cash - 40 * store.PerLiterPrice, run.SavedInt("Coins"));
+
+        var agent = truck.GetComponent<NavAgent>()!;
+        Assert.True(run.Host.RunUntil(() => agent.Speed == 0f, 60));
+        var stoppedAt = truck.Transform.Position;
+        Assert.True(Vector3Distance(stoppedAt, StationContext.TankerUnload) < 1f);
+
+        run.Host.RunFor(4.9);
+        Assert.Equal(tank, run.Save.TotalFuel);
+        Assert.Equal(stoppedAt, truck.Transform.Position);
+        run.Host.RunFor(0.15);
+        Assert.Equal(tank + 40, run.Save.TotalFuel);
+        Assert.Equal(tank + 40, run.SavedInt("TotalFuel"));
+        Assert.Equal(3f, agent.Speed);
+
+        // Still driving away: a new order is refused.
+        gm.FuelOrderInProcess!.SetActive(false);
+        store.PlaceOderFuel();
+        Assert.True(gm.FuelOrderInProcess.ActiveSelf);
+        Assert.Equal(cash - 40 * store.PerLiterPrice, run.Save.Coins);
+
+        // At the end of its way it hides and waits at the start again; orders are taken once more.
+        Assert.True(run.Host.RunUntil(() => !truck.ActiveSelf, 60));
+        Assert.Equal(StationContext.TankerStart, truck.Transform.Position);
+        store.OnEnableFuelOrderPanel();
+        store.PlaceOderFuel();
+        Assert.True(truck.ActiveSelf);
+        Assert.Equal(1, gm.PetrolLtrOrder);
+    }
+
+    [Fact]
+    public void An_order_beyond_the_cash_is_refused()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        var store = StoreManager.MANAGER!;
+        run.Save.Coins = 99;
+        store.OnEnableFuelOrderPanel();
+        store.TotalFuelAdd(19);
+        store.PlaceOderFuel();
+        Assert.True(store.InefficientBalance!.ActiveSelf);
+        Assert.False(gm.OilTruck!.ActiveSelf);
+        Assert.Equal(99, run.Save.Coins);
+
+        run.Save.Coins = 100;
+        store.PlaceOderFuel();
+        Assert.True(gm.OilTruck.ActiveSelf);
+        Assert.Equal(0, run.Save.Coins);
+    }
+
+    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+    {
+        var d = a - b;
+        return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+    }
+}
