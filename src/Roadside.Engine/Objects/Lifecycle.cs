@@ -122,11 +122,14 @@ internal sealed class Lifecycle(Runtime runtime)
 
     public void ProcessDestroys()
     {
-        for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponentNow(componentDestroyQueue[i]);
-        componentDestroyQueue.Clear();
-        // OnDestroy may destroy more: keep going until the queue is empty.
-        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
-        destroyQueue.Clear();
+        // OnDisable and OnDestroy may destroy more: keep going until both queues are empty.
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
+        {
+            for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponentNow(componentDestroyQueue[i]);
+            componentDestroyQueue.Clear();
+            for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+            destroyQueue.Clear();
+        }
     }
 
     public void DestroyComponentNow(Component c)

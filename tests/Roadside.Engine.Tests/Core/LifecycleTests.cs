@@ -253,6 +253,38 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(world.Take());
     }
 
+    private sealed class TakesOthersAlong : Probe
+    {
+        public GameObject? OtherObject;
+        public Component? OtherComponent;
+
+        protected internal override void OnDestroy()
+        {
+            base.OnDestroy();
+            GameObject.Destroy(OtherObject);
+            GameObject.Destroy(OtherComponent);
+        }
+    }
+
+    [Fact]
+    public void WhatOnDestroyDestroysGoesInTheSameFrame()
+    {
+        world.Runtime.MakeCurrent();
+        var first = Scenes.Object("First", active: false).AddComponent<TakesOthersAlong>();
+        first.RecordFrames = false;
+        var second = Scenes.Object("Second");
+        var kept = Scenes.Object("Kept");
+        var third = kept.AddComponent<Probe>();
+        first.OtherObject = second;
+        first.OtherComponent = third;
+        first.GameObject.SetActive(true);
+        GameObject.Destroy(first.GameObject);
+        world.Host.Step();
+        Assert.False(second.IsAlive);
+        Assert.False(third.Alive());
+        Assert.True(kept.IsAlive);
+    }
+
     [Fact]
     public void DestroyingOneComponentLeavesTheObject()
     {
