@@ -71,7 +71,7 @@ public sealed class PathFollower : Component
         yield return null;
         while (myRun == run)
         {
-            if (!path.Alive() || !agent.Alive())
+            if (!path.Alive() || !agent.Alive() || currentIndex >= path.Count)
             {
                 isMoving = false;
                 yield break;

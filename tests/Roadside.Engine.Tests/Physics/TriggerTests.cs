@@ -188,6 +188,29 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal(["zone:Enter:Walker(Untagged)"], Reports);
     }
 
+    [Fact]
+    public void EveryCopyOfATemplateReportsOnItsOwn()
+    {
+        var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        Listen(pump, "pump");
+        var template = Box("Car", new Vector3(50f, 0f, 0f), Vector3.One, tag: "Vehicle");
+        template.AddComponent<NavAgent>();
+        template.SetActive(false);
+
+        var first = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        first.SetActive(true);
+        var second = GameObject.Instantiate(template, new Vector3(0.5f, 0f, 0f), Quaternion.Identity);
+        second.SetActive(true);
+        Step();
+        Assert.Equal(["pump:Enter:Car(Vehicle)", "pump:Enter:Car(Vehicle)"], Reports);
+        Assert.Same(second.GetComponent<NavAgent>(), second.GetComponent<BoxCollider>()!.AttachedAgent);
+
+        Reports.Clear();
+        first.SetActive(false);
+        Step();
+        Assert.Equal(["pump:Exit:Car(Vehicle)", "pump:Stay:Car(Vehicle)"], Reports);
+    }
+
     private static void Give(GameObject go, Owner owner)
     {
         if (owner == Owner.Kinematic) go.AddComponent<Rigidbody>().IsKinematic = true;
