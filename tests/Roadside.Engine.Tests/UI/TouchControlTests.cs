@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Roadside.Engine.Tests.UI;
+
+public sealed class TouchControlTests : IDisposable
+{
+    private readonly UiHarness ui = new();
+
+    private OnScreenButton JumpButton()
+    {
+        var image = ui.Panel(ui.Canvas().Transform, "Jump", 1100, 500, 120, 120);
+        var button = image.GameObject.AddComponent<OnScreenButton>();
+        button.Key = Key.Space;
+        return button;
+    }
+
+    [Fact]
+    public void OnScreenButtonHoldsItsKeyWhileThePointerHoldsIt()
+    {
+        JumpButton();
+        ui.Press(1150, 550);
+        ui.Host.Step();   // the key shows from the frame after the press reached the button
+        Assert.True(ui.Input.GetKeyDown(Key.Space));
+        ui.Host.RunFrames(3);
+        Assert.True(ui.Input.GetKey(Key.Space));
+        ui.Release();
+        ui.Host.Step();
+        Assert.True(ui.Input.GetKeyUp(Key.Space));
+        Assert.False(ui.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void KeyboardAndOnScreenButtonHoldTheSameKeyTogether()
+    {
+        JumpButton();
+        // The desktop backend writes every key's level each frame.
+        void Frame(bool keyboard)
+        {
+            ui.Input.SetKey(Key.Space, keyboard);
+            ui.Host.Step();
+        }
+        ui.Input.PointerPosition = new Vector2(1150, 550);
+        ui.Input.PressPointer();
+        Frame(false);
+        Frame(false);
+        Frame(false);
+        Assert.True(ui.Input.GetKey(Key.Space));      // the keyboard saying "up" does not let go of the touch
+
+        Frame(true);                                   // keyboard joins: no second press
+        Assert.False(ui.Input.GetKeyDown(Key.Space));
+        ui.Input.ReleasePointer();
+        Frame(true);
+        Frame(true);
+        Assert.True(ui.Input.GetKey(Key.Space));      // touch let go, keyboard still holds
+        Frame(false);
+        Assert.True(ui.Input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void HiddenControlsLetGoAndIgnorePresses()
+    {
+        var button = JumpButton();
+        ui.Press(1150, 550);
+        ui.Host.Step();
+        button.GameObject.SetActive(false);
+        ui.Host.RunFrames(2);
+        Assert.False(ui.Input.GetKey(Key.Space));
+        ui.Release();
+
+        button.GameObject.SetActive(true);
+        button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        ui.Press(1150, 550);
+        ui.Host.RunFrames(2);
+        Assert.False(ui.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void StickGivesAxesAndDirectionKeysOverTheKeyboardsZero()
+    {
+        var pad = ui.Panel(ui.Canvas().Transform, "Stick", 100, 500, 160, 160);   // centre (180, 580)
+        var stick = pad.GameObject.AddComponent<OnScreenStick>();
+        stick.MovementRange = 60f;
+
+        ui.Press(180, 580);
+        ui.MoveTo(180 + 30, 580);                      // half right
+        ui.Input.SetAxis("Horizontal", 0f);            // what a keyboard backend writes each frame
+        ui.MoveTo(180 + 120, 580 - 60);                // far right and up: clamped to the unit circle
+        ui.Input.SetAxis("Horizontal", 0f);
+        ui.Input.SetAxis("Vertical", 0f);
+        ui.Host.Step();                                // held still: the stick writes its axes again
+        Assert.Equal(2f / MathF.Sqrt(5f), ui.Input.GetAxis("Horizontal"), 4);
+        Assert.Equal(1f / MathF.Sqrt(5f), ui.Input.GetAxis("Vertical"), 4);
+        Assert.True(ui.Input.GetKey(Key.D));
+        Assert.False(ui.Input.GetKey(Key.W));          // 0.45 up is under the key threshold
+        Assert.False(ui.Input.GetKey(Key.A));
+
+        ui.Release();
+        ui.Host.Step();
+        Assert.Equal(0f, ui.Input.GetAxis("Horizontal"));
+        Assert.False(ui.Input.GetKey(Key.D));
+        Assert.Equal(Vector2.Zero, stick.Value);
+    }
+
+    public void Dispose() => ui.Dispose();
+}
