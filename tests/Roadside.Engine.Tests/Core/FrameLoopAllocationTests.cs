@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Xunit.Abstractions;
 
 namespace Roadside.Engine.Tests.Core;
 
 /// <summary>The frame loop itself must not allocate, or an hour of play becomes an hour of collections.</summary>
-public sealed class FrameLoopAllocationTests : IDisposable
+public sealed class FrameLoopAllocationTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TestWorld world = new(scenes => scenes.Register("Trivial", TrivialScene.Build));
 
@@ -27,6 +28,22 @@ public sealed class FrameLoopAllocationTests : IDisposable
         Assert.InRange(spinner.FixedSteps, 8_830, 8_835); // 10,600 frames of 1/60 s at 50 steps a second
         Assert.InRange(spinner.Waits, 330, 345); // 30 frames of waiting, then the next fixed step
         Assert.InRange(spinner.Calls, 705, 708);
+    }
+
+    [Fact]
+    public void AnHourOfPlayKeepsGameTimeAndFixedStepsExact()
+    {
+        world.Host.LoadScene("Trivial");
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Host.RunFrames(216_000);
+        var wall = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+
+        var spinner = world.Host.FindComponent<TrivialScene.Spinner>("Spinner0")!;
+        Assert.Equal(216_000, spinner.Frames);
+        Assert.Equal(180_000, spinner.FixedSteps);
+        Assert.Equal(3600.0, Time.TimeSeconds, 2);
+        Assert.InRange(spinner.Calls, 14_400, 14_401); // every quarter second from the first frame
+        output.WriteLine($"one simulated hour: {wall.TotalSeconds:F2} s wall, {wall.TotalMilliseconds / 60:F1} ms per simulated minute");
     }
 }
 
