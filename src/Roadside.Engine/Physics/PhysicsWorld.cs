@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private int nextId;
     private int queryStamp;
     private int stepStamp;
-    private bool delivering;
+    private int deliveryDepth;
     internal int ownerEpoch;
 
     public PhysicsWorld(Runtime runtime)
@@ -325,7 +325,8 @@ public sealed class PhysicsWorld : IFrameSystem
         contact.Key = key;
         contact.Born = stepStamp;
         contact.Seen = stepStamp;
-        contact.Entered = false;
+        contact.EnteredA = false;
+        contact.EnteredB = false;
         contact.Dead = false;
         contactByKey.Add(key, contact);
         contacts.Add(contact);
@@ -335,7 +336,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void DeliverContacts()
     {
-        delivering = true;
+        deliveryDepth++;
         try
         {
             int count = contacts.Count;
@@ -346,36 +347,44 @@ public sealed class PhysicsWorld : IFrameSystem
                 if (c.Seen != stepStamp)
                 {
                     Kill(c);
-                    if (c.Entered) Report(TriggerKind.Exit, c.A, c.B);
+                    Report(TriggerKind.Exit, c);
                 }
                 else if (c.Born == stepStamp)
                 {
-                    c.Entered = true;
-                    Report(TriggerKind.Enter, c.A, c.B);
+                    Report(TriggerKind.Enter, c);
                 }
                 else
                 {
-                    Report(TriggerKind.Stay, c.A, c.B);
+                    Report(TriggerKind.Stay, c);
                 }
             }
         }
         finally
         {
-            delivering = false;
+            deliveryDepth--;
         }
-        CompactContacts();
+        if (deliveryDepth == 0) CompactContacts();
     }
 
+    /// <summary>Exit listeners may hide more colliders; the list is tidied only once the outermost report is done.</summary>
     private void EndContactsOf(Collider gone)
     {
-        for (int i = 0; i < contacts.Count; i++)
+        deliveryDepth++;
+        try
         {
-            var c = contacts[i];
-            if (c.Dead || (c.A != gone && c.B != gone)) continue;
-            Kill(c);
-            if (c.Entered) Report(TriggerKind.Exit, c.A, c.B);
+            for (int i = 0; i < contacts.Count; i++)
+            {
+                var c = contacts[i];
+                if (c.Dead || (c.A != gone && c.B != gone)) continue;
+                Kill(c);
+                Report(TriggerKind.Exit, c);
+            }
         }
-        if (!delivering) CompactContacts();
+        finally
+        {
+            deliveryDepth--;
+        }
+        if (deliveryDepth == 0) CompactContacts();
     }
 
     private void Kill(Contact c)
@@ -404,24 +413,40 @@ public sealed class PhysicsWorld : IFrameSystem
         if (write < contacts.Count) contacts.RemoveRange(write, contacts.Count - write);
     }
 
-    private void Report(TriggerKind kind, Collider a, Collider b)
+    /// <summary>
+    /// Both sides hear it. An Enter or Stay whose overlap ends while it is being told (a listener hid or
+    /// disabled one side) goes no further, and a side hears Exit only if it heard Enter.
+    /// </summary>
+    private void Report(TriggerKind kind, Contact contact)
     {
-        ReportTo(kind, a, b);
-        ReportTo(kind, b, a);
+        var a = contact.A;
+        var b = contact.B;
+        if (kind == TriggerKind.Exit)
+        {
+            if (contact.EnteredA) ReportTo(kind, a, b, contact);
+            if (contact.EnteredB) ReportTo(kind, b, a, contact);
+            return;
+        }
+        if (kind == TriggerKind.Enter) contact.EnteredA = true;
+        ReportTo(kind, a, b, contact);
+        if (contact.Dead) return;
+        if (kind == TriggerKind.Enter) contact.EnteredB = true;
+        ReportTo(kind, b, a, contact);
     }
 
     /// <summary>To the components of the collider's object and of its body's object, if that is another.</summary>
-    private void ReportTo(TriggerKind kind, Collider self, Collider other)
+    private void ReportTo(TriggerKind kind, Collider self, Collider other, Contact contact)
     {
         var go = self.owner;
         if (go is null) return;
-        if (IsShown(go)) ReportToObject(kind, go, other);
+        if (IsShown(go)) ReportToObject(kind, go, other, contact);
         var bodyObject = self.body?.owner;
-        if (bodyObject is not null && bodyObject != go && IsShown(bodyObject)) ReportToObject(kind, bodyObject, other);
+        if (bodyObject is not null && bodyObject != go && IsShown(bodyObject)) ReportToObject(kind, bodyObject, other, contact);
     }
 
-    private void ReportToObject(TriggerKind kind, GameObject go, Collider other)
+    private void ReportToObject(TriggerKind kind, GameObject go, Collider other, Contact contact)
     {
+        if (kind != TriggerKind.Exit && contact.Dead) return;
         var comps = go.components;
         int count = comps.Count;
         for (int i = 0; i < count && i < comps.Count; i++)
@@ -441,7 +466,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 runtime.ReportException(comp, ex);
             }
-            if (!IsShown(go)) return;
+            if (!IsShown(go) || (kind != TriggerKind.Exit && contact.Dead)) return;
         }
     }
 
@@ -470,7 +495,8 @@ public sealed class PhysicsWorld : IFrameSystem
         public long Key;
         public int Born;
         public int Seen;
-        public bool Entered;
+        public bool EnteredA;
+        public bool EnteredB;
         public bool Dead;
     }
 }

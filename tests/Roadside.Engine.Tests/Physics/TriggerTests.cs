@@ -145,17 +145,20 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal(["front:Enter:Other(Vehicle)", "front:Stay:Other(Vehicle)"], Reports);
     }
 
-    [Fact]
-    public void AHandlerThatHidesTheOtherSideGetsItsExitAtOnce()
+    [Theory]
+    [InlineData(false, new[] { "hider:Enter:Car", "hider:Exit:Car" })]
+    // The car stays shown and would hear the Exit, but it never heard the Enter.
+    [InlineData(true, new[] { "hider:Enter:Car", "hider:Exit:Car" })]
+    public void AHandlerThatEndsTheOverlapGetsItsExitAtOnceAndTheOtherSideNoHalfStory(bool disableColliderOnly, string[] expected)
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         var hider = pump.AddComponent<HideOnEnter>();
         hider.Sink = Reports;
+        hider.DisableColliderOnly = disableColliderOnly;
         var car = Car(Vector3.Zero);
         Listen(car.GameObject, "car");
         Step(3);
-        Assert.Equal(["hider:Enter:Car", "hider:Exit:Car"], Reports);
-        Assert.False(car.GameObject.ActiveSelf);
+        Assert.Equal(expected, Reports);
     }
 
     [Fact]
@@ -220,11 +223,13 @@ public sealed class TriggerTests : PhysicsFixture
     private sealed class HideOnEnter : Component
     {
         public List<string>? Sink;
+        public bool DisableColliderOnly;
 
         protected internal override void OnTriggerEnter(Collider other)
         {
             Sink?.Add($"hider:Enter:{other.Name}");
-            other.GameObject.SetActive(false);
+            if (DisableColliderOnly) other.Enabled = false;
+            else other.GameObject.SetActive(false);
         }
 
         protected internal override void OnTriggerExit(Collider other) => Sink?.Add($"hider:Exit:{other.Name}");
