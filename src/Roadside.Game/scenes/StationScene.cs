@@ -15,7 +15,7 @@ internal static partial class StationScene
 
     private static readonly Color Grass = Color.Rgb(0x5d, 0x8c, 0x3e);
     private static readonly Color Asphalt = Color.Rgb(0x3a, 0x3c, 0x40);
-    private static readonly Color Concrete = Color.Rgb(0xb4, 0xb2, 0xaa);
+    private static readonly Color Concrete = Color.Rgb(0x9a, 0x98, 0x92);
     private static readonly Color Kerb = Color.Rgb(0xe0, 0xc0, 0x30);
     private static readonly Color PumpRed = Color.Rgb(0xc8, 0x2a, 0x23);
     private static readonly Color PumpWhite = Color.Rgb(0xf0, 0xf0, 0xea);
@@ -73,6 +73,13 @@ internal static partial class StationScene
         };
         BuildShopScreen(ctx);
         BuildTraffic(ctx);
+
+        string? pose = Environment.GetEnvironmentVariable(ScreenshotPose.Variable);
+        if (!string.IsNullOrEmpty(pose))
+        {
+            managerObject.AddComponent<ScreenshotPose>().Mode = pose;
+            managerObject.GetComponent<ControlsHint>()!.ShowFirstTime = false;
+        }
         yield return null;
     }
 
@@ -107,11 +114,11 @@ internal static partial class StationScene
     {
         var sun = new GameObject("Sun", world);
         sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.AddComponent<Light>().Intensity = 0.75f;
         var sky = new GameObject("Sky", world);
         var ambient = sky.AddComponent<Light>();
         ambient.Type = LightType.Ambient;
-        ambient.Intensity = 0.45f;
+        ambient.Intensity = 0.12f;
     }
 
     private static void BuildPump(Transform world, GameManager gm)
@@ -126,14 +133,14 @@ internal static partial class StationScene
         _ = island;
 
         // The holder on the lane side of the pump; the nozzle hangs in it.
-        var holder = Block("NozzlePlace", pump.Transform, new Vector3(0.35f, 1.05f, -0.36f), new Vector3(0.22f, 0.3f, 0.12f), Rubber);
+        var holder = Block("NozzlePlace", pump.Transform, new Vector3(0.35f, 1.05f, -0.36f), new Vector3(0.26f, 0.34f, 0.12f), Color.Rgb(0x8c, 0x90, 0x96));
         holder.Tag = DemoCharacterController.NozzlePlaceTag;
-        var nozzle = Block("Nozzle", holder.Transform, Vector3.Zero, new Vector3(0.14f, 0.24f, 0.36f), Color.Rgb(0x30, 0x30, 0x34));
+        var nozzle = Block("Nozzle", holder.Transform, Vector3.Zero, new Vector3(0.16f, 0.26f, 0.38f), Color.Rgb(0x1f, 0xa0, 0x4a));
         nozzle.Tag = DemoCharacterController.NozzleTag;
         nozzle.Transform.LocalPosition = Vector3.Zero;
         nozzle.AddComponent<NozzleMarker>();
         Block("Spout", nozzle.Transform, new Vector3(0f, -0.05f, 0.24f), new Vector3(0.05f, 0.05f, 0.16f), Color.Rgb(0x9a, 0x9a, 0x9a), solid: false);
-        Block("Grip", nozzle.Transform, new Vector3(0f, 0.02f, -0.1f), new Vector3(0.1f, 0.2f, 0.12f), Accent, solid: false);
+        Block("Trigger", nozzle.Transform, new Vector3(0f, -0.16f, -0.05f), new Vector3(0.06f, 0.06f, 0.2f), Rubber, solid: false);
 
         // The hose: its end settles beside the pump when the station opens, the line follows the nozzle.
         var outlet = new GameObject("HoseOutlet", pump.Transform);
@@ -395,10 +402,14 @@ internal static partial class StationScene
         cross.GetComponent<Image>()!.RaycastTarget = false;
 
         // The action prompt under the crosshair, shown while something can be used.
-        var action = Box("ClickButton", root, 560f, 392f, 160f, 46f, Accent);
+        var action = Box("ClickButton", root, 480f, 392f, 320f, 46f, Accent);
         var actionButton = action.AddComponent<Button>();
         actionButton.OnClick.AddListener(attendant, a => a.PressButton(true));
-        Label("Text", action.Transform, "CLICK  to use", 22f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 160f, 46f).Bold = true;
+        var actionText = Label("Text", action.Transform, "CLICK: use", 22f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 320f, 46f);
+        actionText.Bold = true;
+        var prompt = action.AddComponent<ActionPrompt>();
+        prompt.Label = actionText;
+        prompt.CameraTransform = attendant.cameraTransform;
         action.SetActive(false);
         gm.ClickButton = action;
 
@@ -428,7 +439,7 @@ internal static partial class StationScene
         dialImage.RaycastTarget = false;
         Label("Empty", dial.Transform, "E", 26f, WarningRed, TextAlignment.MiddleCenter, 22f, 132f, 30f, 30f).Bold = true;
         Label("Full", dial.Transform, "F", 26f, OkGreen, TextAlignment.MiddleCenter, 150f, 22f, 30f, 30f).Bold = true;
-        Label("Litres", dial.Transform, "LITRES", 14f, Color.Grey, TextAlignment.MiddleCenter, 60f, 140f, 80f, 20f);
+        Label("Caption", dial.Transform, "CAR TANK", 14f, Color.Grey, TextAlignment.MiddleCenter, 50f, 140f, 100f, 20f);
 
         var needle = new GameObject("MeterNeedleObj", dial.Transform);
         var needleRect = needle.AddComponent<RectTransform>();
@@ -451,7 +462,7 @@ internal static partial class StationScene
         hold.OnRelease.AddListener(gm, g => g.OnPetrolFillButton(false));
         Label("Text", button.Transform, "HOLD TO FILL", 26f, Color.White, TextAlignment.MiddleCenter, 0f, 8f, 220f, 40f).Bold = true;
         Label("Key", button.Transform, "or hold F", 18f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, 0f, 46f, 220f, 26f);
-        Label("Tip", panel.Transform, "Keep holding until the needle reaches F", 16f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 10f, 384f, 260f, 44f);
+        Label("Tip", panel.Transform, "Hold until the needle reaches F", 17f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 10f, 384f, 260f, 44f);
         panel.SetActive(false);
 
         var bar = Box("FillBarPanel", root, 440f, 640f, 400f, 30f, PanelDark);

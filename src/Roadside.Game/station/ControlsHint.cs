@@ -11,12 +11,14 @@ public sealed class ControlsHint : Component
     public GameObject? Card;
     public Key ToggleKey = Key.H;
     public float ShowSeconds = 12f;
+    /// <summary>Off for scripted starts (screenshots) that want the view clear.</summary>
+    public bool ShowFirstTime = true;
 
     [NotCopied] private float hideAt = -1f;
 
     protected override void Start()
     {
-        bool firstTime = PlayerPrefs.GetInt(ShownKey, 0) == 0;
+        bool firstTime = ShowFirstTime && PlayerPrefs.GetInt(ShownKey, 0) == 0;
         Show(firstTime);
         if (firstTime)
         {

@@ -1,0 +1,34 @@
+namespace Roadside.Game;
+
+/// <summary>
+/// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
+/// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" also takes
+/// the nozzle, opens the fill meter and holds the fill button.
+/// </summary>
+public sealed class ScreenshotPose : Component
+{
+    public const string Variable = "ROADSIDE_STATION_POSE";
+
+    public string Mode = "";
+
+    protected override void Start()
+    {
+        var gm = GameManager.INSTANCE;
+        if (!gm.Alive() || !gm.PlayerController.Alive() || !gm.Nozzle.Alive()) return;
+        var attendant = gm.PlayerController;
+        var nozzle = gm.Nozzle.Transform.Position;
+        var eye = new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f);
+        var d = nozzle - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathx.Rad2Deg;
+        attendant.Transform.Position = eye - new Vector3(0f, 0.7f, 0f);
+        attendant.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
+        attendant.targetCharacterRotation = attendant.smoothedCharacterRotation = new Vector2(pitch, yaw);
+        if (attendant.cameraTransform is not null) attendant.cameraTransform.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
+        attendant.previousPosition = attendant.Transform.Position;
+        if (Mode != "meter") return;
+        attendant.PressButton(true);
+        gm.FillMeterPanel?.SetActive(true);
+        gm.OnPetrolFillButton(true);
+    }
+}
