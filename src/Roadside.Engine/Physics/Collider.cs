@@ -20,7 +20,6 @@ public abstract class Collider : Component
     [NotCopied] internal int ownerVersion;
     [NotCopied] internal Rigidbody? body;
     [NotCopied] internal NavAgent? agent;
-    [NotCopied] internal PhysicsWorld? world;
     [NotCopied] internal int id;
     [NotCopied] internal int queryStamp;
     [NotCopied] internal bool isMover;

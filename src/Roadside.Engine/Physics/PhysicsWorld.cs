@@ -59,7 +59,6 @@ public sealed class PhysicsWorld : IFrameSystem
     internal void Register(Collider c)
     {
         if (c.worldIndex >= 0) return;
-        c.world = this;
         c.id = ++nextId;
         c.worldIndex = colliders.Count;
         colliders.Add(c);

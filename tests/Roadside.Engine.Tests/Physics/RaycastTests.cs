@@ -120,6 +120,20 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
+    public void AColliderCastSeesOnlyThatCollider()
+    {
+        var door = Box("Door", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 0.2f));
+        Box("InFront", new Vector3(0f, 1f, 3f), Vector3.One);
+        var ray = new Ray(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 2f));
+        var collider = door.GetComponent<BoxCollider>()!;
+        Assert.True(collider.Raycast(ray, out var hit, 10f));
+        Assert.Same(collider, hit.Collider);
+        Assert.Equal(5.9f, hit.Distance, 4);
+        Assert.Equal(new Vector3(0f, 1f, 5.9f), hit.Point);
+        Assert.False(collider.Raycast(ray, out _, 5f));
+    }
+
+    [Fact]
     public void HiddenAndDisabledCollidersAreNotHit()
     {
         var wall = Box("Wall", new Vector3(0f, 1f, 3f), Vector3.One);
