@@ -10,6 +10,7 @@ internal sealed class Lifecycle(Runtime runtime)
     private List<Component> pendingKeep = new(64);
     private readonly List<GameObject> destroyQueue = new(16);
     private readonly List<Component> componentDestroyQueue = new(4);
+    private readonly Stack<List<GameObject>> changedPool = new();
     private bool listsDirty;
 
     public int LiveUpdaterCount => updaters.Count;
@@ -56,33 +57,53 @@ internal sealed class Lifecycle(Runtime runtime)
         else Disable(c);
     }
 
+    /// <summary>
+    /// Brings a tree's shown-in-hierarchy state up to date: every object's flag first, then the
+    /// callbacks, so an OnEnable or OnDisable sees the whole tree as it now is.
+    /// </summary>
     public void RefreshActive(GameObject go)
+    {
+        // Callbacks may show or hide other trees: each nested call gets its own list.
+        var changed = changedPool.Count > 0 ? changedPool.Pop() : new List<GameObject>(16);
+        CollectChanges(go, changed);
+        if (changed.Count > 0)
+        {
+            bool active = changed[0].activeInHierarchy;
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var obj = changed[i];
+                // Skipped when a callback already flipped it back (and handled it in its own call).
+                if (obj.staged || obj.activeInHierarchy != active) continue;
+                var comps = obj.components;
+                if (active)
+                {
+                    for (int k = 0; k < comps.Count && obj.activeInHierarchy; k++)
+                    {
+                        var c = comps[k];
+                        if (c.state == LifeState.Created) Wake(c);
+                        else if (c.enabledSelf && c.state != LifeState.Destroyed) Enable(c);
+                    }
+                }
+                else
+                {
+                    for (int k = 0; k < comps.Count; k++) Disable(comps[k]);
+                    runtime.Coroutines.StopAllOn(obj);
+                }
+            }
+        }
+        changed.Clear();
+        changedPool.Push(changed);
+    }
+
+    private static void CollectChanges(GameObject go, List<GameObject> changed)
     {
         var parent = go.Transform.Parent;
         bool active = !go.destroyed && go.activeSelf && (parent is null || parent.GameObject.activeInHierarchy);
         if (active == go.activeInHierarchy) return;
         go.activeInHierarchy = active;
-        if (!go.staged)
-        {
-            var comps = go.components;
-            if (active)
-            {
-                for (int i = 0; i < comps.Count; i++)
-                {
-                    var c = comps[i];
-                    if (c.state == LifeState.Created) Wake(c);
-                    else if (c.enabledSelf && c.state != LifeState.Destroyed) Enable(c);
-                    if (!go.activeInHierarchy) return;
-                }
-            }
-            else
-            {
-                for (int i = 0; i < comps.Count; i++) Disable(comps[i]);
-                runtime.Coroutines.StopAllOn(go);
-            }
-        }
+        changed.Add(go);
         var children = go.Transform.children;
-        for (int i = 0; i < children.Count; i++) RefreshActive(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) CollectChanges(children[i].GameObject, changed);
     }
 
     /// <summary>Recomputes shown-in-hierarchy for a staged tree, without callbacks.</summary>

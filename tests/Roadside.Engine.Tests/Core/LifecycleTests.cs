@@ -145,6 +145,43 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["Hidden.OnDisable", "Hidden.OnEnable"], world.Take());
     }
 
+    private sealed class PanelLookup : Probe
+    {
+        public int ShownChildrenSeen = -1;
+        public bool ChildSeenHidden;
+
+        protected internal override void OnEnable()
+        {
+            base.OnEnable();
+            var found = new List<Probe>();
+            GameObject.GetComponentsInChildren(found);
+            ShownChildrenSeen = found.Count - 1;
+        }
+
+        protected internal override void OnDisable()
+        {
+            base.OnDisable();
+            ChildSeenHidden = !Transform.GetChild(0).GameObject.ActiveInHierarchy;
+        }
+    }
+
+    [Fact]
+    public void TheWholeTreeIsShownBeforeItsFirstOnEnableAndHiddenBeforeItsFirstOnDisable()
+    {
+        world.Runtime.MakeCurrent();
+        var panel = Scenes.Object("Panel", active: false);
+        var lookup = panel.AddComponent<PanelLookup>();
+        Scenes.Object("Button", panel.Transform).AddComponent<Probe>();
+        Scenes.Object("Label", panel.Transform).AddComponent<Probe>();
+        panel.SetActive(true);
+        Assert.Equal(2, lookup.ShownChildrenSeen);
+        Assert.Equal(["Panel.Awake", "Panel.OnEnable", "Button.Awake", "Button.OnEnable", "Label.Awake", "Label.OnEnable"], world.Take());
+
+        panel.SetActive(false);
+        Assert.True(lookup.ChildSeenHidden);
+        Assert.Equal(["Panel.OnDisable", "Button.OnDisable", "Label.OnDisable"], world.Take());
+    }
+
     [Fact]
     public void ADisabledComponentIsAwakeButStartsOnlyOnceEnabled()
     {
