@@ -12,7 +12,8 @@ internal static class DesktopHost
 
     public static int Run(Runtime runtime, string firstScene, LaunchOptions options, TextWriter error)
     {
-        if (!OpenWindow(options))
+        bool screenshot = options.Screenshot is not null;
+        if (!OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen))
         {
             error.WriteLine(Display.NoDisplayMessage);
             return CommandLine.ExitNoDisplay;
@@ -37,21 +38,22 @@ internal static class DesktopHost
         }
     }
 
-    private static bool OpenWindow(LaunchOptions options)
+    /// <summary>Opens the game's window; false when no window system answers.</summary>
+    public static bool OpenWindow(int width, int height, bool vsync, bool fullscreen)
     {
         // Raylib talks a lot on stdout; only its warnings are worth a player's console.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        bool screenshot = options.Screenshot is not null;
         var flags = ConfigFlags.ResizableWindow;
-        if (!options.NoVsync && !screenshot) flags |= ConfigFlags.VSyncHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, RoadsideGame.Title);
+        Raylib.InitWindow(width, height, RoadsideGame.Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(options.NoVsync || screenshot ? 0 : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The 60 Hz cap holds even where the driver ignores the vsync request.
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -59,30 +61,15 @@ internal static class DesktopHost
     {
         bool screenshot = options.Screenshot is not null;
         int framesLeft = options.Frames;
-        bool captured = false;
+        var frame = new FrameState(runtime, renderer, input, audio) { AllowCapture = !screenshot };
         while (true)
         {
             if (Raylib.WindowShouldClose() || runtime.QuitRequested) return CommandLine.ExitOk;
 
             // A screenshot run steps a steady 1/60 s so the same command draws the same picture.
             float dt = screenshot ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
-            var mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Update(runtime.Input, mapping, captured, dt);
-            runtime.RunFrame(dt);
-            audio?.Pump();
-
-            bool wantCapture = Cursor.Locked && Raylib.IsWindowFocused() && !screenshot;
-            if (wantCapture != captured)
-            {
-                captured = wantCapture;
-                if (captured) Raylib.DisableCursor();
-                else Raylib.EnableCursor();
-                input.ForgetMouseDelta();
-            }
-
-            mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, mapping, captured);
+            RunAndDraw(frame, dt);
             if (screenshot && --framesLeft <= 0)
             {
                 bool saved = Screenshot.Save(options.Screenshot!, runtime.Log);
@@ -98,4 +85,38 @@ internal static class DesktopHost
             Raylib.EndDrawing();
         }
     }
+
+    /// <summary>
+    /// One frame between BeginDrawing and EndDrawing: input in, the engine's frame, sound out,
+    /// the pointer capture the game asks for, then the picture. The benchmark runs exactly this.
+    /// </summary>
+    public static void RunAndDraw(FrameState frame, float dt)
+    {
+        var runtime = frame.Runtime;
+        var mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        frame.Input.Update(runtime.Input, mapping, frame.Captured, dt);
+        runtime.RunFrame(dt);
+        frame.Audio?.Pump();
+
+        bool wantCapture = frame.AllowCapture && Cursor.Locked && Raylib.IsWindowFocused();
+        if (wantCapture != frame.Captured)
+        {
+            frame.Captured = wantCapture;
+            if (wantCapture) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            frame.Input.ForgetMouseDelta();
+        }
+        frame.Renderer.Draw(runtime, mapping, frame.Captured);
+    }
+}
+
+/// <summary>What the window's frames carry from one to the next.</summary>
+internal sealed class FrameState(Runtime runtime, FrameRenderer renderer, DesktopInput input, DesktopAudio? audio)
+{
+    public Runtime Runtime { get; } = runtime;
+    public FrameRenderer Renderer { get; } = renderer;
+    public DesktopInput Input { get; } = input;
+    public DesktopAudio? Audio { get; } = audio;
+    public bool AllowCapture { get; init; } = true;
+    public bool Captured { get; set; }
 }

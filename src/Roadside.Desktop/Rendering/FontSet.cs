@@ -40,6 +40,8 @@ internal sealed unsafe class FontSet
     private readonly Face bold = new();
 
     public string Description { get; private set; } = "";
+    public Font Regular => regular.Font;
+    public Font Bold => bold.Font;
 
     public void Load()
     {

@@ -20,6 +20,10 @@ internal sealed class FrameRenderer
         ui = new UiRenderer(fonts, textures);
     }
 
+    public WorldRenderer World => world;
+    public FontSet Fonts => fonts;
+    public TextureCache Textures => textures;
+
     public void Load(LogSink log)
     {
         world.Load();

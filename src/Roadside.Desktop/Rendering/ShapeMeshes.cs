@@ -45,12 +45,20 @@ internal sealed unsafe class ShapeMeshes
         _ => Box,
     };
 
+    /// <summary>Set while outline hulls are drawn (front faces culled, unlit); recordings keep it.</summary>
+    public bool HullPass { get; set; }
+
+    /// <summary>When set, every draw is also written here (the benchmark replays them without the engine).</summary>
+    public List<RecordedDraw>? Recording { get; set; }
+
     /// <summary>Draws a mesh with a row-vector (System.Numerics) model matrix already in Raylib's space.</summary>
     public void Draw(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        var transform = Matrix4x4.Transpose(model);
+        Raylib.DrawMesh(mesh, material, transform);
+        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass));
     }
 
     public void Unload()
@@ -66,3 +74,6 @@ internal sealed unsafe class ShapeMeshes
         Box = default;
     }
 }
+
+/// <summary>One mesh draw as Raylib received it.</summary>
+internal readonly record struct RecordedDraw(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, bool Hull);

@@ -21,6 +21,13 @@ internal sealed class WorldRenderer
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
 
+    public LitShader Shader => shader;
+    public ShapeMeshes Meshes => meshes;
+    public Raylib_cs.Texture2D ParticleTexture => particleTexture;
+    public Vector3 LightDirection { get; private set; }
+    public Vector3 LightColor { get; private set; }
+    public Vector3 Ambient { get; private set; }
+
     /// <summary>The Raylib camera of the last frame, for billboards and projections.</summary>
     public Camera3D RaylibCamera { get; private set; }
 
@@ -122,7 +129,10 @@ internal sealed class WorldRenderer
         // A scene without a light still gets a soft one from above, so its shapes keep their form.
         var direction = sun is null ? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)) : Mathx.NormalizeSafe(sun.Direction);
         var color = sun is null ? new Vector3(0.7f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        shader.SetLight(Space.ToRaylib(direction), color, new Vector3(ambient.R, ambient.G, ambient.B));
+        LightDirection = Space.ToRaylib(direction);
+        LightColor = color;
+        Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        shader.SetLight(LightDirection, LightColor, Ambient);
     }
 
     /// <summary>A shape, or its hull grown by <paramref name="grow"/> world units on every side.</summary>
@@ -195,6 +205,7 @@ internal sealed class WorldRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         shader.SetUnlit(true);
+        meshes.HullPass = true;
         for (int i = 0; i < outlines.Count; i++)
         {
             var outline = outlines[i];
@@ -211,6 +222,7 @@ internal sealed class WorldRenderer
             }
         }
         outlined.Clear();
+        meshes.HullPass = false;
         shader.SetUnlit(false);
         Rlgl.SetCullFace(CullBack);
     }
