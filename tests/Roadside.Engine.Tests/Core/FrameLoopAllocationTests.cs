@@ -28,6 +28,7 @@ public sealed class FrameLoopAllocationTests(ITestOutputHelper output) : IDispos
         Assert.InRange(spinner.FixedSteps, 8_830, 8_835); // 10,600 frames of 1/60 s at 50 steps a second
         Assert.InRange(spinner.Waits, 330, 345); // 30 frames of waiting, then the next fixed step
         Assert.InRange(spinner.Calls, 705, 708);
+        Assert.Equal(1 + 10_600 / 60, world.Host.FindComponent<TrivialScene.Lamp>("Root/Spinner0/Lamp")!.Shown);
     }
 
     [Fact]
@@ -58,8 +59,17 @@ internal static class TrivialScene
             var go = new GameObject("Spinner" + i, root.Transform);
             go.Transform.LocalPosition = new Vector3(i, 0, 0);
             go.AddComponent<Spinner>();
+            // A lamp to show and hide: objects are shown and hidden all the time in play.
+            new GameObject("Lamp", go.Transform).AddComponent<Lamp>();
         }
         yield break;
+    }
+
+    internal sealed class Lamp : Component
+    {
+        public int Shown;
+
+        protected internal override void OnEnable() => Shown++;
     }
 
     internal sealed class Spinner : Component
@@ -103,6 +113,11 @@ internal static class TrivialScene
         protected internal override void Update()
         {
             Frames++;
+            if (Frames % 30 == 0)
+            {
+                var lamp = Transform.GetChild(0).GameObject;
+                lamp.SetActive(!lamp.ActiveSelf);
+            }
             angle = Mathx.Wrap360(angle + 90f * Time.DeltaTime);
             Transform.LocalRotation = Mathx.Euler(0, angle, 0);
             _ = Transform.Position;
