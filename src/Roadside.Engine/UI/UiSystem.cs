@@ -17,6 +17,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> canvases = new(8);
     private readonly PointerEventData pointer = new();
     private readonly List<OnScreenStick> heldSticks = new(2);
+    private readonly List<OnScreenTouchpad> heldPads = new(2);
     private bool orderDirty;
     private int registrations;
     private GameObject? hovered;
@@ -188,8 +189,17 @@ public sealed class UiSystem : IFrameSystem
             if (handler is not null) Execute(handler, UiEvent.Scroll);
             pointer.ScrollDelta = 0f;
         }
+        // On-screen controls write their axes last, over whatever the keyboard backend wrote this frame.
         for (int i = 0; i < heldSticks.Count; i++) heldSticks[i].Apply(input);
+        for (int i = 0; i < heldPads.Count; i++) heldPads[i].Apply(input);
     }
+
+    internal void HoldPad(OnScreenTouchpad pad)
+    {
+        if (!heldPads.Contains(pad)) heldPads.Add(pad);
+    }
+
+    internal void LetPad(OnScreenTouchpad pad) => heldPads.Remove(pad);
 
     internal void HoldStick(OnScreenStick stick)
     {

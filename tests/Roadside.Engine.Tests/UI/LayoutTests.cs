@@ -19,6 +19,28 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(100, 50), canvas.WorldToCanvasPoint(canvas.CanvasPointToWorld(new Vector2(100, 50))));
     }
 
+    [Fact]
+    public void SceneBuiltCanvasLaysOutItsChildrenOnceItWakes()
+    {
+        // A scene builder adds the canvas last; nothing wakes until the whole scene is built.
+        ui.Host.Runtime.Scenes.Register("Menu", BuildMenu);
+        ui.Host.LoadScene("Menu");
+        ui.Host.Step();
+        Assert.Equal(new Rect(20, 30, 200, 60), ui.Host.FindComponent<RectTransform>("Canvas/Play")!.Rect);
+        Assert.Equal(new Rect(0, 0, 1280, 720), ui.Host.FindComponent<RectTransform>("Canvas/Shade")!.Rect);
+        Assert.Same(ui.Host.Find("Canvas/Play"), ui.Ui.Raycast(new Vector2(30, 40)));
+    }
+
+    private static System.Collections.IEnumerable BuildMenu()
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<RectTransform>();
+        UiFactory.CreateImage(root.Transform, "Shade", Color.Black).RectTransform!.Stretch();
+        UiFactory.CreateButton(root.Transform, "Play", "Play", Color.White).GetComponent<RectTransform>()!.SetAnchoredRect(20, 30, 200, 60);
+        root.AddComponent<Canvas>();
+        yield break;
+    }
+
     [Theory]
     [InlineData(10f, 20f, 300f, 40f)]
     [InlineData(0f, 680f, 1280f, 40f)]

@@ -101,5 +101,20 @@ public sealed class TouchControlTests : IDisposable
         Assert.Equal(Vector2.Zero, stick.Value);
     }
 
+    [Fact]
+    public void TouchpadTurnsEachFramesDragIntoLookAxes()
+    {
+        var area = ui.Panel(ui.Canvas().Transform, "Look", 640, 0, 640, 720);
+        area.GameObject.AddComponent<OnScreenTouchpad>().Sensitivity = 0.5f;
+        ui.Press(900, 300);
+        ui.MoveTo(910, 296);
+        Assert.Equal((5f, 2f), (ui.Input.GetAxis("Mouse X"), ui.Input.GetAxis("Mouse Y")));
+        ui.Host.Step();                       // held still
+        Assert.Equal((0f, 0f), (ui.Input.GetAxis("Mouse X"), ui.Input.GetAxis("Mouse Y")));
+        ui.MoveTo(900, 300);
+        ui.Release();
+        Assert.Equal(0f, ui.Input.GetAxis("Mouse X"));
+    }
+
     public void Dispose() => ui.Dispose();
 }
