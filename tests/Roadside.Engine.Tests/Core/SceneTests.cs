@@ -92,6 +92,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void ReloadingTheActiveSceneBuildsItAfresh()
+    {
+        world.Host.LoadScene("Small");
+        var first = world.Host.FindComponent<FrameCounter>("SmallRoot")!;
+        world.Host.RunFrames(3);
+        SceneManager.LoadScene(SceneManager.ActiveSceneName);
+        world.Host.Step();
+        var second = world.Host.FindComponent<FrameCounter>("SmallRoot")!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsAlive);
+        Assert.Equal(0, second.Frames);
+        world.Host.Step();
+        Assert.Equal(1, second.Frames);
+        Assert.Same(second.GameObject, Assert.Single(world.Runtime.AllObjects));
+    }
+
+    [Fact]
     public void ScenesLoadByBuildIndex()
     {
         SceneManager.LoadScene(2);
