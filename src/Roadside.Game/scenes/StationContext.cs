@@ -45,7 +45,7 @@ internal sealed class StationContext
     public static readonly Vector3 PumpTriggerSize = new(3f, 2f, 3f);
 
     /// <summary>Where the attendant stands when the scene opens: on the forecourt, facing the pump.</summary>
-    public static readonly Vector3 AttendantStart = new(-2.5f, 1f, 8f);
+    public static readonly Vector3 AttendantStart = new(1.2f, 1f, 7.4f);
 
     /// <summary>The litter bin beside the pump island, and the drop point inside it.</summary>
     public static readonly Vector3 Bin = new(3.6f, 0f, 13f);

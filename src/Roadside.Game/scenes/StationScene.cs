@@ -130,6 +130,12 @@ internal static partial class StationScene
         Block("Head", pump.Transform, new Vector3(0f, 1.95f, 0f), new Vector3(1.2f, 0.3f, 0.7f), PumpWhite, solid: false);
         Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false);
         Block("Stripe", pump.Transform, new Vector3(0f, 0.6f, -0.305f), new Vector3(1.1f, 0.12f, 0.02f), PumpWhite, solid: false);
+
+        // The canopy over the island, on two pillars that stand clear of the lane.
+        Block("CanopyPillarL", world, StationContext.PumpIsland + new Vector3(-2.1f, 2.6f, 0.3f), new Vector3(0.3f, 5.2f, 0.3f), PumpWhite);
+        Block("CanopyPillarR", world, StationContext.PumpIsland + new Vector3(2.1f, 2.6f, 0.3f), new Vector3(0.3f, 5.2f, 0.3f), PumpWhite);
+        Block("Canopy", world, StationContext.PumpIsland + new Vector3(0f, 5.35f, -1.5f), new Vector3(9f, 0.35f, 7f), PumpWhite, solid: false);
+        Block("CanopyBand", world, StationContext.PumpIsland + new Vector3(0f, 5.35f, -5.01f), new Vector3(9f, 0.36f, 0.02f), PumpRed, solid: false);
         _ = island;
 
         // The holder on the lane side of the pump; the nozzle hangs in it.
@@ -573,7 +579,7 @@ internal static partial class StationScene
             "Mouse: look around     W A S D: walk\n" +
             "Shift: run     Ctrl: sneak     Space: jump\n" +
             "Left click: use what the crosshair points at\n" +
-            "E: pick up / drop loose things\n\n" +
+            "E: pick up / drop loose things     Tab: free the mouse\n\n" +
             "Take the nozzle from the red pump, click the car's\n" +
             "fuel cap, then hold F (or the green button) to fill.\n" +
             "Bin the litter for cash. Order fuel and stock\n" +

@@ -3,7 +3,7 @@ namespace Roadside.Game;
 /// <summary>
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
 /// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" also takes
-/// the nozzle, opens the fill meter and holds the fill button.
+/// the nozzle, opens the fill meter and holds the fill button; "overview" looks down on the station.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -18,6 +18,14 @@ public sealed class ScreenshotPose : Component
         var attendant = gm.PlayerController;
         var nozzle = gm.Nozzle.Transform.Position;
         var eye = new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f);
+        if (Mode == "overview")
+        {
+            // Up in the air over the road's far side, held there, looking at the whole station.
+            var body = attendant.GetComponent<Rigidbody>();
+            if (body is not null) body.IsKinematic = true;
+            eye = new Vector3(-14f, 14f, 34f);
+            nozzle = new Vector3(0f, 0f, 6f);
+        }
         var d = nozzle - eye;
         float yaw = MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
         float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathx.Rad2Deg;
