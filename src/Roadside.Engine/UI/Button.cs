@@ -3,13 +3,34 @@ namespace Roadside.Engine;
 /// <summary>
 /// A pressable control. <see cref="OnClick"/> fires on a press and release over the button;
 /// <see cref="OnPress"/> and <see cref="OnRelease"/> bracket a hold (a hold-to-fill button).
-/// A hold also ends when the button is hidden.
+/// A hold also ends when the button is hidden. <see cref="Shortcut"/> lets a key work the button
+/// as the pointer does: press and click when it goes down, release when it comes up.
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    private Key shortcut = Key.None;
+    [NotCopied] private bool keyHeld;
+
     public GameEvent OnClick { get; private set; } = new();
     public GameEvent OnPress { get; private set; } = new();
     public GameEvent OnRelease { get; private set; } = new();
+
+    public Key Shortcut
+    {
+        get => shortcut;
+        set
+        {
+            shortcut = value;
+            if (!IsActiveAndEnabled) return;
+            if (value == Key.None) UiSystem.Of(this)?.RemoveShortcut(this);
+            else UiSystem.Of(this)?.AddShortcut(this);
+        }
+    }
+
+    /// <summary>Held down by the pointer or by the shortcut key.</summary>
+    public bool IsHeld => IsPressed || keyHeld;
+
+    protected override bool ShowsPressed => keyHeld;
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -25,7 +46,46 @@ public sealed class Button : Selectable, IPointerClickHandler
         return true;
     }
 
-    protected override void OnPressBegan(PointerEventData eventData) => OnPress.Invoke();
+    protected override void OnPressBegan(PointerEventData eventData)
+    {
+        if (!keyHeld) OnPress.Invoke();
+    }
 
-    protected override void OnPressEnded() => OnRelease.Invoke();
+    protected override void OnPressEnded()
+    {
+        if (!keyHeld) OnRelease.Invoke();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (shortcut != Key.None) UiSystem.Of(this)?.AddShortcut(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        UiSystem.Of(this)?.RemoveShortcut(this);
+        bool wasHeld = keyHeld && !IsPressed;
+        keyHeld = false;
+        base.OnDisable();
+        if (wasHeld) OnRelease.Invoke();
+    }
+
+    /// <summary>The shortcut key went down or came up this frame.</summary>
+    internal void OnShortcut(bool down)
+    {
+        if (down)
+        {
+            if (keyHeld || !IsInteractable()) return;
+            bool pointerHolds = IsPressed;
+            keyHeld = true;
+            if (!pointerHolds) OnPress.Invoke();
+            OnClick.Invoke();
+        }
+        else if (keyHeld)
+        {
+            keyHeld = false;
+            if (!IsPressed) OnRelease.Invoke();
+        }
+    }
 }

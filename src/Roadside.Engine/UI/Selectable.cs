@@ -34,7 +34,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
 
     public Color CurrentTint =>
-        !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        !IsInteractable() ? DisabledColor : IsPressed || ShowsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+
+    /// <summary>Pressed by something other than the pointer (a key).</summary>
+    protected virtual bool ShowsPressed => false;
 
     protected internal override void Awake()
     {

@@ -18,6 +18,8 @@ public sealed class UiSystem : IFrameSystem
     private readonly PointerEventData pointer = new();
     private readonly List<OnScreenStick> heldSticks = new(2);
     private readonly List<OnScreenTouchpad> heldPads = new(2);
+    private readonly List<Button> shortcuts = new(8);
+    private readonly List<Button> firing = new(4);
     private bool orderDirty;
     private int registrations;
     private GameObject? hovered;
@@ -189,9 +191,44 @@ public sealed class UiSystem : IFrameSystem
             if (handler is not null) Execute(handler, UiEvent.Scroll);
             pointer.ScrollDelta = 0f;
         }
+        ProcessShortcuts(input);
         // On-screen controls write their axes last, over whatever the keyboard backend wrote this frame.
         for (int i = 0; i < heldSticks.Count; i++) heldSticks[i].Apply(input);
         for (int i = 0; i < heldPads.Count; i++) heldPads[i].Apply(input);
+    }
+
+    internal void AddShortcut(Button button)
+    {
+        if (!shortcuts.Contains(button)) shortcuts.Add(button);
+    }
+
+    internal void RemoveShortcut(Button button) => shortcuts.Remove(button);
+
+    /// <summary>Buttons whose key changed this frame; gathered first, as a click may hide or show buttons.</summary>
+    private void ProcessShortcuts(InputState input)
+    {
+        if (shortcuts.Count == 0) return;
+        firing.Clear();
+        for (int i = 0; i < shortcuts.Count; i++)
+        {
+            var key = shortcuts[i].Shortcut;
+            if (input.GetKeyDown(key) || input.GetKeyUp(key)) firing.Add(shortcuts[i]);
+        }
+        for (int i = 0; i < firing.Count; i++)
+        {
+            var button = firing[i];
+            if (!button.IsActiveAndEnabled) continue;
+            try
+            {
+                if (input.GetKeyUp(button.Shortcut)) button.OnShortcut(false);
+                if (input.GetKeyDown(button.Shortcut)) button.OnShortcut(true);
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportException(button, ex);
+            }
+        }
+        firing.Clear();
     }
 
     internal void HoldPad(OnScreenTouchpad pad)

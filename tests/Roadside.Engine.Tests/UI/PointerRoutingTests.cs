@@ -122,6 +122,39 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void ShortcutKeyWorksTheButtonLikeThePointer()
+    {
+        var canvas = ui.Canvas();
+        var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
+        button.Shortcut = Key.F;
+        var log = new List<string>();
+        button.OnPress.AddListener(() => log.Add("press"));
+        button.OnRelease.AddListener(() => log.Add("release"));
+        button.OnClick.AddListener(() => log.Add("click"));
+
+        ui.Input.Press(Key.F);
+        ui.Host.Step();
+        Assert.Equal(button.PressedColor, button.CurrentTint);
+        ui.Press(100, 100);              // the pointer joins the hold: its tap clicks, the hold goes on
+        ui.Release();
+        ui.Input.Release(Key.F);
+        ui.Host.Step();
+        Assert.Equal(["press", "click", "click", "release"], log);
+
+        log.Clear();
+        button.Interactable = false;
+        ui.Input.Press(Key.F);
+        ui.Host.Step();
+        ui.Input.Release(Key.F);
+        ui.Host.Step();
+        button.Interactable = true;
+        button.GameObject.SetActive(false);
+        ui.Input.Press(Key.F);
+        ui.Host.Step();
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void DragEventsComeInOrderAndADragTakesThePressFromTheButtonBelow()
     {
         var canvas = ui.Canvas();
