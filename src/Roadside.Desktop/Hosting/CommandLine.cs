@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 
 namespace Roadside.Desktop;
 
@@ -94,9 +95,29 @@ internal static class CommandLine
         return ExitUsage;
     }
 
-    private static readonly RootCommand Root = new("Roadside: run a roadside petrol station, car wash and workshop.")
+    private static readonly RootCommand Root = BuildRoot();
+
+    private static RootCommand BuildRoot()
     {
-        SceneOption, DataDirOption, SeedOption, FullscreenOption, WidthOption, HeightOption, NoVsyncOption,
-        NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption,
-    };
+        var root = new RootCommand("Roadside: run a roadside petrol station, car wash and workshop.")
+        {
+            SceneOption, DataDirOption, SeedOption, FullscreenOption, WidthOption, HeightOption, NoVsyncOption,
+            NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption,
+        };
+        // The stock version action asks the process's entry assembly, which is not ours under a test host.
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version) version.Action = new PrintVersion();
+        }
+        return root;
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Launcher.Version);
+            return ExitOk;
+        }
+    }
 }

@@ -130,6 +130,16 @@ internal sealed class DesktopInput
         return v / length * scaled;
     }
 
+    /// <summary>The window's key for an engine key; <see cref="KeyboardKey.Null"/> when it has none.</summary>
+    public static KeyboardKey ToRaylib(Key key)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i].Key == key) return KeyMap[i].Raylib;
+        }
+        return KeyboardKey.Null;
+    }
+
     private static Key FromRaylib(KeyboardKey raylib)
     {
         for (int i = 0; i < KeyMap.Length; i++)
