@@ -105,13 +105,13 @@ public sealed class UiSystem : IFrameSystem
             canvas.FitToScreen();
             var world = canvas.CanvasPointToWorld(screenPoint);
             GameObject? hit = null;
-            RaycastNode(canvas.Transform, world, true, ref hit);
+            RaycastNode(canvas.Transform, world, true, default, ref hit);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    private static void RaycastNode(Transform t, Vector3 world, bool blocks, ref GameObject? hit)
+    private static void RaycastNode(Transform t, Vector3 world, bool blocks, Rect parentRect, ref GameObject? hit)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -131,6 +131,7 @@ public sealed class UiSystem : IFrameSystem
                     break;
             }
         }
+        var own = rect is null ? default : rect.LocalRectIn(parentRect);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -138,7 +139,7 @@ public sealed class UiSystem : IFrameSystem
             {
                 if (!haveLocal) { local = LocalPoint(t, world); haveLocal = true; }
                 // Nothing below a mask catches the pointer outside its window.
-                if (!rect.LocalRect.Contains(local)) return;
+                if (!own.Contains(local)) return;
             }
         }
         if (blocks && rect is not null)
@@ -148,13 +149,13 @@ public sealed class UiSystem : IFrameSystem
                 if (comps[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled)
                 {
                     if (!haveLocal) { local = LocalPoint(t, world); haveLocal = true; }
-                    if (rect.LocalRect.Contains(local)) hit = go;
+                    if (own.Contains(local)) hit = go;
                     break;
                 }
             }
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) RaycastNode(children[i], world, blocks, ref hit);
+        for (int i = 0; i < children.Count; i++) RaycastNode(children[i], world, blocks, own, ref hit);
     }
 
     private static Vector2 LocalPoint(Transform t, Vector3 world)
@@ -435,7 +436,7 @@ public sealed class UiSystem : IFrameSystem
             if (!Usable(canvas, mode)) continue;
             canvas.FitToScreen();
             var frame = new CanvasFrame(canvas);
-            CollectNode(canvas.Transform, in frame, 1f, false, default, items);
+            CollectNode(canvas.Transform, in frame, 1f, false, default, default, items);
         }
     }
 
@@ -457,7 +458,7 @@ public sealed class UiSystem : IFrameSystem
         public readonly Vector3 RootScale;
     }
 
-    private static void CollectNode(Transform t, in CanvasFrame frame, float alpha, bool clipped, Rect clip, List<UiDrawItem> items)
+    private static void CollectNode(Transform t, in CanvasFrame frame, float alpha, bool clipped, Rect clip, Rect parentRect, List<UiDrawItem> items)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -481,6 +482,7 @@ public sealed class UiSystem : IFrameSystem
         }
         if (alpha <= 0f) return;
 
+        var own = rect is null ? default : rect.LocalRectIn(parentRect);
         bool hasPlacement = false;
         UiDrawItem placed = default;
         if (rect is not null)
@@ -492,7 +494,7 @@ public sealed class UiSystem : IFrameSystem
                 var color = g.TintedColor;
                 color = color with { A = color.A * alpha };
                 if (color.A <= 0f) continue;
-                if (!hasPlacement) { placed = Place(t, rect, in frame); hasPlacement = true; }
+                if (!hasPlacement) { placed = Place(t, own, in frame); hasPlacement = true; }
                 var item = placed;
                 item.Graphic = g;
                 item.Color = color;
@@ -503,20 +505,19 @@ public sealed class UiSystem : IFrameSystem
         }
         if (mask is not null && rect is not null)
         {
-            if (!hasPlacement) { placed = Place(t, rect, in frame); hasPlacement = true; }
+            if (!hasPlacement) { placed = Place(t, own, in frame); hasPlacement = true; }
             var window = Bounds(placed);
             clip = clipped ? clip.Intersect(window) : window;
             clipped = true;
         }
         var children = t.children;
-        for (int i = 0; i < children.Count; i++) CollectNode(children[i], in frame, alpha, clipped, clip, items);
+        for (int i = 0; i < children.Count; i++) CollectNode(children[i], in frame, alpha, clipped, clip, own, items);
     }
 
-    private static UiDrawItem Place(Transform t, RectTransform rect, in CanvasFrame frame)
+    private static UiDrawItem Place(Transform t, Rect local, in CanvasFrame frame)
     {
         var root = frame.Root;
         var rootRect = frame.RootRect;
-        var local = rect.LocalRect;
         var pivot = root.InverseTransformPoint(t.Position);
         var s = t.LossyScale;
         var rs = frame.RootScale;
