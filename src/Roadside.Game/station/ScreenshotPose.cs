@@ -3,7 +3,8 @@ namespace Roadside.Game;
 /// <summary>
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
 /// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" also takes
-/// the nozzle, opens the fill meter and holds the fill button; "overview" looks down on the station.
+/// the nozzle, opens the fill meter and holds the fill button; "overview" looks down on the station;
+/// "shop" opens the shop screen and "warning" shows the low-fuel warning.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -34,6 +35,8 @@ public sealed class ScreenshotPose : Component
         attendant.targetCharacterRotation = attendant.smoothedCharacterRotation = new Vector2(pitch, yaw);
         if (attendant.cameraTransform is not null) attendant.cameraTransform.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
         attendant.previousPosition = attendant.Transform.Position;
+        if (Mode == "shop") gm.InGameStore?.SetActive(true);
+        if (Mode == "warning") gm.LessFuelShop?.SetActive(true);
         if (Mode != "meter") return;
         attendant.PressButton(true);
         gm.FillMeterPanel?.SetActive(true);

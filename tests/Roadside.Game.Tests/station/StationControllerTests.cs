@@ -111,12 +111,14 @@ public class StationControllerTests
         var gm = run.Gm;
         gm.FillMeterPanel!.SetActive(true);
         gm.OnPetrolFillButton(true);
+        Assert.True(gm.PumpHum!.IsPlaying);
 
         run.Host.RunFor(4.9);
         Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) > 1f);
         run.Host.RunFor(0.2);
         Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) < 0.01f);
         Assert.True(gm.FillMeterPanel.ActiveSelf);
+        Assert.False(gm.PumpHum.IsPlaying);
 
         run.Host.RunFor(0.8);
         Assert.True(gm.FillMeterPanel.ActiveSelf);
@@ -224,8 +226,11 @@ public class StationControllerTests
         run.Attendant.PressButton(true);
         Assert.True(gm.Trash!.ActiveSelf);
         Assert.False(piece.GetComponent<Collider>()!.Enabled);
+        run.Host.Step();
+        Assert.True(gm.Trash.GetComponent<Animator>()!.IsInState(BinLid.OpenState));
 
-        run.Host.RunFor(1.62);
+        // One frame gone above: 1.6 s after the action, 0.05 s short of the reward.
+        run.Host.RunFor(1.6 - run.Host.FrameTime);
         Assert.Equal(before, run.Save.Coins);
         Assert.False(piece.ActiveSelf);
         run.Host.RunFor(0.1);
@@ -277,5 +282,50 @@ public class StationControllerTests
         gm.RemoveCash(30);
         Assert.Equal(120, gm.GetCash());
         Assert.Equal(120, gm.TotalCash);
+    }
+
+    [Fact]
+    public void The_F_key_holds_the_fill_button_only_while_the_meter_is_open()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        run.Host.Input.Press(Key.F);
+        run.Host.Step();
+        Assert.False(gm.isClick);
+        run.Host.Input.Release(Key.F);
+        run.Host.Step();
+
+        gm.FillMeterPanel!.SetActive(true);
+        run.Host.Input.Press(Key.F);
+        run.Host.Step();
+        Assert.True(gm.isClick);
+        run.Host.RunFor(1.0);
+        run.Host.Input.Release(Key.F);
+        run.Host.Step();
+        Assert.False(gm.isClick);
+        Assert.True(gm.IsStopFill);
+        Assert.InRange(gm.LastTime, 0.95f, 1.1f);
+    }
+
+    [Theory]
+    [InlineData("LessFuelShop")]
+    [InlineData("LessMarketStock")]
+    [InlineData("FuelOrderInProcess")]
+    [InlineData("FuelOrderPanel")]
+    [InlineData("InefficientBalance")]
+    public void Warnings_close_themselves_after_three_seconds_or_on_a_click(string name)
+    {
+        using var run = new StationRun();
+        var warning = run.Host.Find(name)!;
+        warning.SetActive(true);
+        run.Host.RunFor(2.9);
+        Assert.True(warning.ActiveSelf);
+        run.Host.RunFor(0.2);
+        Assert.False(warning.ActiveSelf);
+
+        warning.SetActive(true);
+        run.Host.Step();
+        Assert.True(warning.GetComponent<Button>()!.Click());
+        Assert.False(warning.ActiveSelf);
     }
 }
