@@ -52,6 +52,21 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(1f, slider.Value);
     }
 
+    [Theory]
+    [InlineData(SliderDirection.BottomToTop, 0.75f)]
+    [InlineData(SliderDirection.TopToBottom, 0.25f)]
+    [InlineData(SliderDirection.RightToLeft, 0.5f)]
+    public void OtherDirectionsReadThePointerAlongTheirAxis(SliderDirection direction, float expected)
+    {
+        var slider = UiFactory.CreateSlider(ui.Canvas().Transform, "Gauge", 0f, 1f, 0f);
+        slider.Direction = direction;
+        slider.HandleRect = null;
+        slider.FillRect = null;
+        slider.GetComponent<RectTransform>()!.SetAnchoredRect(100, 100, 400, 400);
+        ui.Tap(300, 200);        // a quarter of the way down, half way across
+        Assert.Equal(expected, slider.Value, 4);
+    }
+
     [Fact]
     public void NonInteractableSliderKeepsItsValue()
     {
