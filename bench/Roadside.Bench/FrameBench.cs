@@ -14,7 +14,7 @@ internal static class FrameBench
 {
     public const int Width = 1280;
     public const int Height = 720;
-    public const int Rounds = 3;
+    public const int Rounds = 8;
     public const double WarmupSeconds = 0.3;
     public const double Goal = 0.9;
 
@@ -63,12 +63,13 @@ internal static class FrameBench
                 output.WriteLine($"Saved bare.png and ours.png in {Path.GetFullPath(shots)}");
             }
 
-            long bareFrames = 0, oursFrames = 0;
+            var ratios = new double[Rounds];
+            long bareFrames = 0, oursFrames = 0, oursBytes = 0;
             double bareTime = 0, oursTime = 0;
             double slice = seconds / Rounds;
             for (int round = 0; round < Rounds; round++)
             {
-                var (bf, bt) = Measure(slice, () =>
+                var (bf, bt, _) = Measure(slice, () =>
                 {
                     Raylib.BeginDrawing();
                     bare.Draw();
@@ -76,16 +77,21 @@ internal static class FrameBench
                 });
                 bareFrames += bf;
                 bareTime += bt;
-                var (of, ot) = Measure(slice, () => OneEngineFrame(frame, MathF.Min(Raylib.GetFrameTime(), DesktopHost.MaxFrameSeconds)));
+                var (of, ot, bytes) = Measure(slice, () => OneEngineFrame(frame, MathF.Min(Raylib.GetFrameTime(), DesktopHost.MaxFrameSeconds)));
                 oursFrames += of;
+                oursBytes += bytes;
                 oursTime += ot;
+                ratios[round] = of / ot / (bf / bt);
+                output.WriteLine($"  round {round + 1}: bare {bf / bt,7:0.0} frames/s, ours {of / ot,7:0.0} frames/s");
             }
             double bareFps = bareFrames / bareTime;
             double oursFps = oursFrames / oursTime;
             double ratio = oursFps / bareFps;
             output.WriteLine($"bare Raylib loop:            {bareFps,8:0.0} frames/s ({bareFrames} frames)");
-            output.WriteLine($"showcase through our engine: {oursFps,8:0.0} frames/s ({oursFrames} frames)");
-            output.WriteLine($"ratio: {ratio:P1} of the bare loop (goal: at least {Goal:P0}) - {(ratio >= Goal ? "met" : "NOT met")}");
+            output.WriteLine($"showcase through our engine: {oursFps,8:0.0} frames/s ({oursFrames} frames, {(double)oursBytes / Math.Max(1, oursFrames):0} bytes allocated a frame)");
+            Array.Sort(ratios);
+            double median = (ratios[(Rounds - 1) / 2] + ratios[Rounds / 2]) * 0.5;
+            output.WriteLine($"ratio: {ratio:P1} of the bare loop over all rounds, median round {median:P1} (goal: at least {Goal:P0}) - {(ratio >= Goal ? "met" : "NOT met")}");
             return 0;
         }
         finally
@@ -109,17 +115,18 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static (long Frames, double Seconds) Measure(double seconds, Action frame)
+    private static (long Frames, double Seconds, long Bytes) Measure(double seconds, Action frame)
     {
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < WarmupSeconds) frame();
         long frames = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             frame();
             frames++;
         }
-        return (frames, clock.Elapsed.TotalSeconds);
+        return (frames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 }

@@ -98,13 +98,21 @@ internal static class DesktopHost
         runtime.RunFrame(dt);
         frame.Audio?.Pump();
 
-        bool wantCapture = frame.AllowCapture && Cursor.Locked && Raylib.IsWindowFocused();
-        if (wantCapture != frame.Captured)
+        if (frame.AllowCapture)
         {
-            frame.Captured = wantCapture;
-            if (wantCapture) Raylib.DisableCursor();
-            else Raylib.EnableCursor();
-            frame.Input.ForgetMouseDelta();
+            bool wantCapture = Cursor.Locked && Raylib.IsWindowFocused();
+            if (wantCapture != frame.Captured)
+            {
+                frame.Captured = wantCapture;
+                if (wantCapture) Raylib.DisableCursor();
+                else Raylib.EnableCursor();
+                frame.Input.ForgetMouseDelta();
+            }
+        }
+        else
+        {
+            // Screenshots and benchmarks leave the real pointer alone but show what a captured one would.
+            frame.Captured = Cursor.Locked;
         }
         frame.Renderer.Draw(runtime, mapping, frame.Captured);
     }
