@@ -20,14 +20,16 @@ public sealed class VehicleDetection : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!TrafficTags.IsBodyOf(other, TrafficTags.Vehicle)) return;
+        var car = other.GetComponentInParent<VehiclesBehaviour>(true);
         var gm = GameManager.INSTANCE;
-        if (gm is not null)
+        // A car still nosing out when the next one has pulled in must not take the newcomer's place with it,
+        // or the newcomer could never be sent on by the attendant or its own timer.
+        if (gm is not null && car is not null && gm.VehicleAtPetrolStation == car.GameObject)
         {
             gm.DisableVehicleOutline();
             gm.VehicleAtPetrolStation = null;
             gm.CarOutlineObject = null;
         }
-        var car = other.GetComponentInParent<VehiclesBehaviour>(true);
         var timer = car is null ? null : car.GameObject.GetComponentInChildren<WaitAndGo>(true);
         timer?.GameObject.SetActive(false);
     }
