@@ -371,11 +371,13 @@ internal static partial class StationScene
 
         public void WiperBlade()
         {
-            Line(8f, 50f, 56f, 14f, 7f, Ink);
-            Line(9f, 49f, 55f, 15f, 3f, Color.Rgb(0x60, 0x64, 0x6c));
-            Line(14f, 54f, 58f, 22f, 2.5f, Color.Rgb(0x30, 0x30, 0x34));
-            Line(32f, 32f, 40f, 46f, 4f, Color.Rgb(0x70, 0x74, 0x7c));
-            Ellipse(41f, 48f, 4f, 4f, Color.Rgb(0x90, 0x94, 0x9c));
+            Line(8f, 50f, 56f, 14f, 8f, Ink);
+            Line(9f, 49f, 55f, 15f, 4f, Color.Rgb(0x20, 0x22, 0x26));
+            Line(14f, 56f, 58f, 24f, 5f, Ink);
+            Line(14f, 56f, 58f, 24f, 2.5f, Color.Rgb(0xc8, 0xcc, 0xd4));
+            Line(32f, 32f, 42f, 46f, 6f, Ink);
+            Line(32f, 32f, 42f, 46f, 3f, Color.Rgb(0xc8, 0xcc, 0xd4));
+            Outlined((g, c) => Ellipse(43f, 48f, 4.5f + g, 4.5f + g, c), Color.Rgb(0xe8, 0xb0, 0x10));
         }
 
         public void AirFreshener(Color tree)
@@ -405,13 +407,15 @@ internal static partial class StationScene
 
         public void Sunglasses()
         {
+            var frame = Color.Rgb(0xe0, 0x3c, 0x30);
             var lens = Color.Rgb(0x24, 0x28, 0x40);
-            Line(6f, 26f, 58f, 26f, 3f, Ink);
-            Outlined((g, c) => RoundRect(8f - g, 26f - g, 29f + g, 44f + g, 8f, c), lens);
-            Outlined((g, c) => RoundRect(35f - g, 26f - g, 56f + g, 44f + g, 8f, c), lens);
-            Line(12f, 31f, 18f, 29f, 2.5f, Color.White.WithAlpha(0.5f));
-            Line(39f, 31f, 45f, 29f, 2.5f, Color.White.WithAlpha(0.5f));
-            Line(28f, 29f, 36f, 29f, 3f, Ink);
+            Line(5f, 26f, 59f, 26f, 4f, frame);
+            Outlined((g, c) => RoundRect(7f - g, 24f - g, 30f + g, 46f + g, 9f, c), frame);
+            Outlined((g, c) => RoundRect(34f - g, 24f - g, 57f + g, 46f + g, 9f, c), frame);
+            RoundRect(10f, 27f, 27f, 43f, 7f, lens);
+            RoundRect(37f, 27f, 54f, 43f, 7f, lens);
+            Line(13f, 32f, 19f, 30f, 2.5f, Color.White.WithAlpha(0.6f));
+            Line(40f, 32f, 46f, 30f, 2.5f, Color.White.WithAlpha(0.6f));
         }
 
         public void Charger()
@@ -432,7 +436,7 @@ internal static partial class StationScene
             for (int i = 0; i < 2; i++)
             {
                 float x = 14f + i * 20f;
-                Outlined((g, c) => RoundRect(x - g, 16f - g, x + 16f + g, 58f + g, 3f, c), Color.Rgb(0x22, 0x22, 0x26));
+                Outlined((g, c) => RoundRect(x - g, 16f - g, x + 16f + g, 58f + g, 3f, c), Color.Rgb(0x2a, 0x52, 0xb0));
                 Rect(x, 16f, x + 16f, 28f, Color.Rgb(0xe0, 0x9a, 0x10));
                 Rect(x + 5f, 10f, x + 11f, 16f, Color.Rgb(0xb8, 0xb8, 0xbc));
                 Line(x + 4f, 40f, x + 12f, 40f, 2f, Color.White);

@@ -2,9 +2,10 @@ namespace Roadside.Game;
 
 /// <summary>
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
-/// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" also takes
-/// the nozzle, opens the fill meter and holds the fill button; "overview" looks down on the station;
-/// "shop" opens the shop screen and "warning" shows the low-fuel warning.
+/// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" waits for the
+/// first car at the pump (or, without traffic, just takes the nozzle), puts the nozzle in and holds
+/// the fill button; "overview" looks down on the station; "shop" opens the shop screen and
+/// "warning" shows the low-fuel warning.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -12,34 +13,102 @@ public sealed class ScreenshotPose : Component
 
     public string Mode = "";
 
+    [NotCopied] private bool waitingForCar;
+
     protected override void Start()
     {
         var gm = GameManager.INSTANCE;
         if (!gm.Alive() || !gm.PlayerController.Alive() || !gm.Nozzle.Alive()) return;
-        var attendant = gm.PlayerController;
         var nozzle = gm.Nozzle.Transform.Position;
-        var eye = new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f);
-        if (Mode == "overview")
+        switch (Mode)
         {
-            // Up in the air over the road's far side, held there, looking at the whole station.
-            var body = attendant.GetComponent<Rigidbody>();
-            if (body is not null) body.IsKinematic = true;
-            eye = new Vector3(-14f, 14f, 34f);
-            nozzle = new Vector3(0f, 0f, 6f);
+            case "overview":
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, new Vector3(-14f, 14f, 34f), new Vector3(0f, 0f, 6f));
+                return;
+            case "shop":
+                LookAtNozzle(gm);
+                gm.InGameStore?.SetActive(true);
+                return;
+            case "warning":
+                LookAtNozzle(gm);
+                gm.LessFuelShop?.SetActive(true);
+                return;
+            case "meter":
+                LookAtNozzle(gm);
+                var traffic = VehicleAIManager.VEHICLE_AI_MANAGER;
+                if (traffic.Alive() && traffic.IsActiveAndEnabled)
+                {
+                    waitingForCar = true;
+                    return;
+                }
+                gm.PlayerController.PressButton(true);
+                gm.FillMeterPanel?.SetActive(true);
+                gm.OnPetrolFillButton(true);
+                return;
+            default:
+                _ = nozzle;
+                LookAtNozzle(gm);
+                return;
         }
-        var d = nozzle - eye;
+    }
+
+    protected override void Update()
+    {
+        if (!waitingForCar) return;
+        var gm = GameManager.INSTANCE;
+        var car = gm.Alive() ? gm.VehicleAtPetrolStation : null;
+        if (gm is null || !car.Alive() || !gm.PlayerController.Alive()) return;
+        var agent = car.GetComponent<NavAgent>();
+        if (agent is null || agent.Speed > 0f) return;
+        var filler = FindTagged(car.Transform, DemoCharacterController.PetrolPointTag);
+        if (filler is null) return;
+        waitingForCar = false;
+
+        var attendant = gm.PlayerController;
+        LookAtNozzle(gm);
+        attendant.PressButton(true);
+        var target = filler.Position;
+        LookFrom(attendant, new Vector3(target.X + 0.2f, 1.7f, target.Z + 1.4f), target);
+        attendant.PressButton(true);
+        gm.OnPetrolFillButton(true);
+        // Step back to see the car, the nozzle in it and the meter together.
+        Hold(attendant);
+        LookFrom(attendant, new Vector3(target.X + 2.6f, 1.8f, target.Z + 1.3f), target + new Vector3(-0.6f, -0.3f, -0.6f));
+    }
+
+    private static void LookAtNozzle(GameManager gm)
+    {
+        var nozzle = gm.Nozzle!.Transform.Position;
+        LookFrom(gm.PlayerController!, new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f), nozzle);
+    }
+
+    private static void Hold(DemoCharacterController attendant)
+    {
+        var body = attendant.GetComponent<Rigidbody>();
+        if (body is not null) body.IsKinematic = true;
+    }
+
+    private static void LookFrom(DemoCharacterController attendant, Vector3 eye, Vector3 target)
+    {
+        var d = target - eye;
         float yaw = MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
         float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathx.Rad2Deg;
         attendant.Transform.Position = eye - new Vector3(0f, 0.7f, 0f);
         attendant.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
         attendant.targetCharacterRotation = attendant.smoothedCharacterRotation = new Vector2(pitch, yaw);
-        if (attendant.cameraTransform is not null) attendant.cameraTransform.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
         attendant.previousPosition = attendant.Transform.Position;
-        if (Mode == "shop") gm.InGameStore?.SetActive(true);
-        if (Mode == "warning") gm.LessFuelShop?.SetActive(true);
-        if (Mode != "meter") return;
-        attendant.PressButton(true);
-        gm.FillMeterPanel?.SetActive(true);
-        gm.OnPetrolFillButton(true);
+        if (attendant.cameraTransform is not null) attendant.cameraTransform.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
+    }
+
+    private static Transform? FindTagged(Transform root, string tag)
+    {
+        if (root.GameObject.CompareTag(tag)) return root;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var found = FindTagged(root.GetChild(i), tag);
+            if (found is not null) return found;
+        }
+        return null;
     }
 }

@@ -1,0 +1,102 @@
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Station;
+
+/// <summary>Ten minutes of the station with its traffic running and the attendant standing still.</summary>
+public class IdleStationTests
+{
+    /// <summary>Whether the file's digest is the one its own content gives, read back as a fresh record.</summary>
+    private static bool DigestMatches(byte[] bytes)
+    {
+        var read = new SaveData();
+        if (!SaveDataJson.TryRead(bytes, read, out string? stored, out _)) return false;
+        var bare = new SaveData(read.StoreValues, read.TargetInLevel, read.Level, read.Coins, read.Germs, read.TotalFuel, read.IsSound, read.IsMusic, read.players);
+        string computed = QBX_SaveLoad.HashGenerator(System.Text.Encoding.UTF8.GetString(SaveDataJson.Write(bare)));
+        return string.Equals(computed, stored, StringComparison.Ordinal);
+    }
+
+    private static string Snapshot(SaveData save)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.Append(save.Coins).Append('|').Append(save.TotalFuel);
+        foreach (var v in save.StoreValues) sb.Append('|').Append(v.TotalStock);
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void Customers_come_order_wait_and_leave_and_nothing_of_the_players_changes_by_itself()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "roadside-idle-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string path;
+            string end;
+            using (var host = RoadsideGame.CreateHeadless(dir, 11))
+            {
+                host.LoadScene(StationScene.Name);
+                var save = SaveData.Instance!;
+                var gm = GameManager.INSTANCE!;
+                path = QBX_SaveLoad.GetSavePath();
+                byte[] lastFile = [];
+                string? start = null;
+                int filesWritten = 0, badFiles = 0;
+                var served = new List<GameObject>();
+                var arrivals = new System.Text.StringBuilder();
+                long frames = (long)Math.Ceiling(600.0 / host.FrameTime);
+                for (long f = 0; f < frames; f++)
+                {
+                    host.Step();
+                    // The first-run grant lands in the start-up sequence; from then on only the player changes these.
+                    if (start is null && host.Clock.UnscaledTime >= 0.6)
+                    {
+                        Assert.Equal(10000, save.Coins);
+                        start = Snapshot(save);
+                    }
+                    if (start is not null && (f & 15) == 0) Assert.Equal(start, Snapshot(save));
+                    var atCounter = gm.CustomerOrder?.Customer;
+                    if (atCounter is not null && !served.Contains(atCounter))
+                    {
+                        served.Add(atCounter);
+                        arrivals.Append(' ').Append(host.Clock.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                    if (!File.Exists(path)) continue;
+                    byte[] now = File.ReadAllBytes(path);
+                    if (now.AsSpan().SequenceEqual(lastFile)) continue;
+                    filesWritten++;
+                    if (!DigestMatches(now)) badFiles++;
+                    lastFile = now;
+                }
+                int ordersLogged = 0;
+                foreach (var line in host.Log.Lines) if (line.Message.StartsWith("Customer Order :", StringComparison.Ordinal)) ordersLogged++;
+
+                end = Snapshot(save);
+                Assert.Equal(start, end);
+                Assert.True(filesWritten >= 1);
+                Assert.Equal(0, badFiles);
+                Assert.True(served.Count >= 3, "customers at the counter: " + served.Count);
+                Assert.True(ordersLogged >= served.Count);
+                // Each of them, but perhaps the last, walked back to its car and was taken away.
+                int gone = 0;
+                var stayed = new System.Text.StringBuilder();
+                foreach (var customer in served)
+                {
+                    if (!customer.ActiveSelf) gone++;
+                    else stayed.Append(' ').Append(customer.Transform.Position);
+                }
+                Assert.True(gone >= served.Count - 1, gone + " of " + served.Count + " left; at the counter at" + arrivals + " s; still in at" + stayed);
+            }
+
+            // The file left behind loads in a new run as it was.
+            using var again = RoadsideGame.CreateHeadless(dir, 12);
+            again.LoadScene("Empty");
+            SaveData.Instance = new SaveData();
+            QBX_SaveLoad.LoadProgress();
+            Assert.False(again.Log.Contains("Save file modification detected, Resetting your progress !"));
+            Assert.Equal(end, Snapshot(SaveData.Instance));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
