@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Roadside.Engine;
+using Roadside.Game;
+
+namespace Roadside.Bench;
+
+/// <summary>One scene's headless figures: frame cost in microseconds, speed against real time, garbage.</summary>
+public sealed record HeadlessFigures(string Scene, double MedianMicros, double WorstMicros, double SimSecondsPerWallSecond, double BytesPerFrame, int Collections);
+
+/// <summary>
+/// A scene played in the headless host at 1/60 s a frame, timed frame by frame after a warm-up,
+/// so the figures are the game's own work: components, sequences, physics, navigation, UI routing.
+/// </summary>
+public static class HeadlessBench
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Long enough for the spawner to fill every path slot and for the JIT to settle on its hot methods.</summary>
+    public const double WarmupSeconds = 60.0;
+
+    public const double MedianGoalMicros = 20.0;
+    public const double SpeedGoal = 800.0;
+
+    public static HeadlessFigures Measure(string scene, double simulatedMinutes, int seed)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "roadside-headless-bench-" + Environment.ProcessId + "-" + scene);
+        try
+        {
+            using var host = RoadsideGame.CreateHeadless(data, seed);
+            host.FrameTime = FrameSeconds;
+            host.LoadScene(scene);
+            host.RunFor(WarmupSeconds);
+
+            int frames = Math.Max(1, (int)Math.Ceiling(simulatedMinutes * 60.0 / FrameSeconds - 1e-9));
+            var ticks = new long[frames];
+            // Settle whatever the warm-up and the array left behind, so a collection that follows is ours.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            int collectionsBefore = CollectionCount();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                ticks[i] = Stopwatch.GetTimestamp() - t0;
+            }
+            long end = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            int collections = CollectionCount() - collectionsBefore;
+
+            Array.Sort(ticks);
+            double toMicros = 1e6 / Stopwatch.Frequency;
+            double median = (frames % 2 == 1 ? ticks[frames / 2] : (ticks[frames / 2 - 1] + ticks[frames / 2]) * 0.5) * toMicros;
+            double worst = ticks[frames - 1] * toMicros;
+            double wall = (end - start) / (double)Stopwatch.Frequency;
+            double simulated = frames * FrameSeconds;
+            return new HeadlessFigures(scene, median, worst, simulated / Math.Max(wall, 1e-9), (double)bytes / frames, collections);
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(data)) Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The station with full traffic and the showcase, one row each.</summary>
+    public static int Run(double simulatedMinutes, int seed, TextWriter output)
+    {
+        output.WriteLine($"Headless, 1/60 s frames, seed {seed}, {WarmupSeconds:0} s warm-up, then {simulatedMinutes:0.##} simulated minutes:");
+        output.WriteLine($"{"scene",-10} {"median µs",10} {"worst µs",10} {"× real time",12} {"bytes/frame",12} {"GCs",5}");
+        bool met = true;
+        foreach (string scene in new[] { StationScene.Name, ShowcaseScene.Name })
+        {
+            var f = Measure(scene, simulatedMinutes, seed);
+            output.WriteLine($"{f.Scene,-10} {f.MedianMicros,10:0.00} {f.WorstMicros,10:0.0} {f.SimSecondsPerWallSecond,12:0} {f.BytesPerFrame,12:0.##} {f.Collections,5}");
+            if (f.BytesPerFrame > 0 || f.Collections > 0) met = false;
+            if (scene == StationScene.Name && (f.MedianMicros > MedianGoalMicros || f.SimSecondsPerWallSecond < SpeedGoal)) met = false;
+        }
+        output.WriteLine($"goals (station median ≤ {MedianGoalMicros:0} µs and ≥ {SpeedGoal:0}× real time; 0 bytes a frame and no GC in either): {(met ? "met" : "NOT met")}");
+        return 0;
+    }
+
+    private static int CollectionCount()
+    {
+        int n = 0;
+        for (int g = 0; g <= GC.MaxGeneration; g++) n += GC.CollectionCount(g);
+        return n;
+    }
+}
