@@ -2,6 +2,7 @@ namespace Roadside.Bench;
 
 /// <summary>
 /// <c>frames [--seconds N] [--shots DIR]</c>: the showcase's frame rate through our renderer against a bare Raylib loop drawing the same.
+/// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
 /// <c>check-png FILE</c>: whether a screenshot is a picture rather than a blank or single-colour frame.
 /// </summary>
 internal static class Program
@@ -20,7 +21,18 @@ internal static class Program
             }
             return FrameBench.Run(seconds, shots, Console.Out, Console.Error);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [frames [--seconds N] [--shots DIR]] | check-png FILE");
+        if (args.Length >= 1 && args[0] == "headless")
+        {
+            double minutes = 10;
+            int seed = 20261223;
+            for (int i = 1; i + 1 < args.Length; i++)
+            {
+                if (args[i] == "--minutes" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double m) && m > 0) minutes = m;
+                if (args[i] == "--seed" && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out int s)) seed = s;
+            }
+            return HeadlessBench.Run(minutes, seed, Console.Out);
+        }
+        Console.Error.WriteLine("usage: Roadside.Bench [frames [--seconds N] [--shots DIR]] | headless [--minutes N] [--seed S] | check-png FILE");
         return 2;
     }
 }
