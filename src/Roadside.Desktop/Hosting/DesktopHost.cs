@@ -19,14 +19,18 @@ internal static class DesktopHost
             return CommandLine.ExitNoDisplay;
         }
 
+        T("window");
         var renderer = new FrameRenderer();
         var input = new DesktopInput();
         DesktopAudio? audio = null;
         try
         {
             renderer.Load(runtime.Log);
+            T("renderer");
             if (!options.NoAudio) audio = DesktopAudio.TryOpen(runtime);
+            T("audio");
             runtime.Scenes.LoadNow(firstScene);
+            T("loadnow");
             return Loop(runtime, options, renderer, input, audio, error);
         }
         finally
@@ -83,8 +87,10 @@ internal static class DesktopHost
                 return CommandLine.ExitOk;
             }
             Raylib.EndDrawing();
+            T("frame");
         }
     }
+    public static void T(string what) => Console.Error.WriteLine($"TT {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000}");
 
     /// <summary>
     /// One frame between BeginDrawing and EndDrawing: input in, the engine's frame, sound out,
@@ -112,7 +118,9 @@ internal static class DesktopHost
         else
         {
             // Screenshots and benchmarks leave the real pointer alone but show what a captured one would.
+            // The free pointer's moves are not looks: its first report jumps from the corner and turns the view.
             frame.Captured = Cursor.Locked;
+            frame.Input.ForgetMouseDelta();
         }
         frame.Renderer.Draw(runtime, mapping, frame.Captured);
     }
