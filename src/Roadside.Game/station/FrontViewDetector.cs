@@ -10,16 +10,20 @@ public sealed class FrontViewDetector : Component
 
     public bool IsInStore;
 
+    // Passengers walking in step outside meet in this volume before the shop's; counting them lets
+    // the one behind still stop once it is inside, instead of walking into the one ahead.
+    [NotCopied] private int customersAhead;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
         {
             GetComponentInParent<VehiclesBehaviour>(true)?.StopVehicle();
         }
-        else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle) && IsInStore)
+        else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
         {
-            var agent = GetComponentInParent<NavAgent>(true);
-            if (agent is not null) agent.Speed = 0f;
+            customersAhead++;
+            if (IsInStore) StandStill();
         }
     }
 
@@ -31,6 +35,7 @@ public sealed class FrontViewDetector : Component
         }
         else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
         {
+            if (customersAhead > 0) customersAhead--;
             var agent = GetComponentInParent<NavAgent>(true);
             if (agent is not null) agent.Speed = CustomerWalkSpeed;
         }
@@ -39,6 +44,20 @@ public sealed class FrontViewDetector : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(TrafficTags.StoreCollider)) IsInStore = true;
+        if (!other.CompareTag(TrafficTags.StoreCollider)) return;
+        if (!IsInStore && customersAhead > 0 && !CompareTag(TrafficTags.Vehicle)) StandStill();
+        IsInStore = true;
+    }
+
+    protected override void OnDisable()
+    {
+        // A hidden volume hears no exits; it starts empty when shown again.
+        customersAhead = 0;
+    }
+
+    private void StandStill()
+    {
+        var agent = GetComponentInParent<NavAgent>(true);
+        if (agent is not null) agent.Speed = 0f;
     }
 }

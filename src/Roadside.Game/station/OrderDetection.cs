@@ -36,7 +36,9 @@ public sealed class OrderDetection : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!TrafficTags.IsBodyOf(other, TrafficTags.Customer)) return;
-        TableBag?.SetActive(false);
+        // The one served before may still be on its way out when the next reaches the counter;
+        // the bag stays for the one who is waiting.
+        if (other.GameObject == Customer) TableBag?.SetActive(false);
         var timer = other.GameObject.GetComponentInChildren<WaitAndGo>(true);
         timer?.GameObject.SetActive(false);
     }

@@ -40,9 +40,14 @@ public sealed class WaitAndGo : Component
     {
         var gm = GameManager.INSTANCE;
         var attendant = gm?.PlayerController;
-        if (GetComponentInParent<CustomerBehaviour>(true) is not null)
+        var customer = GetComponentInParent<CustomerBehaviour>(true);
+        if (customer is not null)
         {
-            if (attendant.Alive()) attendant.RefuseCutomerInMarket();
+            // Refusing sends away whoever the counter holds; one who lost its place there to a
+            // later arrival would otherwise stand at the counter for good.
+            var atCounter = gm?.CustomerOrder?.Customer;
+            if (atCounter != customer.GameObject) customer.StartMoveCustomerOutShop();
+            else if (attendant.Alive()) attendant.RefuseCutomerInMarket();
         }
         else if (GetComponentInParent<VehiclesBehaviour>(true) is not null)
         {
