@@ -18,6 +18,10 @@ public static class HeadlessBench
     /// <summary>Long enough for the spawner to fill every path slot and for the JIT to settle on its hot methods.</summary>
     public const double WarmupSeconds = 60.0;
 
+    private const double MinJitWarmupSeconds = 1.0;
+    private const double JitQuietSeconds = 0.5;
+    private const double MaxJitWarmupSeconds = 8.0;
+
     public const double MedianGoalMicros = 20.0;
     public const double SpeedGoal = 800.0;
 
@@ -26,6 +30,7 @@ public static class HeadlessBench
         string data = Path.Combine(Path.GetTempPath(), "roadside-headless-bench-" + Environment.ProcessId + "-" + scene);
         try
         {
+            WarmJit(scene, seed, data + "-jit");
             using var host = RoadsideGame.CreateHeadless(data, seed);
             host.FrameTime = FrameSeconds;
             host.LoadScene(scene);
@@ -71,10 +76,54 @@ public static class HeadlessBench
         }
     }
 
+    /// <summary>
+    /// Plays the scene in a throwaway run until the JIT has moved the hot paths to their final code:
+    /// tiered compilation starts every method slow and swaps it later, on a background thread and on
+    /// the wall clock, so a short warm-up in simulated time alone would time first-tier code.
+    /// The measured run then starts afresh with the same seed, whatever the speed of the machine.
+    /// </summary>
+    private static void WarmJit(string scene, int seed, string data)
+    {
+        try
+        {
+            using var host = RoadsideGame.CreateHeadless(data, seed);
+            host.FrameTime = FrameSeconds;
+            host.LoadScene(scene);
+            var wall = Stopwatch.StartNew();
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            double quietSince = 0;
+            while (wall.Elapsed.TotalSeconds < MaxJitWarmupSeconds)
+            {
+                host.RunFor(10.0);
+                long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+                double t = wall.Elapsed.TotalSeconds;
+                if (now != methods)
+                {
+                    methods = now;
+                    quietSince = t;
+                }
+                else if (t - quietSince >= JitQuietSeconds && t >= MinJitWarmupSeconds)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(data)) Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     /// <summary>The station with full traffic and the showcase, one row each.</summary>
     public static int Run(double simulatedMinutes, int seed, TextWriter output)
     {
-        output.WriteLine($"Headless, 1/60 s frames, seed {seed}, {WarmupSeconds:0} s warm-up, then {simulatedMinutes:0.##} simulated minutes:");
+        output.WriteLine($"Headless, 1/60 s frames, seed {seed}: JIT warmed in a throwaway run, then a fresh run with {WarmupSeconds:0} s warm-up and {simulatedMinutes:0.##} simulated minutes measured:");
         output.WriteLine($"{"scene",-10} {"median µs",10} {"worst µs",10} {"× real time",12} {"bytes/frame",12} {"GCs",5}");
         bool met = true;
         foreach (string scene in new[] { StationScene.Name, ShowcaseScene.Name })
