@@ -4,8 +4,9 @@ namespace Roadside.Game;
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
 /// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" waits for the
 /// first car at the pump (or, without traffic, just takes the nozzle), puts the nozzle in and holds
-/// the fill button; "overview" looks down on the station; "shop" opens the shop screen and
-/// "warning" shows the low-fuel warning.
+/// the fill button; "overview" looks down on the station; "shop" opens the shop screen ("shop2" to
+/// "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
+/// the low-fuel warning.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -14,6 +15,8 @@ public sealed class ScreenshotPose : Component
     public string Mode = "";
 
     [NotCopied] private bool waitingForCar;
+    [NotCopied] private int shopTab;
+    [NotCopied] private bool orderFuel;
 
     protected override void Start()
     {
@@ -27,8 +30,17 @@ public sealed class ScreenshotPose : Component
                 LookFrom(gm.PlayerController, new Vector3(-14f, 14f, 34f), new Vector3(0f, 0f, 6f));
                 return;
             case "shop":
+            case "shop2":
+            case "shop3":
+            case "shop4":
                 LookAtNozzle(gm);
                 gm.InGameStore?.SetActive(true);
+                shopTab = Mode.Length > 4 ? Mode[4] - '0' : 0;
+                return;
+            case "tanker":
+                orderFuel = true;
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, new Vector3(-3f, 1.8f, 8.6f), new Vector3(-8.5f, 1f, 15.2f));
                 return;
             case "warning":
                 LookAtNozzle(gm);
@@ -55,6 +67,19 @@ public sealed class ScreenshotPose : Component
 
     protected override void Update()
     {
+        // The shop is set up half a second in (first-run cash, rows, first tab); act after that.
+        var store = StoreManager.MANAGER;
+        if (Time.TimeSinceLevelLoad > 0.6f && store.Alive())
+        {
+            if (shopTab > 0) store.EnableTap(shopTab);
+            shopTab = 0;
+            if (orderFuel)
+            {
+                store.TotalFuelOrder = 40;
+                store.PlaceOderFuel();
+                orderFuel = false;
+            }
+        }
         if (!waitingForCar) return;
         var gm = GameManager.INSTANCE;
         var car = gm.Alive() ? gm.VehicleAtPetrolStation : null;
