@@ -272,6 +272,8 @@ internal static partial class StationScene
         [
             StationContext.TankerStart,
             StationContext.Entry + new Vector3(2f, 0f, 0f),
+            // Straight in for the last few metres, so it stands along the road with the tank lid at its side.
+            StationContext.TankerUnload - new Vector3(3f, 0f, 0f),
             StationContext.TankerUnload,
             StationContext.ExitToRoad,
             StationContext.RoadEnd,
@@ -288,11 +290,12 @@ internal static partial class StationScene
         truck.Transform.Rotation = Mathx.Euler(0f, 90f, 0f);
         var agent = truck.AddComponent<NavAgent>();
         agent.Speed = 3f;
+        agent.AngularSpeed = 120f;
         var follower = truck.AddComponent<PathFollower>();
         follower.Path = path;
         for (int i = 0; i < points.Length; i++) follower.Events.Add(new GameEvent());
         var ret = truck.AddComponent<TankerReturn>();
-        follower.Events[2].AddListener(gm, g => g.StartFilling());
+        follower.Events[3].AddListener(gm, g => g.StartFilling());
         follower.Events[points.Length - 1].AddListener(ret, r => r.HideAtPathEnd());
         var body = truck.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 1.4f, 0f);
@@ -573,19 +576,25 @@ internal static partial class StationScene
 
     private static void BuildHint(Transform root, GameObject host)
     {
-        var card = Box("ControlsHint", root, 340f, 150f, 600f, 400f, PanelDark);
-        Label("Title", card.Transform, "WELCOME TO YOUR PETROL STATION", 26f, Accent, TextAlignment.MiddleCenter, 0f, 14f, 600f, 36f).Bold = true;
-        Label("Lines", card.Transform,
-            "Mouse: look around     W A S D: walk\n" +
-            "Shift: run     Ctrl: sneak     Space: jump\n" +
-            "Left click: use what the crosshair points at\n" +
-            "E: pick up / drop loose things     Tab: free the mouse\n\n" +
-            "Take the nozzle from the red pump, click the car's\n" +
-            "fuel cap, then hold F (or the green button) to fill.\n" +
-            "Bin the litter for cash. Order fuel and stock\n" +
-            "at the terminal on the shop counter.",
-            20f, Color.White, TextAlignment.UpperLeft, 34f, 64f, 540f, 290f);
-        Label("Close", card.Transform, "H: show / hide this card", 18f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 360f, 600f, 28f);
+        var card = Box("ControlsHint", root, 320f, 118f, 640f, 484f, PanelDark);
+        Label("Title", card.Transform, "WELCOME TO YOUR PETROL STATION", 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
+        // Keys and what they do, side by side; both columns share a font size so their lines match.
+        var keys = Label("Keys", card.Transform,
+            "Mouse\nW A S D\nShift / Ctrl\nSpace\nLeft click\nE\nF\nTab / Esc\nH",
+            19f, Accent, TextAlignment.UpperLeft, 34f, 60f, 150f, 220f);
+        keys.Bold = true;
+        keys.WordWrap = false;
+        Label("Actions", card.Transform,
+            "look around\nwalk\nrun / sneak\njump\nuse what the crosshair points at\npick up / drop loose things\nhold to fill a car (or the green button)\nfree the mouse; click the world to look again\nshow / hide this card",
+            19f, Color.White, TextAlignment.UpperLeft, 184f, 60f, 430f, 220f).WordWrap = false;
+        Label("HowTitle", card.Transform, "SERVING A CAR", 20f, Accent, TextAlignment.MiddleLeft, 34f, 300f, 572f, 28f).Bold = true;
+        Label("How", card.Transform,
+            "1. Click the nozzle on the red pump to take it.\n" +
+            "2. Click the car's fuel cap to put it in.\n" +
+            "3. Hold F until the needle reaches F; the car drives on.\n" +
+            "Bin litter for cash. Buy fuel and stock at the counter terminal.",
+            19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 110f).WordWrap = false;
+        Label("Close", card.Transform, "This card closes by itself. H shows it again.", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 448f, 640f, 26f);
         card.GetComponent<Image>()!.RaycastTarget = false;
         card.SetActive(false);
         host.AddComponent<ControlsHint>().Card = card;
