@@ -30,6 +30,10 @@ public sealed class VehicleDetection : Component
             gm.VehicleAtPetrolStation = null;
             gm.CarOutlineObject = null;
         }
+        else if (car is not null)
+        {
+            Outline.Set(car.VehicleOutline, false);
+        }
         var timer = car is null ? null : car.GameObject.GetComponentInChildren<WaitAndGo>(true);
         timer?.GameObject.SetActive(false);
     }
