@@ -36,7 +36,7 @@ internal static class FrameBench
         var renderer = new FrameRenderer();
         try
         {
-            renderer.Load(runtime.Log);
+            renderer.Load();
             runtime.Scenes.LoadNow(ShowcaseScene.Name);
             var frame = new FrameState(runtime, renderer, new DesktopInput(), null) { AllowCapture = false };
             // Let the particles fill in before anything is measured or copied.

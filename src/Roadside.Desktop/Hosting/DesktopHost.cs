@@ -13,32 +13,47 @@ internal static class DesktopHost
     public static int Run(Runtime runtime, string firstScene, LaunchOptions options, TextWriter error)
     {
         bool screenshot = options.Screenshot is not null;
-        if (!OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen))
-        {
-            error.WriteLine(Display.NoDisplayMessage);
-            return CommandLine.ExitNoDisplay;
-        }
-
-        T("window");
+        var audioSystem = options.NoAudio ? null : runtime.GetSystem<AudioSystem>();
         var renderer = new FrameRenderer();
-        var input = new DesktopInput();
+
+        // The window, the font atlases and the first scene take about as long each; they are
+        // made side by side. The scene's thread is the only one touching the engine until it is
+        // joined, and nothing else writes to the log before then.
+        renderer.BeginLoad();
+        var build = FirstSceneBuild.Start(runtime, firstScene);
         DesktopAudio? audio = null;
+        string? audioProblem = null;
+        bool opened = false;
         try
         {
-            renderer.Load(runtime.Log);
-            T("renderer");
-            if (!options.NoAudio) audio = DesktopAudio.TryOpen(runtime);
-            T("audio");
-            runtime.Scenes.LoadNow(firstScene);
-            T("loadnow");
-            return Loop(runtime, options, renderer, input, audio, error);
+            opened = OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen);
+            if (opened)
+            {
+                renderer.Load();
+                if (audioSystem is not null) audio = DesktopAudio.TryOpen(audioSystem, out audioProblem);
+            }
+            build.Join();
+            runtime.MakeCurrent();
+            if (!opened)
+            {
+                error.WriteLine(Display.NoDisplayMessage);
+                return CommandLine.ExitNoDisplay;
+            }
+            runtime.Log.Write(LogLevel.Info, "UI font: " + renderer.Fonts.Description);
+            if (audioProblem is not null) runtime.Log.Write(LogLevel.Warning, audioProblem);
+            return Loop(runtime, options, renderer, new DesktopInput(), audio, error);
         }
         finally
         {
+            build.Join();
+            runtime.MakeCurrent();
             audio?.Dispose();
             renderer.Unload();
-            Raylib.EnableCursor();
-            Raylib.CloseWindow();
+            if (opened)
+            {
+                Raylib.EnableCursor();
+                Raylib.CloseWindow();
+            }
         }
     }
 
@@ -66,6 +81,7 @@ internal static class DesktopHost
         bool screenshot = options.Screenshot is not null;
         int framesLeft = options.Frames;
         var frame = new FrameState(runtime, renderer, input, audio) { AllowCapture = !screenshot };
+        bool first = true;
         while (true)
         {
             if (Raylib.WindowShouldClose() || runtime.QuitRequested) return CommandLine.ExitOk;
@@ -78,6 +94,7 @@ internal static class DesktopHost
             {
                 bool saved = Screenshot.Save(options.Screenshot!, runtime.Log);
                 Raylib.EndDrawing();
+                NoteFirstFrame(runtime, ref first);
                 if (!saved)
                 {
                     error.WriteLine($"roadside: could not save the screenshot to {options.Screenshot}.");
@@ -87,10 +104,16 @@ internal static class DesktopHost
                 return CommandLine.ExitOk;
             }
             Raylib.EndDrawing();
-            T("frame");
+            NoteFirstFrame(runtime, ref first);
         }
     }
-    public static void T(string what) => Console.Error.WriteLine($"TT {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000}");
+
+    private static void NoteFirstFrame(Runtime runtime, ref bool first)
+    {
+        if (!first) return;
+        first = false;
+        runtime.Log.Write(LogLevel.Info, $"First frame drawn {StartupClock.SecondsSinceProcessStart():0.000} s after the process started");
+    }
 
     /// <summary>
     /// One frame between BeginDrawing and EndDrawing: input in, the engine's frame, sound out,

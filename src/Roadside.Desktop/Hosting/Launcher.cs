@@ -8,6 +8,9 @@ internal static class Launcher
 {
     public const double HeadlessFrameTime = 1.0 / 60.0;
 
+    /// <summary>The runtime's record of what a windowed start compiles, kept in the data folder.</summary>
+    public const string StartupProfileFile = "startup.jitprofile";
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         int code = CommandLine.Parse(args, output, error, out var options);
@@ -31,6 +34,13 @@ internal static class Launcher
             return CommandLine.Fail(error, $"--data-dir: cannot use the folder '{dataDir}': {ex.Message}");
         }
 
+        if (!options.Headless)
+        {
+            // The methods this start compiled are compiled ahead on spare cores at the next start.
+            System.Runtime.ProfileOptimization.SetProfileRoot(runtime.DataPath);
+            System.Runtime.ProfileOptimization.StartProfile(StartupProfileFile);
+        }
+
         using (runtime)
         {
             RoadsideGame.Configure(runtime);
@@ -50,6 +60,7 @@ internal static class Launcher
             runtime.Log.Write(LogLevel.Info, $"Roadside {Version} starting at scene {first} (seed {seed}, data {dataDir})");
 
             if (options.Headless) return RunHeadless(runtime, first, options.Seconds);
+            runtime.OpenUrlHandler = ExternalLinks.Open;
             return DesktopHost.Run(runtime, first, options, error);
         }
     }

@@ -11,6 +11,8 @@ internal sealed unsafe class DesktopAudio : IAudioOutput, IDisposable
 {
     public const int Rate = 44100;
 
+    public const string NoDeviceMessage = "No audio device could be opened; the game runs without sound.";
+
     /// <summary>About 46 ms a buffer: two of them ride out a slow frame without a gap.</summary>
     public const int BufferFrames = 2048;
 
@@ -23,18 +25,20 @@ internal sealed unsafe class DesktopAudio : IAudioOutput, IDisposable
     public int SampleRate => Rate;
     public bool IsOpen { get; private set; }
 
-    /// <summary>Opens the device; without one the game says so once and goes on silent.</summary>
-    public static DesktopAudio? TryOpen(Runtime runtime)
+    /// <summary>
+    /// Opens the device and streams <paramref name="system"/>'s mix to it. Without one it returns
+    /// null and the line for the log, written by the caller once, after which the game goes on silent.
+    /// </summary>
+    public static DesktopAudio? TryOpen(AudioSystem system, out string? problem)
     {
-        var system = runtime.GetSystem<AudioSystem>();
-        if (system is null) return null;
+        problem = null;
         var level = TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietNative.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(level);
         if (!Raylib.IsAudioDeviceReady())
         {
-            runtime.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs without sound.");
+            problem = NoDeviceMessage;
             return null;
         }
         var audio = new DesktopAudio(system);
@@ -43,7 +47,7 @@ internal sealed unsafe class DesktopAudio : IAudioOutput, IDisposable
         if (!Raylib.IsAudioStreamValid(audio.stream))
         {
             Raylib.CloseAudioDevice();
-            runtime.Log.Write(LogLevel.Warning, "The audio device refused a sound stream; the game runs without sound.");
+            problem = "The audio device refused a sound stream; the game runs without sound.";
             return null;
         }
         Raylib.PlayAudioStream(audio.stream);

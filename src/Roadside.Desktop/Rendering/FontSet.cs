@@ -36,24 +36,45 @@ internal sealed unsafe class FontSet
         "C:/Windows/Fonts/arialbd.ttf",
     ];
 
+    /// <summary>Raylib's padding around each TrueType glyph in the atlas.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Face regular = new();
     private readonly Face bold = new();
+    private Task? preparing;
 
     public string Description { get; private set; } = "";
     public Font Regular => regular.Font;
     public Font Bold => bold.Font;
 
+    /// <summary>
+    /// Starts rasterising both faces on worker threads: it needs no window, so it runs while the
+    /// window opens and the first scene builds. <see cref="Load"/> waits for it.
+    /// </summary>
+    public void BeginLoad()
+    {
+        if (preparing is not null) return;
+        var codepoints = Codepoints();
+        preparing = Task.WhenAll(
+            Task.Run(() => regular.Prepare(Find(RegularCandidates), codepoints)),
+            Task.Run(() => bold.Prepare(Find(BoldCandidates), codepoints)));
+    }
+
+    /// <summary>Puts the faces on the GPU; needs the window.</summary>
     public void Load()
     {
-        var codepoints = Codepoints();
-        regular.Load(Find(RegularCandidates), codepoints);
-        bold.Load(Find(BoldCandidates), codepoints);
+        BeginLoad();
+        preparing!.GetAwaiter().GetResult();
+        regular.Upload();
+        bold.Upload();
         if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
         Description = regular.IsTrueType ? regular.Path! : "Raylib's built-in font";
     }
 
     public void Unload()
     {
+        preparing?.Wait();
+        preparing = null;
         bold.Unload();
         regular.Unload();
     }
@@ -120,19 +141,55 @@ internal sealed unsafe class FontSet
         private readonly float[] advances = new float[TableSize];
         private bool owned;
         private int fallback;
+        private GlyphInfo* glyphs;
+        private Rectangle* recs;
+        private int glyphCount;
+        private Image atlas;
 
         public Font Font;
         public string? Path;
         public bool IsTrueType;
 
-        public void Load(string? path, int[] codepoints)
+        /// <summary>Reads the file and rasterises the atlas in memory: no GPU, any thread.</summary>
+        public void Prepare(string? path, int[] codepoints)
         {
             Path = path;
-            if (path is not null)
+            if (path is null) return;
+            int size = 0;
+            byte* data = Raylib.LoadFileData(path, ref size);
+            if (data is null) return;
+            try
             {
-                Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-                IsTrueType = Font.Texture.Id != 0 && Font.GlyphCount > 0 && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+                fixed (int* cps = codepoints) glyphs = Raylib.LoadFontData(data, size, BaseSize, cps, codepoints.Length, FontType.Default);
+                if (glyphs is null) return;
+                glyphCount = codepoints.Length;
+                Rectangle* rects = null;
+                atlas = Raylib.GenImageFontAtlas(glyphs, &rects, glyphCount, BaseSize, GlyphPadding, 0);
+                recs = rects;
             }
+            finally
+            {
+                Raylib.UnloadFileData(data);
+            }
+        }
+
+        /// <summary>The prepared atlas as a texture, or Raylib's own font when there is none.</summary>
+        public void Upload()
+        {
+            if (glyphs is not null && atlas.Data is not null)
+            {
+                Font = new Font
+                {
+                    BaseSize = BaseSize,
+                    GlyphCount = glyphCount,
+                    GlyphPadding = GlyphPadding,
+                    Texture = Raylib.LoadTextureFromImage(atlas),
+                    Recs = recs,
+                    Glyphs = glyphs,
+                };
+                IsTrueType = Font.Texture.Id != 0;
+            }
+            ReleaseAtlas();
             if (IsTrueType)
             {
                 owned = true;
@@ -141,10 +198,27 @@ internal sealed unsafe class FontSet
             }
             else
             {
+                ReleaseGlyphs();
                 Font = Raylib.GetFontDefault();
                 Path = null;
             }
+            glyphs = null;
+            recs = null;
             BuildTable();
+        }
+
+        private void ReleaseAtlas()
+        {
+            if (atlas.Data is not null) Raylib.UnloadImage(atlas);
+            atlas = default;
+        }
+
+        private void ReleaseGlyphs()
+        {
+            if (glyphs is not null) Raylib.UnloadFontData(glyphs, glyphCount);
+            if (recs is not null) Raylib.MemFree(recs);
+            glyphs = null;
+            recs = null;
         }
 
         public void Share(Face other)
@@ -158,6 +232,9 @@ internal sealed unsafe class FontSet
 
         public void Unload()
         {
+            // Prepared but never uploaded (the window did not open): only memory to give back.
+            ReleaseAtlas();
+            ReleaseGlyphs();
             if (owned) Raylib.UnloadFont(Font);
             owned = false;
             IsTrueType = false;

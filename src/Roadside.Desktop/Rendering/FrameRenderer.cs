@@ -24,12 +24,16 @@ internal sealed class FrameRenderer
     public FontSet Fonts => fonts;
     public TextureCache Textures => textures;
 
-    public void Load(LogSink log)
+    /// <summary>Starts the work that needs no window (the font atlases) on worker threads.</summary>
+    public void BeginLoad() => fonts.BeginLoad();
+
+    /// <summary>Shaders, meshes and font textures; needs the window.</summary>
+    public void Load()
     {
+        BeginLoad();
         world.Load();
         fonts.Load();
         ui.Load();
-        log.Write(LogLevel.Info, "UI font: " + fonts.Description);
     }
 
     public void Unload()
