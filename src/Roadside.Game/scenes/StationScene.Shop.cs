@@ -36,7 +36,7 @@ internal static partial class StationScene
         new(3, "Sunglasses", 12, 2, i => i.Sunglasses()),
         new(3, "Phone Charger", 10, 3, i => i.Charger()),
         new(3, "Batteries", 5, 5, i => i.Batteries()),
-        new(3, "Ice Cream", 3, 6, i => i.IceCream(Color.Rgb(0xf6, 0xb8, 0xcc))),
+        new(3, "Flashlight", 8, 3, i => i.Flashlight()),
     ];
 
     private static readonly Color RowColor = new(0.16f, 0.18f, 0.24f, 1f);
@@ -78,8 +78,57 @@ internal static partial class StationScene
             store.TotalItems.Add(ShopRow(page, k, rowsOnTab[goods.Tab]++, picture));
         }
 
+        WireShopFrame(ctx);
+        WireTankerHose(ctx);
         WireHudValues(ctx);
         WireLitter(ctx);
+    }
+
+    /// <summary>
+    /// The screen sits below the HUD's cash and tank and the notification strip, so both stay in
+    /// sight while shopping; Escape works the close button, and the fuel column tells the litre price.
+    /// </summary>
+    private static void WireShopFrame(StationContext ctx)
+    {
+        var panel = ctx.InGameStore;
+        panel.GetComponent<RectTransform>()!.SetAnchoredRect(120f, 112f, 1040f, 580f);
+        var close = panel.Transform.Find("Close");
+        if (close?.GameObject.GetComponent<Button>() is { } closeButton)
+        {
+            closeButton.Shortcut = Key.Escape;
+            Label("CloseKey", panel.Transform, "Esc", 18f, Color.White.WithAlpha(0.6f), TextAlignment.MiddleRight, 900f, 10f, 68f, 44f);
+        }
+        var fuel = panel.Transform.Find("FuelOrder");
+        if (fuel is not null)
+        {
+            string perLitre = ctx.StoreManager.PerLiterPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$ per litre";
+            Label("PerLitre", fuel, perLitre, 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 0f, 416f, 292f, 28f);
+        }
+    }
+
+    /// <summary>
+    /// The hose the tanker runs to the tank lid while it unloads: from an outlet on the tank's side
+    /// that faces the lid when the tanker stands at its stop along the road.
+    /// </summary>
+    private static void WireTankerHose(StationContext ctx)
+    {
+        var truck = ctx.GameManager.OilTruck;
+        var lid = ctx.World.Transform.Find("TankLid");
+        var tanker = truck.Alive() ? truck.GetComponent<TankerReturn>() : null;
+        if (truck is null || lid is null || tanker is null) return;
+        var standing = Mathx.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        var toLid = Vector3.Transform(StationContext.TankFillPoint - StationContext.TankerUnload, Quaternion.Inverse(standing));
+        var outlet = new GameObject("HoseOutlet", truck.Transform);
+        outlet.Transform.LocalPosition = new Vector3(MathF.Sign(toLid.X) * 1.1f, 0.8f, Math.Clamp(toLid.Z, -3f, 0.5f));
+        Block("Valve", outlet.Transform, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.18f), Rubber, solid: false);
+
+        var hose = Block("TankerHose", ctx.World.Transform, Vector3.Zero, Vector3.One, Rubber, solid: false);
+        var line = hose.AddComponent<HoseLine>();
+        line.From = outlet.Transform;
+        line.To = lid;
+        line.Thickness = 0.1f;
+        hose.SetActive(false);
+        tanker.Hose = hose;
     }
 
     /// <summary>A row of the shop screen; the shop fills the labels and binds the buy button from its children's order.</summary>
@@ -444,16 +493,15 @@ internal static partial class StationScene
             }
         }
 
-        public void IceCream(Color scoop)
+        public void Flashlight()
         {
-            var cone = Color.Rgb(0xd8, 0x9c, 0x50);
-            Polygon(Ink, new(18f, 30f), new(46f, 30f), new(32f, 62f));
-            Polygon(cone, new(20.5f, 31f), new(43.5f, 31f), new(32f, 58f));
-            Line(24f, 36f, 36f, 50f, 1.2f, Color.Rgb(0xa0, 0x68, 0x30));
-            Line(40f, 36f, 28f, 50f, 1.2f, Color.Rgb(0xa0, 0x68, 0x30));
-            Outlined((g, c) => Ellipse(32f, 22f, 14f + g, 12f + g, c), scoop);
-            Ellipse(32f, 10f, 3f, 3f, Color.Rgb(0xd0, 0x20, 0x30));
-            Ellipse(27f, 19f, 3f, 2f, Color.White.WithAlpha(0.5f));
+            var red = Color.Rgb(0xe0, 0x3c, 0x30);
+            Polygon(Color.Rgb(0xff, 0xe8, 0x60).WithAlpha(0.8f), new(47f, 23f), new(63f, 12f), new(63f, 52f), new(47f, 41f));
+            Outlined((g, c) => RoundRect(4f - g, 25f - g, 36f + g, 39f + g, 3f, c), Color.Rgb(0x30, 0x34, 0x3c));
+            Outlined((g, c) => Polygon(c, new(34f - g, 24f - g), new(46f + g, 20f - g), new(46f + g, 44f + g), new(34f - g, 40f + g)), red);
+            Rect(45f, 22f, 48f, 42f, Color.Rgb(0xff, 0xf4, 0xb0));
+            Rect(15f, 28f, 22f, 32f, red);
+            Rect(6f, 27f, 34f, 29f, Color.White.WithAlpha(0.25f));
         }
     }
 }
