@@ -240,4 +240,30 @@ public class ShopScreenTests
         Assert.Equal(!sold, gm.CustomerOrderPanel.ActiveSelf);
         if (sold) Assert.Equal(Num(stock - 1), Label(store.TotalItems[k], 1));
     }
+
+    [Fact]
+    public void The_close_button_and_escape_shut_the_shop()
+    {
+        using var run = new StationRun();
+        var shop = run.Gm.InGameStore!;
+        shop.SetActive(true);
+        run.Host.Step();
+        Assert.False(Cursor.Locked);
+        Assert.True(run.Host.Find("HUD/InGameStore/Close")!.GetComponent<Button>()!.Click());
+        Assert.False(shop.ActiveSelf);
+        run.Host.Step();
+        Assert.True(Cursor.Locked);
+
+        shop.SetActive(true);
+        run.Host.Step();
+        run.Host.Input.Press(Key.Escape);
+        run.Host.Step();
+        run.Host.Input.Release(Key.Escape);
+        run.Host.Step();
+        Assert.False(shop.ActiveSelf);
+        // Closed, Escape has nothing of the shop's left to do.
+        run.Host.Input.Press(Key.Escape);
+        run.Host.Step();
+        Assert.False(shop.ActiveSelf);
+    }
 }

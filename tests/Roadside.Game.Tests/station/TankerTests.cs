@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadside.Engine;
 
 namespace Roadside.Game.Tests.Station;
@@ -29,13 +30,26 @@ public class TankerTests
         var stoppedAt = truck.Transform.Position;
         Assert.True(Vector3Distance(stoppedAt, StationContext.TankerUnload) < 1f);
 
+        // Standing along the road, its hose down to the tank lid beside it.
+        var lid = run.Host.Find("TankLid")!.Transform.Position;
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitZ, truck.Transform.Rotation).X) > 0.98f);
+        Assert.True(Vector3Distance(stoppedAt, lid) < 3f);
+        var hose = run.Host.Find("TankerHose")!;
+        Assert.False(hose.ActiveSelf);
+
         run.Host.RunFor(4.9);
         Assert.Equal(tank, run.Save.TotalFuel);
         Assert.Equal(stoppedAt, truck.Transform.Position);
+        Assert.True(hose.ActiveSelf);
+        var line = hose.GetComponent<HoseLine>()!;
+        Assert.Equal(lid, line.To!.Position);
+        Assert.True(Vector3Distance(line.From!.Position, lid) < 2.5f);
         run.Host.RunFor(0.15);
         Assert.Equal(tank + 40, run.Save.TotalFuel);
         Assert.Equal(tank + 40, run.SavedInt("TotalFuel"));
         Assert.Equal(3f, agent.Speed);
+        run.Host.Step();
+        Assert.False(hose.ActiveSelf);
 
         // Still driving away: a new order is refused.
         gm.FuelOrderInProcess!.SetActive(false);
@@ -72,7 +86,7 @@ public class TankerTests
         Assert.Equal(0, run.Save.Coins);
     }
 
-    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+    private static float Vector3Distance(Vector3 a, Vector3 b)
     {
         var d = a - b;
         return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
