@@ -202,4 +202,16 @@ public class ShopTests
         store.WatchAdGetCoin();
         Assert.True(run.Host.Log.Contains("Watch Ad Call", LogLevel.Info));
     }
+
+    [Fact]
+    public void The_main_menu_button_asks_for_the_main_menu_at_once()
+    {
+        using var run = new StationRun();
+        StoreManager.MANAGER!.MainMenu();
+        run.Host.Step();
+        // Until the menus are in the build the request is refused by name; once they are, it opens.
+        bool opened = string.Equals(SceneManager.ActiveSceneName, "MainMenu", StringComparison.Ordinal);
+        bool refused = run.Host.Log.Contains("Scene 'MainMenu' couldn't be loaded because it is not in the build list", LogLevel.Error);
+        Assert.True(opened || refused);
+    }
 }
