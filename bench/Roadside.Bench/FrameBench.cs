@@ -6,9 +6,15 @@ using Roadside.Game;
 
 namespace Roadside.Bench;
 
+/// <summary>One scene's frame rate through our renderer and through a bare Raylib loop drawing the same picture.</summary>
+internal sealed record FrameFigures(string Scene, double BareFps, double OursFps, double MedianRoundRatio, double BytesPerFrame, int MeshDraws, int Particles, int UiPieces)
+{
+    public double Ratio => OursFps / BareFps;
+}
+
 /// <summary>
-/// One window, 1280×720, no vsync: the bare Raylib loop and the showcase through the engine and
-/// our renderer, in alternating rounds so a slow patch of the machine hurts both alike.
+/// One window, 1280×720, no vsync: per scene, the bare Raylib loop and the scene through the
+/// engine and our renderer, in alternating rounds so a slow patch of the machine hurts both alike.
 /// </summary>
 internal static class FrameBench
 {
@@ -17,27 +23,47 @@ internal static class FrameBench
     public const int Rounds = 8;
     public const double WarmupSeconds = 0.3;
     public const double Goal = 0.9;
+    public const double FpsGoal = 60;
+    public const int Seed = 20261223;
 
-    public static int Run(double seconds, string? shots, TextWriter output, TextWriter error)
+    /// <summary>Game time played headless before the first drawn frame, so the station's traffic is out on the roads.</summary>
+    public const double SettleSeconds = 60;
+
+    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error) =>
+        Measure(scenes, seconds, shots, output, error) is null ? 1 : 0;
+
+    /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
+    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error)
     {
-        if (!Display.IsAvailable())
+        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(Width, Height, vsync: false, fullscreen: false))
         {
             error.WriteLine(Display.NoDisplayMessage);
-            return 1;
-        }
-        string data = Path.Combine(Path.GetTempPath(), "roadside-bench-" + Environment.ProcessId);
-        using var runtime = new Runtime(data, 20261223);
-        RoadsideGame.Configure(runtime);
-        if (!DesktopHost.OpenWindow(Width, Height, vsync: false, fullscreen: false))
-        {
-            error.WriteLine(Display.NoDisplayMessage);
-            return 1;
+            return null;
         }
         var renderer = new FrameRenderer();
+        var results = new List<FrameFigures>();
         try
         {
             renderer.Load();
-            runtime.Scenes.LoadNow(ShowcaseScene.Name);
+            foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            return results;
+        }
+        finally
+        {
+            renderer.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameFigures MeasureScene(string scene, FrameRenderer renderer, double seconds, string? shots, TextWriter output)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"roadside-frame-bench-{Environment.ProcessId}-{scene}");
+        try
+        {
+            using var runtime = new Runtime(data, Seed);
+            RoadsideGame.Configure(runtime);
+            runtime.Scenes.LoadNow(scene);
+            for (int i = 0; i < SettleSeconds * 60; i++) runtime.RunFrame(1.0 / 60.0);
             var frame = new FrameState(runtime, renderer, new DesktopInput(), null) { AllowCapture = false };
             // Let the particles fill in before anything is measured or copied.
             for (int i = 0; i < 30; i++) OneEngineFrame(frame, 1f / 60f);
@@ -47,20 +73,20 @@ internal static class FrameBench
             OneEngineFrame(frame, 1f / 60f);
             renderer.World.Meshes.Recording = null;
             var bare = BareScene.Capture(runtime, renderer, recording);
-            output.WriteLine($"Showcase at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
+            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
 
             if (shots is not null)
             {
                 // One picture of each, to see that both loops draw the same thing.
                 Raylib.BeginDrawing();
                 bare.Draw();
-                Screenshot.Save(Path.Combine(shots, "bare.png"), runtime.Log);
+                Screenshot.Save(Path.Combine(shots, $"{scene}-bare.png"), runtime.Log);
                 Raylib.EndDrawing();
                 Raylib.BeginDrawing();
                 DesktopHost.RunAndDraw(frame, 1f / 60f);
-                Screenshot.Save(Path.Combine(shots, "ours.png"), runtime.Log);
+                Screenshot.Save(Path.Combine(shots, $"{scene}-ours.png"), runtime.Log);
                 Raylib.EndDrawing();
-                output.WriteLine($"Saved bare.png and ours.png in {Path.GetFullPath(shots)}");
+                output.WriteLine($"  saved {scene}-bare.png and {scene}-ours.png in {Path.GetFullPath(shots)}");
             }
 
             var ratios = new double[Rounds];
@@ -69,7 +95,7 @@ internal static class FrameBench
             double slice = seconds / Rounds;
             for (int round = 0; round < Rounds; round++)
             {
-                var (bf, bt, _) = Measure(slice, () =>
+                var (bf, bt, _) = Time(slice, () =>
                 {
                     Raylib.BeginDrawing();
                     bare.Draw();
@@ -77,30 +103,26 @@ internal static class FrameBench
                 });
                 bareFrames += bf;
                 bareTime += bt;
-                var (of, ot, bytes) = Measure(slice, () => OneEngineFrame(frame, MathF.Min(Raylib.GetFrameTime(), DesktopHost.MaxFrameSeconds)));
+                var (of, ot, bytes) = Time(slice, () => OneEngineFrame(frame, MathF.Min(Raylib.GetFrameTime(), DesktopHost.MaxFrameSeconds)));
                 oursFrames += of;
                 oursBytes += bytes;
                 oursTime += ot;
                 ratios[round] = of / ot / (bf / bt);
                 output.WriteLine($"  round {round + 1}: bare {bf / bt,7:0.0} frames/s, ours {of / ot,7:0.0} frames/s");
             }
-            double bareFps = bareFrames / bareTime;
-            double oursFps = oursFrames / oursTime;
-            double ratio = oursFps / bareFps;
-            output.WriteLine($"bare Raylib loop:            {bareFps,8:0.0} frames/s ({bareFrames} frames)");
-            output.WriteLine($"showcase through our engine: {oursFps,8:0.0} frames/s ({oursFrames} frames, {(double)oursBytes / Math.Max(1, oursFrames):0} bytes allocated a frame)");
             Array.Sort(ratios);
             double median = (ratios[(Rounds - 1) / 2] + ratios[Rounds / 2]) * 0.5;
-            output.WriteLine($"ratio: {ratio:P1} of the bare loop over all rounds, median round {median:P1} (goal: at least {Goal:P0}) - {(ratio >= Goal ? "met" : "NOT met")}");
-            return 0;
+            var figures = new FrameFigures(scene, bareFrames / bareTime, oursFrames / oursTime, median, (double)oursBytes / Math.Max(1, oursFrames),
+                bare.MeshDraws, bare.Billboards, bare.UiCommands);
+            output.WriteLine($"  bare Raylib loop {figures.BareFps:0.0} frames/s, ours {figures.OursFps:0.0} frames/s ({figures.BytesPerFrame:0} bytes allocated a frame): " +
+                $"{figures.Ratio:P1} over all rounds, median round {median:P1} (goal: at least {Goal:P0}) - {(figures.Ratio >= Goal ? "met" : "NOT met")}");
+            return figures;
         }
         finally
         {
-            renderer.Unload();
-            Raylib.CloseWindow();
             try
             {
-                Directory.Delete(data, true);
+                if (Directory.Exists(data)) Directory.Delete(data, true);
             }
             catch (IOException)
             {
@@ -115,7 +137,7 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static (long Frames, double Seconds, long Bytes) Measure(double seconds, Action frame)
+    private static (long Frames, double Seconds, long Bytes) Time(double seconds, Action frame)
     {
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < WarmupSeconds) frame();

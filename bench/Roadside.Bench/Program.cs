@@ -1,7 +1,10 @@
 namespace Roadside.Bench;
 
 /// <summary>
-/// <c>frames [--seconds N] [--shots DIR]</c>: the showcase's frame rate through our renderer against a bare Raylib loop drawing the same.
+/// <c>all [--seconds N] [--minutes M] [--runs R]</c>: everything below in one run, then one table of figures and goals.
+/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>startup [--runs R]</c>: process start to the first drawn frame, the game's and a bare Raylib-cs window's.
+/// <c>memory [--minutes M]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
 /// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
 /// <c>check-png FILE</c>: whether a screenshot is a picture rather than a blank or single-colour frame.
 /// </summary>
@@ -10,18 +13,22 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "check-png") return PngCheck.Run(args[1], Console.Out, Console.Error);
-        if (args.Length == 0 || args[0] == "frames")
+        if (args.Length == 0 || args[0] == "all")
         {
-            double seconds = 6;
-            string? shots = null;
-            for (int i = 1; i + 1 < args.Length; i++)
-            {
-                if (args[i] == "--seconds" && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0) seconds = s;
-                if (args[i] == "--shots") shots = args[i + 1];
-            }
-            return FrameBench.Run(seconds, shots, Console.Out, Console.Error);
+            return AllBench.Run(Number(args, "--seconds", 8), Number(args, "--minutes", 10), (int)Number(args, "--runs", 5), Console.Out, Console.Error);
         }
-        if (args.Length >= 1 && args[0] == "headless")
+        if (args[0] == "frames")
+        {
+            var scenes = new List<string>();
+            for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
+            if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station]);
+            return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
+        }
+        if (args[0] == "startup") return StartupBench.Measure(AllBench.Station, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;
+        if (args[0] == "memory") return MemoryBench.Measure(AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error) is null ? 1 : 0;
+        if (args[0] == "game-memory") return MemoryBench.RunChild(Text(args, "--scene") ?? AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error);
+        if (args[0] == "bare-window") return BareWindow.Run(Console.Out);
+        if (args[0] == "headless")
         {
             double minutes = 10;
             int seed = 20261223;
@@ -32,7 +39,20 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [frames [--seconds N] [--shots DIR]] | headless [--minutes N] [--seed S] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | check-png FILE");
         return 2;
+    }
+
+    /// <summary>The positive number after <paramref name="flag"/>, else <paramref name="fallback"/>.</summary>
+    private static double Number(string[] args, string flag, double fallback)
+    {
+        string? text = Text(args, flag);
+        return text is not null && double.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out double v) && v > 0 ? v : fallback;
+    }
+
+    private static string? Text(string[] args, string flag)
+    {
+        for (int i = 1; i + 1 < args.Length; i++) if (args[i] == flag) return args[i + 1];
+        return null;
     }
 }

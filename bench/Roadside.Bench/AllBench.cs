@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text;
+
+namespace Roadside.Bench;
+
+/// <summary>
+/// <c>all</c>: every benchmark in one run (a few minutes) and one table of figures against their
+/// goals: the headless frame of the station and the showcase, both scenes' frame rate against a
+/// bare Raylib loop, start-up to the first frame, and the peak memory of ten game minutes.
+/// </summary>
+internal static class AllBench
+{
+    public const string Station = "Gameplay";
+    public const string Showcase = "Showcase";
+    public const int Seed = 20261223;
+
+    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
+    {
+        // Headless first, before any window or child process, so its garbage count is its own.
+        output.WriteLine($"Headless: {minutes:0.##} simulated minutes of each scene...");
+        var station = HeadlessBench.Measure(Station, minutes, Seed);
+        var showcase = HeadlessBench.Measure(Showcase, minutes, Seed);
+
+        output.WriteLine("Frame rate against a bare Raylib loop...");
+        var frames = FrameBench.Measure([Showcase, Station], frameSeconds, null, output, error);
+        if (frames is null) return 1;
+
+        output.WriteLine("Start-up...");
+        var startup = StartupBench.Measure(Station, startupRuns, output, error);
+        output.WriteLine($"Memory of {minutes:0.##} game minutes...");
+        var memory = MemoryBench.Measure(Station, minutes, output, error);
+
+        output.WriteLine();
+        output.Write(Table(station, showcase, frames, startup, memory, minutes));
+        return startup is null || memory is null ? 1 : 0;
+    }
+
+    public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes)
+    {
+        var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
+        foreach (var h in new[] { station, showcase })
+        {
+            bool isStation = h.Scene == Station;
+            string name = isStation ? "Station" : "Showcase";
+            rows.Add(($"{name}, headless frame: median / worst", $"{h.MedianMicros:0.0} µs / {h.WorstMicros:0} µs",
+                isStation ? $"median ≤ {HeadlessBench.MedianGoalMicros:0} µs" : "", isStation ? Verdict(h.MedianMicros <= HeadlessBench.MedianGoalMicros) : ""));
+            rows.Add(($"{name}, headless speed", $"{h.SimSecondsPerWallSecond:0}× real time",
+                isStation ? $"≥ {HeadlessBench.SpeedGoal:0}×" : "", isStation ? Verdict(h.SimSecondsPerWallSecond >= HeadlessBench.SpeedGoal) : ""));
+            rows.Add(($"{name}, allocated a frame / collections in {minutes:0.##} min", $"{h.BytesPerFrame:0.##} B / {h.Collections}", "0 B / 0",
+                Verdict(h.BytesPerFrame == 0 && h.Collections == 0)));
+        }
+        foreach (var f in frames)
+        {
+            bool isStation = f.Scene == Station;
+            string name = isStation ? "Station" : "Showcase";
+            string goal = isStation ? $"≥ {FrameBench.Goal:P0} and ≥ {FrameBench.FpsGoal:0} frames/s" : $"≥ {FrameBench.Goal:P0}";
+            bool met = f.Ratio >= FrameBench.Goal && (!isStation || f.OursFps >= FrameBench.FpsGoal);
+            rows.Add(($"{name}, 1280×720 no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
+        }
+        if (startup is not null)
+        {
+            rows.Add(("Start-up to first frame: later / first start", $"{startup.WarmFirstFrame:0.00} s / {startup.ColdFirstFrame:0.00} s",
+                $"< {StartupFigures.Goal:0.0} s", Verdict(startup.WarmFirstFrame < StartupFigures.Goal && startup.ColdFirstFrame < StartupFigures.Goal)));
+            rows.Add(("  bare Raylib-cs window, first frame / exit", $"{startup.BareFirstFrame:0.00} s / {startup.BareWall:0.00} s", "(reference)", ""));
+        }
+        else
+        {
+            rows.Add(("Start-up to first frame", "failed", $"< {StartupFigures.Goal:0.0} s", "NOT met"));
+        }
+        if (memory is not null)
+        {
+            rows.Add(($"Peak memory, {minutes:0.##} game minutes of the station", $"{memory.PeakBytes / 1048576:0} MB", $"< {MemoryFigures.GoalBytes / 1048576:0} MB",
+                Verdict(memory.PeakBytes < MemoryFigures.GoalBytes)));
+        }
+        else
+        {
+            rows.Add(("Peak memory", "failed", $"< {MemoryFigures.GoalBytes / 1048576:0} MB", "NOT met"));
+        }
+        if (startup is not null) rows.Add(("  bare Raylib-cs window, peak memory", $"{startup.BarePeakBytes / 1048576:0} MB", "(reference)", ""));
+
+        var sb = new StringBuilder();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Machine: {Machine()}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+        sb.AppendLine();
+        int w0 = "Measure".Length, w1 = "Figure".Length, w2 = "Goal".Length, w3 = "Result".Length;
+        foreach (var r in rows)
+        {
+            w0 = Math.Max(w0, r.Measure.Length);
+            w1 = Math.Max(w1, r.Figure.Length);
+            w2 = Math.Max(w2, r.Goal.Length);
+            w3 = Math.Max(w3, r.Result.Length);
+        }
+        void Line(string a, string b, string c, string d) => sb.AppendLine($"| {a.PadRight(w0)} | {b.PadRight(w1)} | {c.PadRight(w2)} | {d.PadRight(w3)} |");
+        Line("Measure", "Figure", "Goal", "Result");
+        Line(new string('-', w0), new string('-', w1), new string('-', w2), new string('-', w3));
+        foreach (var r in rows) Line(r.Measure, r.Figure, r.Goal, r.Result);
+        return sb.ToString();
+    }
+
+    private static string Verdict(bool met) => met ? "met" : "NOT met";
+
+    /// <summary>Cores, CPU model and memory, as /proc tells them.</summary>
+    public static string Machine()
+    {
+        string cpu = "unknown CPU";
+        long memKb = 0;
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/cpuinfo"))
+            {
+                if (!line.StartsWith("model name", StringComparison.Ordinal)) continue;
+                cpu = line[(line.IndexOf(':') + 1)..].Trim();
+                break;
+            }
+            foreach (string line in File.ReadLines("/proc/meminfo"))
+            {
+                if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
+                memKb = (long)(ChildProcess.Number(line, "MemTotal:") ?? 0);
+                break;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        string gl = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"display {d}" : "no display";
+        return $"{Environment.ProcessorCount} cores, {cpu}, {memKb / 1048576.0:0.0} GB memory, {gl}";
+    }
+}
