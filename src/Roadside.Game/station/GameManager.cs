@@ -59,6 +59,10 @@ public sealed class GameManager : Component
     /// <summary>Plays while a fill run turns the needle (the pump's hum).</summary>
     public AudioSource? PumpHum;
 
+    // A run is live from its start until it stops or completes. A press while one is live carries it on
+    // rather than starting a second one that would complete (and send a car away) a second time.
+    [NotCopied] private bool fillRunLive;
+
     protected override void Awake()
     {
         if (!INSTANCE.Alive()) INSTANCE = this;
@@ -69,6 +73,9 @@ public sealed class GameManager : Component
         if (PetrolPipeStartPoint.Alive() && PetrolPipeLeftSide.Alive())
             StartCoroutine(LerpPosition(PetrolPipeStartPoint.Transform.Position, PetrolPipeLeftSide, 3f));
     }
+
+    // Hiding the controller ends its sequences, a live fill run with them.
+    protected override void OnDisable() => fillRunLive = false;
 
     public void AddCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0) + amount);
 
@@ -146,6 +153,7 @@ public sealed class GameManager : Component
     public IEnumerator PetrolFillWitClick()
     {
         if (!MeterNeedleObj.Alive()) yield break;
+        fillRunLive = true;
         var needle = MeterNeedleObj.Transform;
         float elapsed = 0f;
         float duration = LastTime;
@@ -160,11 +168,16 @@ public sealed class GameManager : Component
             yield return null;
         }
         PumpHum?.Stop();
-        if (IsStopFill) yield break;
+        if (IsStopFill)
+        {
+            fillRunLive = false;
+            yield break;
+        }
 
         if (MeterNeedleObjFill.Alive()) needle.LocalRotation = MeterNeedleObjFill.Transform.LocalRotation;
         yield return new WaitForSeconds(1f);
 
+        fillRunLive = false;
         LastTime = 5f;
         FillMeterPanel?.SetActive(false);
         needle.LocalRotation = NeedleRest;
@@ -178,7 +191,7 @@ public sealed class GameManager : Component
             if (isClick) return;
             IsStopFill = false;
             isClick = true;
-            StartCoroutine(PetrolFillWitClick());
+            if (!fillRunLive) StartCoroutine(PetrolFillWitClick());
         }
         else
         {

@@ -189,6 +189,38 @@ public class StationControllerTests
         Assert.Equal(5f, gm.LastTime);
     }
 
+    [Theory]
+    [InlineData(1.0, 0)]
+    [InlineData(5.3, 0)]
+    [InlineData(5.3, 12)]
+    public void A_press_while_a_run_is_still_live_carries_it_on_and_it_completes_once(double releaseAt, int framesToPressAgain)
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        gm.FillMeterPanel!.SetActive(true);
+        gm.OnPetrolFillButton(true);
+        run.Host.RunFor(releaseAt);
+        int sequences = run.Host.Runtime.RunningSequenceCount;
+        gm.OnPetrolFillButton(false);
+        run.Host.RunFrames(framesToPressAgain);
+        gm.OnPetrolFillButton(true);
+        Assert.Equal(sequences, run.Host.Runtime.RunningSequenceCount);
+
+        run.Host.RunFor(5.9 - releaseAt - framesToPressAgain * run.Host.FrameTime);
+        Assert.True(gm.FillMeterPanel.ActiveSelf);
+        run.Host.RunFor(0.2);
+        Assert.False(gm.FillMeterPanel.ActiveSelf);
+        Assert.Equal(5f, gm.LastTime);
+        gm.OnPetrolFillButton(false);
+
+        // The nozzle taken for the next car stays in hand: no second completion hangs it back up.
+        run.TakeNozzle();
+        run.Host.RunFor(7.0);
+        Assert.Same(run.Attendant.NozzlePoint!.Transform, gm.Nozzle!.Transform.Parent);
+        Assert.True(run.Body.IsKinematic);
+        Assert.True(NeedleAngleTo(gm, GameManager.NeedleRest) < 0.01f);
+    }
+
     [Fact]
     public void The_completed_fill_puts_the_nozzle_back_and_sends_the_car_on()
     {
