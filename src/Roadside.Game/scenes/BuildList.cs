@@ -5,8 +5,9 @@ internal static class BuildList
 {
     public static void Register(SceneDirector scenes)
     {
-        scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
+        // The station opens first until the splash and menus exist.
         scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
+        scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);
     }
 }

@@ -410,13 +410,14 @@ internal static partial class StationScene
         var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
         cross.GetComponent<Image>()!.RaycastTarget = false;
 
-        // The action prompt under the crosshair, shown while something can be used.
-        var action = Box("ClickButton", root, 480f, 392f, 320f, 46f, Accent);
+        // The action prompt below the crosshair, clear of what it names, shown while something can be used.
+        var action = Box("ClickButton", root, 480f, 478f, 320f, 46f, Accent);
         var actionButton = action.AddComponent<Button>();
         actionButton.OnClick.AddListener(attendant, a => a.PressButton(true));
         var actionText = Label("Text", action.Transform, "CLICK: use", 22f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 320f, 46f);
         actionText.Bold = true;
-        var prompt = action.AddComponent<ActionPrompt>();
+        // On the always-shown host, so the words are right on the very frame the button appears.
+        var prompt = host.AddComponent<ActionPrompt>();
         prompt.Label = actionText;
         prompt.CameraTransform = attendant.cameraTransform;
         action.SetActive(false);
@@ -576,7 +577,7 @@ internal static partial class StationScene
 
     private static void BuildHint(Transform root, GameObject host)
     {
-        var card = Box("ControlsHint", root, 320f, 118f, 640f, 484f, PanelDark);
+        var card = Box("ControlsHint", root, 320f, 118f, 640f, 484f, PanelDark.WithAlpha(0.95f));
         Label("Title", card.Transform, "WELCOME TO YOUR PETROL STATION", 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
         // Keys and what they do, side by side; both columns share a font size so their lines match.
         var keys = Label("Keys", card.Transform,

@@ -2,10 +2,11 @@ namespace Roadside.Game;
 
 /// <summary>
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
-/// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" waits for the
-/// first car at the pump (or, without traffic, just takes the nozzle), puts the nozzle in and holds
-/// the fill button; "overview" looks down on the station; "shop" opens the shop screen ("shop2" to
-/// "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
+/// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" sends a car
+/// straight onto the forecourt lane, waits for it at the pump (or, without traffic, just takes the
+/// nozzle), puts the nozzle in and holds the fill button for a while, so the meter stays open with
+/// the needle part-way; "overview" looks down on the station; "shop" opens the shop screen
+/// ("shop2" to "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
 /// the low-fuel warning.
 /// </summary>
 public sealed class ScreenshotPose : Component
@@ -17,6 +18,10 @@ public sealed class ScreenshotPose : Component
     [NotCopied] private bool waitingForCar;
     [NotCopied] private int shopTab;
     [NotCopied] private bool orderFuel;
+    [NotCopied] private float releaseFillAt = -1f;
+
+    /// <summary>How long the meter pose holds the fill button: the needle stops half-way and the meter stays open.</summary>
+    public float FillHoldSeconds = 2.5f;
 
     protected override void Start()
     {
@@ -52,11 +57,12 @@ public sealed class ScreenshotPose : Component
                 if (traffic.Alive() && traffic.IsActiveAndEnabled)
                 {
                     waitingForCar = true;
+                    SendCarToPumpNow(traffic);
                     return;
                 }
                 gm.PlayerController.PressButton(true);
                 gm.FillMeterPanel?.SetActive(true);
-                gm.OnPetrolFillButton(true);
+                StartHoldingFill(gm);
                 return;
             default:
                 _ = nozzle;
@@ -80,6 +86,11 @@ public sealed class ScreenshotPose : Component
                 orderFuel = false;
             }
         }
+        if (releaseFillAt >= 0f && Time.TimeSinceLevelLoad >= releaseFillAt)
+        {
+            releaseFillAt = -1f;
+            GameManager.INSTANCE?.OnPetrolFillButton(false);
+        }
         if (!waitingForCar) return;
         var gm = GameManager.INSTANCE;
         var car = gm.Alive() ? gm.VehicleAtPetrolStation : null;
@@ -96,10 +107,45 @@ public sealed class ScreenshotPose : Component
         var target = filler.Position;
         LookFrom(attendant, new Vector3(target.X + 0.2f, 1.7f, target.Z + 1.4f), target);
         attendant.PressButton(true);
-        gm.OnPetrolFillButton(true);
-        // Step back to see the car, the nozzle in it and the meter together.
+        StartHoldingFill(gm);
+        // Step back behind the car to see it, the nozzle in its flank and the meter together.
         Hold(attendant);
-        LookFrom(attendant, new Vector3(target.X + 2.6f, 1.8f, target.Z + 1.3f), target + new Vector3(-0.6f, -0.3f, -0.6f));
+        LookFrom(attendant, new Vector3(target.X - 3.6f, 2.0f, target.Z + 1.9f), target + new Vector3(0.9f, -0.35f, -0.9f));
+    }
+
+    private void StartHoldingFill(GameManager gm)
+    {
+        gm.OnPetrolFillButton(true);
+        releaseFillAt = (float)Time.TimeSinceLevelLoad + FillHoldSeconds;
+    }
+
+    /// <summary>Spawns a car at once and puts it on the forecourt lane, a few seconds short of the pump.</summary>
+    private static void SendCarToPumpNow(VehicleAIManager traffic)
+    {
+        var found = new List<GameObject>();
+        GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
+        var before = new HashSet<GameObject>(found);
+        traffic.EnablePetrolFill();
+        found.Clear();
+        GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
+        foreach (var car in found)
+        {
+            if (before.Contains(car)) continue;
+            var follower = car.GetComponent<PathFollower>();
+            var path = follower?.Path;
+            var behaviour = car.GetComponent<VehiclesBehaviour>();
+            if (follower is null || behaviour is null || !path.Alive()) continue;
+            int ahead = behaviour.PetrolFillPointNumber - 1;
+            if (ahead <= 0 || ahead >= path.Count) return;
+            var from = path.GetPoint(ahead - 1);
+            var to = path.GetPoint(ahead);
+            car.Transform.Position = to;
+            var way = to - from;
+            if (way.LengthSquared() > 1e-6f) car.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(way.X, way.Z) * Mathx.Rad2Deg, 0f);
+            follower.StartWaypointIndex = ahead;
+            follower.StartMoving();
+            return;
+        }
     }
 
     private static void LookAtNozzle(GameManager gm)

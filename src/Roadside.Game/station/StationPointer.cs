@@ -2,7 +2,8 @@ namespace Roadside.Game;
 
 /// <summary>
 /// Captures the pointer for looking around, and frees it while a screen that needs it is open,
-/// or while the player has freed it with <see cref="FreeKey"/> to use the on-screen controls.
+/// or while the player has freed it (<see cref="FreeKey"/> toggles, the back key frees) to use
+/// the on-screen controls. A click on the world, not on a control, captures it again.
 /// </summary>
 public sealed class StationPointer : Component
 {
@@ -10,17 +11,33 @@ public sealed class StationPointer : Component
     public Key FreeKey = Key.Tab;
     public bool FreedByPlayer;
 
+    // As of the last frame: the back key that closes a screen belongs to that screen.
+    [NotCopied] private bool screenWasOpen;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(FreeKey)) FreedByPlayer = !FreedByPlayer;
-        bool free = FreedByPlayer;
-        for (int i = 0; i < PointerScreens.Count; i++)
-        {
-            var screen = PointerScreens[i];
-            if (screen.Alive() && screen.ActiveInHierarchy) { free = true; break; }
-        }
-        Cursor.Locked = !free;
+        else if (Input.GetButtonDown("Cancel")) FreedByPlayer |= !screenWasOpen;
+        else if (FreedByPlayer && !screenWasOpen && Input.GetMouseButtonUp(0) && !EventSystem.IsPointerOverGameObject())
+            FreedByPlayer = false;
+    }
+
+    // After the other updates, so the click that captures the pointer acts on nothing in its own frame.
+    protected override void LateUpdate()
+    {
+        screenWasOpen = AnyScreenOpen();
+        Cursor.Locked = !FreedByPlayer && !screenWasOpen;
     }
 
     protected override void OnDisable() => Cursor.Locked = false;
+
+    private bool AnyScreenOpen()
+    {
+        for (int i = 0; i < PointerScreens.Count; i++)
+        {
+            var screen = PointerScreens[i];
+            if (screen.Alive() && screen.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
 }

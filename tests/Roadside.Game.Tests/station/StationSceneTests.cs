@@ -1,0 +1,204 @@
+using System.Numerics;
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Station;
+
+/// <summary>The station scene as a player meets it: the start scene, the pointer, the action prompt and the screenshot starts.</summary>
+public class StationSceneTests
+{
+    [Fact]
+    public void The_station_is_the_first_scene_and_the_others_stay_in_the_list()
+    {
+        using var run = new StationRun(settle: false);
+        var list = run.Host.Runtime.Scenes.BuildList;
+        Assert.Equal(StationScene.Name, list[0].Name);
+        Assert.Equal(0, list[0].BuildIndex);
+        Assert.Contains(list, e => e.Name == EmptyScene.Name);
+        Assert.Contains(list, e => e.Name == ShowcaseScene.Name);
+
+        run.Host.LoadScene(EmptyScene.Name);
+        Assert.False(GameManager.INSTANCE.Alive());
+        SceneManager.LoadScene(0);
+        run.Host.RunFrames(StationScene.Chunks + 2);
+        Assert.Equal(StationScene.Name, run.Host.ActiveScene);
+        Assert.True(GameManager.INSTANCE.Alive());
+    }
+
+    [Fact]
+    public void Escape_frees_the_pointer_and_a_click_on_the_world_takes_it_back_without_acting()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        var input = run.Host.Input;
+        Assert.True(Cursor.Locked);
+        run.Aim(run.NozzleFront(), 2f);
+        run.Host.Step();
+
+        Tap(run, Key.Escape);
+        Assert.False(Cursor.Locked);
+
+        // A click on a HUD panel leaves the pointer free.
+        input.PointerPosition = new Vector2(100f, 50f);
+        Click(run);
+        Assert.False(Cursor.Locked);
+
+        // A click on the world captures it again; that click takes nothing.
+        input.PointerPosition = new Vector2(640f, 690f);
+        Click(run);
+        Assert.True(Cursor.Locked);
+        Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle!.Transform.Parent);
+
+        // Captured, the next click acts.
+        Click(run);
+        Assert.Same(run.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
+
+        // Tab toggles.
+        Tap(run, Key.Tab);
+        Assert.False(Cursor.Locked);
+        Tap(run, Key.Tab);
+        Assert.True(Cursor.Locked);
+
+        // A screen that needs the pointer keeps it free while open; the Escape that closes it
+        // gives the look back rather than freeing the pointer.
+        gm.InGameStore!.SetActive(true);
+        Click(run);
+        Assert.False(Cursor.Locked);
+        Tap(run, Key.Escape);
+        gm.InGameStore.SetActive(false);
+        run.Host.Step();
+        Assert.True(Cursor.Locked);
+    }
+
+    private static void Tap(StationRun run, Key key)
+    {
+        run.Host.Input.Press(key);
+        run.Host.Step();
+        run.Host.Input.Release(key);
+        run.Host.Step();
+    }
+
+    private static void Click(StationRun run)
+    {
+        run.Host.Input.PressPointer(0);
+        run.Host.Step();
+        run.Host.Input.ReleasePointer(0);
+        run.Host.Step();
+    }
+
+    [Fact]
+    public void The_action_prompt_names_what_a_click_would_do()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        var label = gm.ClickButton!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+
+        run.Aim(run.NozzleFront(), 2f);
+        run.Host.Step();
+        Assert.True(gm.ClickButton.ActiveSelf);
+        Assert.Equal("CLICK: take the nozzle", label.Content);
+
+        var piece = GameObject.FindWithTag(DemoCharacterController.TrashTag)!;
+        run.Aim(piece.Transform.Position, 1.9f);
+        run.Host.Step();
+        Assert.Equal("CLICK: throw it in the bin", label.Content);
+
+        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
+        run.Aim(terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f), 2f, 180f);
+        run.Host.Step();
+        Assert.True(gm.ClickButton.ActiveSelf);
+        Assert.Equal("CLICK: open the shop", label.Content);
+    }
+
+    [Fact]
+    public void The_bar_display_fills_over_its_duration_then_hides()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        gm.StartCoroutine(gm.PetrolFill(2f));
+        Assert.True(gm.FillBarPanel!.ActiveSelf);
+        run.Host.RunFor(1.0);
+        Assert.InRange(gm.PetrolFillBar!.FillAmount, 0.45f, 0.55f);
+        run.Host.RunFor(0.9);
+        Assert.True(gm.FillBarPanel.ActiveSelf);
+        run.Host.RunFor(0.2);
+        Assert.False(gm.FillBarPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_controller_leaves_the_first_in_charge_until_that_one_is_gone()
+    {
+        using var run = new StationRun(settle: false);
+        var first = run.Gm;
+        var second = new GameObject("SecondManager").AddComponent<GameManager>();
+        Assert.Same(first, GameManager.INSTANCE);
+        GameObject.Destroy(first.GameObject);
+        run.Host.Step();
+        var third = new GameObject("ThirdManager").AddComponent<GameManager>();
+        Assert.Same(third, GameManager.INSTANCE);
+        Assert.NotSame(second, third);
+    }
+
+    /// <summary>The screenshot starts, played as a screenshot run plays them: 1/60 s frames.</summary>
+    private static HeadlessHost PoseRun(string pose, string dir)
+    {
+        Environment.SetEnvironmentVariable(ScreenshotPose.Variable, pose);
+        try
+        {
+            var host = RoadsideGame.CreateHeadless(dir, 11);
+            host.LoadScene(StationScene.Name);
+            return host;
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ScreenshotPose.Variable, null);
+        }
+    }
+
+    [Fact]
+    public void The_pump_pose_shows_the_lit_nozzle_with_the_prompt_to_take_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = PoseRun("pump", dir);
+            host.RunFrames(900);
+            var gm = GameManager.INSTANCE!;
+            Assert.True(Outline.IsOn(gm.Nozzle));
+            Assert.True(gm.ClickButton!.ActiveSelf);
+            Assert.Equal("CLICK: take the nozzle", gm.ClickButton.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+            Assert.False(host.Find("ControlsHint")!.ActiveSelf);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(900)]
+    [InlineData(1800)]
+    public void The_meter_pose_has_a_car_at_the_pump_and_the_meter_open_part_way(int frames)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = PoseRun("meter", dir);
+            host.RunFrames(frames);
+            var gm = GameManager.INSTANCE!;
+            var car = gm.VehicleAtPetrolStation;
+            Assert.True(car.Alive());
+            Assert.True(gm.FillMeterPanel!.ActiveSelf);
+            var holder = gm.Nozzle!.Transform.Parent!;
+            Assert.True(holder.GameObject.CompareTag(DemoCharacterController.PetrolPointTag));
+            Assert.True(holder.IsChildOf(car.Transform));
+            var needle = gm.MeterNeedleObj!.Transform.LocalRotation;
+            Assert.True(Mathx.Angle(needle, GameManager.NeedleRest) > 20f);
+            Assert.True(Mathx.Angle(needle, StationScene.NeedleFull) > 20f);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
