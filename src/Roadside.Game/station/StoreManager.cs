@@ -158,7 +158,9 @@ public sealed class StoreManager : Component
 
     public void TotalFuelLess(int Number)
     {
-        if (TotalFuelOrder >= 3) TotalFuelOrder -= Number;
+        // A step larger than the order must not take it to nothing or below: a negative order
+        // would pay the player for taking fuel out of the tank.
+        if (TotalFuelOrder >= 3) TotalFuelOrder = Math.Max(TotalFuelOrder - Number, 1);
         ShowFuelOrder();
     }
 

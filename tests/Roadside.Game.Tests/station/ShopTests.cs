@@ -109,6 +109,32 @@ public class ShopTests
     }
 
     [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 2)]
+    [InlineData(3, 1, 2)]
+    [InlineData(25, 10, 15)]
+    [InlineData(12, 10, 2)]
+    [InlineData(5, 10, 1)]
+    [InlineData(2, 10, 2)]
+    public void Fewer_litres_needs_three_or_more_and_never_leaves_less_than_one(int litres, int step, int left)
+    {
+        using var run = new StationRun();
+        var store = StoreManager.MANAGER!;
+        store.OnEnableFuelOrderPanel();
+        store.TotalFuelAdd(litres - 1);
+        store.TotalFuelLess(step);
+        Assert.Equal(left, store.TotalFuelOrder);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), store.TotalFuelText!.Content);
+        Assert.Equal((left * 5).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$", store.TotalPrice!.Content);
+
+        // Whatever is left is a real order that costs cash.
+        int cash = run.Save.Coins;
+        store.PlaceOderFuel();
+        Assert.Equal(cash - left * store.PerLiterPrice, run.Save.Coins);
+        Assert.Equal(left, run.Gm.PetrolLtrOrder);
+    }
+
+    [Theory]
     [InlineData(2, true)]
     [InlineData(0, false)]
     public void Giving_an_item_sells_it_for_price_plus_margin(int stock, bool sold)
