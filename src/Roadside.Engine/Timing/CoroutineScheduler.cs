@@ -7,6 +7,8 @@ internal sealed class CoroutineScheduler(Runtime runtime)
 {
     private readonly List<Coroutine> running = new(64);
     private readonly List<InvokeEntry> invokes = new(16);
+    // Delayed calls come and go all the time (a banner's hide, a spawner's tick); their records are reused.
+    private readonly Stack<InvokeEntry> invokePool = new(16);
     private bool anyDone;
 
     public int Count => running.Count;
@@ -63,7 +65,13 @@ internal sealed class CoroutineScheduler(Runtime runtime)
 
     public void Invoke(Component owner, Action action, float delay, float period)
     {
-        invokes.Add(new InvokeEntry(owner, action, runtime.Clock.time + Math.Max(0f, delay), period));
+        var e = invokePool.Count > 0 ? invokePool.Pop() : new InvokeEntry();
+        e.Owner = owner;
+        e.Action = action;
+        e.NextAt = runtime.Clock.time + Math.Max(0f, delay);
+        e.Period = period;
+        e.Cancelled = false;
+        invokes.Add(e);
     }
 
     public void CancelInvoke(Component owner, Action? action)
@@ -127,7 +135,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
     {
         double now = runtime.Clock.time;
         int count = invokes.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < invokes.Count; i++)
         {
             var e = invokes[i];
             if (e.Cancelled) continue;
@@ -137,7 +145,25 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             else e.Cancelled = true;
             runtime.Guard(e.Owner, e.Action);
         }
-        invokes.RemoveAll(static e => e.Cancelled);
+        DropCancelledInvokes();
+    }
+
+    private void DropCancelledInvokes()
+    {
+        int write = 0;
+        for (int i = 0; i < invokes.Count; i++)
+        {
+            var e = invokes[i];
+            if (!e.Cancelled)
+            {
+                invokes[write++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Action = null!;
+            invokePool.Push(e);
+        }
+        if (write < invokes.Count) invokes.RemoveRange(write, invokes.Count - write);
     }
 
     private void Advance(Coroutine co)
@@ -236,15 +262,16 @@ internal sealed class CoroutineScheduler(Runtime runtime)
     {
         for (int i = 0; i < running.Count; i++) if (!running[i].owner.IsAlive) Stop(running[i]);
         Compact();
-        invokes.RemoveAll(static e => e.Cancelled || !e.Owner.IsAlive);
+        for (int i = 0; i < invokes.Count; i++) if (!invokes[i].Owner.IsAlive) invokes[i].Cancelled = true;
+        DropCancelledInvokes();
     }
 
-    private sealed class InvokeEntry(Component owner, Action action, double nextAt, float period)
+    private sealed class InvokeEntry
     {
-        public Component Owner { get; } = owner;
-        public Action Action { get; } = action;
-        public double NextAt { get; set; } = nextAt;
-        public float Period { get; } = period;
-        public bool Cancelled { get; set; }
+        public Component Owner = null!;
+        public Action Action = null!;
+        public double NextAt;
+        public float Period;
+        public bool Cancelled;
     }
 }
