@@ -5,15 +5,20 @@ public sealed class TimedHide : Component
 {
     public float DisbleTime = 5f;
 
+    [NotCopied] private Action? hide;
+
     protected override void OnEnable()
     {
-        // Hiding stops the sequence, so a later show always starts a fresh wait.
-        StartCoroutine(HideAfterDelay());
+        // A delayed call rather than a sequence: banners show every few seconds and this makes no garbage.
+        hide ??= Hide;
+        Invoke(hide, DisbleTime);
     }
 
-    private IEnumerator HideAfterDelay()
+    protected override void OnDisable()
     {
-        yield return new WaitForSeconds(DisbleTime);
-        GameObject.SetActive(false);
+        // Hiding ends the wait, so a later show always starts a fresh one.
+        if (hide is not null && !GameObject.ActiveInHierarchy) CancelInvoke(hide);
     }
+
+    private void Hide() => GameObject.SetActive(false);
 }
