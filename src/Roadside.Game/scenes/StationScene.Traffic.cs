@@ -18,6 +18,13 @@ internal static partial class StationScene
         new(12f, 0f, -0.2f),
     ];
 
+    /// <summary>How far ahead of a bay's centre its parking pad stands: a car stops as its nose reaches it.</summary>
+    public const float ParkPadX = 2.5f;
+
+    /// <summary>The painted bay: this long along x, its middle this far ahead of the bay's centre (room for the longest car).</summary>
+    public const float BayLength = 5.4f;
+    public const float BayMiddleX = 0.2f;
+
     /// <summary>Where cars from the bays leave the station: a back lane towards the east.</summary>
     public const float BackLaneZ = 4f;
 
@@ -94,7 +101,8 @@ internal static partial class StationScene
             // Down the aisle west of the bays, then straight in, nose east.
             if (k > 0) points.Add(new Vector3(AisleTop.X + 0.5f, 0f, bay.Z + 1.5f));
             points.Add(approach);
-            points.Add(bay);
+            // On past the bay's pad, so that a car of any length reaches the pad before its path ends.
+            points.Add(new Vector3(bay.X + ParkPadX + 0.5f, 0f, bay.Z));
             routes[k + 1] = Path(((VehiclePathEnum)(k + 1)).ToString(), parent, [.. points]);
         }
         return routes;
@@ -122,7 +130,7 @@ internal static partial class StationScene
         {
             // A small pad at the front of the bay: a car stops as its nose reaches it, well inside the bay.
             var bay = TrafficBays[k];
-            var park = Trigger("ParkTrigger" + k, parent, new Vector3(bay.X + 2.1f, 1f, bay.Z), new Vector3(0.5f, 2f, 0.5f));
+            var park = Trigger("ParkTrigger" + k, parent, new Vector3(bay.X + ParkPadX, 1f, bay.Z), new Vector3(0.5f, 2f, 0.5f));
             park.AddComponent<ParkDetection>().IsLastTrigger = false;
         }
         var roadEnd = Trigger("RoadEndTrigger", parent, new Vector3(RoadEndTriggerX, 1f, StationContext.RoadZ), new Vector3(1f, 2f, StationContext.RoadWidth));
@@ -158,7 +166,7 @@ internal static partial class StationScene
         for (int k = 0; k <= TrafficBays.Length; k++)
         {
             float z = TrafficBays[0].Z + 1.4f - k * 2.8f;
-            Block("BayLine", lane.Transform, new Vector3(12f, 0.03f, z), new Vector3(5f, 0.01f, 0.12f), Color.White, solid: false);
+            Block("BayLine", lane.Transform, new Vector3(TrafficBays[0].X + BayMiddleX, 0.03f, z), new Vector3(BayLength, 0.01f, 0.12f), Color.White, solid: false);
         }
     }
 

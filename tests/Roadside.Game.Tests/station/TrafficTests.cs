@@ -319,4 +319,40 @@ public class TrafficTests
         Assert.Empty(run.Cars());
         Assert.True(run.Host.Runtime.LiveObjectCount < objects);
     }
+
+    [Theory]
+    [InlineData(0, VehiclePathEnum.OnlyGoToBakery)]
+    [InlineData(1, VehiclePathEnum.PetrolFillAndBakeryPathOne)]
+    [InlineData(2, VehiclePathEnum.PetrolFillAndBakeryPathTwo)]
+    [InlineData(3, VehiclePathEnum.PetrolFillAndBakeryPathThree)]
+    [InlineData(4, VehiclePathEnum.OnlyGoToBakery)]
+    public void Every_car_stops_in_its_bay_and_lets_a_passenger_out(int template, VehiclePathEnum route)
+    {
+        using var run = new TrafficRun();
+        var only = run.Manager.Vehicles[template];
+        run.Manager.Vehicles.Clear();
+        run.Manager.Vehicles.Add(only);
+        var car = run.SpawnOn((int)route);
+        if (route != VehiclePathEnum.OnlyGoToBakery)
+        {
+            run.DriveToPump(car);
+            run.Station.Attendant.FillingComplete();
+        }
+        var passengers = new List<CustomerBehaviour>();
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            passengers.Clear();
+            run.Host.Runtime.FindAll(passengers);
+            return passengers.Count > 0;
+        }, 60), only.Name + " let nobody out");
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        // Inside its painted bay.
+        var bay = StationScene.TrafficBays[(int)route - 1];
+        float length = car.GetComponent<BoxCollider>()!.Size.Z;
+        float bayStart = bay.X + StationScene.BayMiddleX - StationScene.BayLength * 0.5f;
+        float bayEnd = bayStart + StationScene.BayLength;
+        Assert.InRange(car.Transform.Position.X - length * 0.5f, bayStart - 0.1f, bayEnd);
+        Assert.InRange(car.Transform.Position.X + length * 0.5f, bayStart, bayEnd + 0.1f);
+        Assert.InRange(car.Transform.Position.Z, bay.Z - 0.2f, bay.Z + 0.2f);
+    }
 }
