@@ -76,21 +76,37 @@ public sealed class StoreManager : Component
         QBX_SaveLoad.SaveProgress();
     }
 
+    /// <summary>
+    /// The saved catalogue wins over the scene's. An entry without a name was never stored (the
+    /// record was reset after a damaged file, or the shop has grown since): it takes the scene's
+    /// item instead, so the shop never turns into blank rows of free goods.
+    /// </summary>
     public void LoadStoreValueFromJson()
     {
         var save = SaveData.Instance;
         if (save is not null)
         {
+            bool seeded = false;
             int count = Math.Min(ItemsInShop.Count, save.StoreValues.Count);
             for (int k = 0; k < count; k++)
             {
                 var item = ItemsInShop[k];
                 var stored = save.StoreValues[k];
+                if (string.IsNullOrEmpty(stored.ItemName) && !string.IsNullOrEmpty(item.ItemName))
+                {
+                    stored.ItemName = item.ItemName;
+                    stored.ItemPrice = item.ItemPrice;
+                    stored.TotalStock = item.TotalStock;
+                    stored.IsAvailible = item.IsAvailible;
+                    seeded = true;
+                    continue;
+                }
                 item.ItemName = stored.ItemName;
                 item.ItemPrice = stored.ItemPrice;
                 item.TotalStock = stored.TotalStock;
                 item.IsAvailible = stored.IsAvailible;
             }
+            if (seeded) QBX_SaveLoad.SaveProgress();
         }
         LoadValuesToShopScreen();
     }

@@ -64,6 +64,49 @@ public class ShopTests
         }
     }
 
+    [Fact]
+    public void After_a_damaged_save_file_is_reset_the_shop_takes_the_scene_catalogue_again_not_blank_free_goods()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "roadside-shop-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new StationRun(dataDir: dir, settle: false))
+            {
+                Stock(first, ("Cola", 12, 3), ("Chips", 7, 0));
+                first.Host.RunFor(1.0);
+                first.Save.StoreValues[0].TotalStock = 9;
+                QBX_SaveLoad.SaveProgress();
+            }
+            string path = Path.Combine(dir, "SavedGame.json");
+            File.WriteAllText(path, File.ReadAllText(path).Replace("\"Coins\": 10000", "\"Coins\": 99999", StringComparison.Ordinal));
+
+            using var second = new StationRun(dataDir: dir, settle: false);
+            Assert.True(second.Host.Log.Contains("Save file modification detected, Resetting your progress !", LogLevel.Warning));
+            var store = Stock(second, ("Cola", 12, 3), ("Chips", 7, 0));
+            second.Host.RunFor(1.0);
+            // The reset record's own cash stays; the first-run grant was paid long ago.
+            Assert.Equal(1000, second.Save.Coins);
+            Assert.Equal("Cola", store.ItemsInShop[0].ItemName);
+            Assert.Equal(12, store.ItemsInShop[0].ItemPrice);
+            Assert.Equal(3, store.ItemsInShop[0].TotalStock);
+            Assert.Equal("Cola", Label(store, 0, 0));
+            Assert.Equal("12 $", Label(store, 0, 2));
+            Assert.Equal("Chips", second.Save.StoreValues[1].ItemName);
+            Assert.Equal(7, second.Save.StoreValues[1].ItemPrice);
+            Assert.Equal("", second.Save.StoreValues[2].ItemName);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+            Assert.Equal("Cola", doc.RootElement.GetProperty("StoreValues")[0].GetProperty("ItemName").GetString());
+
+            // Buying costs the price again.
+            store.AddPurchseListner(1);
+            Assert.Equal(1000 - 12, second.Save.Coins);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     [Theory]
     [InlineData(12, true)]
     [InlineData(11, false)]
