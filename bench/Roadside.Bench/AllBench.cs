@@ -121,7 +121,6 @@ internal static class AllBench
         catch (IOException)
         {
         }
-        string gl = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"display {d}" : "no display";
-        return $"{Environment.ProcessorCount} cores, {cpu}, {memKb / 1048576.0:0.0} GB memory, {gl}";
+        return $"{Environment.ProcessorCount} cores, {cpu}, {memKb / 1048576.0:0.0} GB memory, {GlInfo.Renderer}";
     }
 }

@@ -40,6 +40,8 @@ internal static class FrameBench
             error.WriteLine(Display.NoDisplayMessage);
             return null;
         }
+        GlInfo.Read();
+        output.WriteLine("Drawing with " + GlInfo.Renderer);
         var renderer = new FrameRenderer();
         var results = new List<FrameFigures>();
         try
