@@ -7,7 +7,8 @@ namespace Roadside.Game;
 /// nozzle), puts the nozzle in and holds the fill button for a while, so the meter stays open with
 /// the needle part-way; "overview" looks down on the station; "shop" opens the shop screen
 /// ("shop2" to "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
-/// the low-fuel warning.
+/// the low-fuel warning; "traffic" watches the pump and the road from the forecourt; "counter"
+/// waits behind the counter for the first customer and opens its order.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -19,6 +20,7 @@ public sealed class ScreenshotPose : Component
     [NotCopied] private int shopTab;
     [NotCopied] private bool orderFuel;
     [NotCopied] private float releaseFillAt = -1f;
+    [NotCopied] private bool waitingForCustomer;
 
     /// <summary>How long the meter pose holds the fill button: the needle stops half-way and the meter stays open.</summary>
     public float FillHoldSeconds = 2.5f;
@@ -46,6 +48,15 @@ public sealed class ScreenshotPose : Component
                 orderFuel = true;
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(-3f, 1.8f, 8.6f), new Vector3(-8.5f, 1f, 15.2f));
+                return;
+            case "traffic":
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, new Vector3(7f, 2.4f, 4.5f), new Vector3(-4f, 1.2f, 15f));
+                return;
+            case "counter":
+                waitingForCustomer = true;
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, CounterView, CounterView + new Vector3(0.6f, -0.5f, 3f));
                 return;
             case "warning":
                 LookAtNozzle(gm);
@@ -91,6 +102,7 @@ public sealed class ScreenshotPose : Component
             releaseFillAt = -1f;
             GameManager.INSTANCE?.OnPetrolFillButton(false);
         }
+        if (waitingForCustomer) OpenFirstOrder();
         if (!waitingForCar) return;
         var gm = GameManager.INSTANCE;
         var car = gm.Alive() ? gm.VehicleAtPetrolStation : null;
@@ -113,39 +125,68 @@ public sealed class ScreenshotPose : Component
         LookFrom(attendant, new Vector3(target.X - 3.6f, 2.0f, target.Z + 1.9f), target + new Vector3(0.9f, -0.35f, -0.9f));
     }
 
+    private static readonly Vector3 CounterView = new(-2.9f, 1.75f, -7.3f);
+
+    /// <summary>Once a customer stands at the counter: act on the bag, then step back to see both.</summary>
+    private void OpenFirstOrder()
+    {
+        var gm = GameManager.INSTANCE;
+        var customer = gm.Alive() ? gm.CustomerOrder?.Customer : null;
+        if (gm is null || !customer.Alive() || gm.CustomerBag is not { ActiveSelf: true } bag || !gm.PlayerController.Alive()) return;
+        if (customer.GetComponent<NavAgent>() is { HasPath: true }) return;
+        waitingForCustomer = false;
+        var at = bag.Transform.Position;
+        LookFrom(gm.PlayerController, new Vector3(at.X, 1.7f, at.Z - 1.6f), at);
+        gm.PlayerController.PressButton(true);
+        LookFrom(gm.PlayerController, CounterView, CounterView + new Vector3(0.6f, -0.5f, 3f));
+    }
+
     private void StartHoldingFill(GameManager gm)
     {
         gm.OnPetrolFillButton(true);
         releaseFillAt = (float)Time.TimeSinceLevelLoad + FillHoldSeconds;
     }
 
-    /// <summary>Spawns a car at once and puts it on the forecourt lane, a few seconds short of the pump.</summary>
+    /// <summary>
+    /// Spawns cars at once until one that stops for fuel comes, and puts that one on the forecourt
+    /// lane, a few seconds short of the pump. Others drive their way from the road as usual.
+    /// </summary>
     private static void SendCarToPumpNow(VehicleAIManager traffic)
     {
         var found = new List<GameObject>();
-        GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
-        var before = new HashSet<GameObject>(found);
-        traffic.EnablePetrolFill();
-        found.Clear();
-        GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
-        foreach (var car in found)
+        var seen = new HashSet<GameObject>();
+        for (int attempt = 0; attempt < 50; attempt++)
         {
-            if (before.Contains(car)) continue;
-            var follower = car.GetComponent<PathFollower>();
-            var path = follower?.Path;
-            var behaviour = car.GetComponent<VehiclesBehaviour>();
-            if (follower is null || behaviour is null || !path.Alive()) continue;
-            int ahead = behaviour.PetrolFillPointNumber - 1;
-            if (ahead <= 0 || ahead >= path.Count) return;
-            var from = path.GetPoint(ahead - 1);
-            var to = path.GetPoint(ahead);
-            car.Transform.Position = to;
-            var way = to - from;
-            if (way.LengthSquared() > 1e-6f) car.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(way.X, way.Z) * Mathx.Rad2Deg, 0f);
-            follower.StartWaypointIndex = ahead;
-            follower.StartMoving();
-            return;
+            found.Clear();
+            GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
+            foreach (var car in found) seen.Add(car);
+            traffic.EnablePetrolFill();
+            found.Clear();
+            GameObject.FindAllWithTag(TrafficTags.Vehicle, found);
+            foreach (var car in found)
+            {
+                if (!seen.Add(car)) continue;
+                var behaviour = car.GetComponent<VehiclesBehaviour>();
+                if (behaviour is null || behaviour.PathOfVehicle == VehiclePathEnum.OnlyGoToBakery) continue;
+                JumpAheadToPump(car, behaviour);
+                return;
+            }
         }
+    }
+
+    private static void JumpAheadToPump(GameObject car, VehiclesBehaviour behaviour)
+    {
+        var follower = car.GetComponent<PathFollower>();
+        var path = follower?.Path;
+        int ahead = behaviour.PetrolFillPointNumber - 1;
+        if (follower is null || !path.Alive() || ahead <= 0 || ahead >= path.Count) return;
+        var from = path.GetPoint(ahead - 1);
+        var to = path.GetPoint(ahead);
+        car.Transform.Position = to;
+        var way = to - from;
+        if (way.LengthSquared() > 1e-6f) car.Transform.Rotation = Mathx.Euler(0f, MathF.Atan2(way.X, way.Z) * Mathx.Rad2Deg, 0f);
+        follower.StartWaypointIndex = ahead;
+        follower.StartMoving();
     }
 
     private static void LookAtNozzle(GameManager gm)

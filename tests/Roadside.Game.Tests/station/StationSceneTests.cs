@@ -139,12 +139,12 @@ public class StationSceneTests
     }
 
     /// <summary>The screenshot starts, played as a screenshot run plays them: 1/60 s frames.</summary>
-    private static HeadlessHost PoseRun(string pose, string dir)
+    private static HeadlessHost PoseRun(string pose, string dir, int seed = 11)
     {
         Environment.SetEnvironmentVariable(ScreenshotPose.Variable, pose);
         try
         {
-            var host = RoadsideGame.CreateHeadless(dir, 11);
+            var host = RoadsideGame.CreateHeadless(dir, seed);
             host.LoadScene(StationScene.Name);
             return host;
         }
@@ -174,16 +174,18 @@ public class StationSceneTests
         }
     }
 
+    // Seeds 1, 2 and 6 draw first a car that only visits the shop and never stops at the pump.
     [Theory]
-    [InlineData(300)]
-    [InlineData(900)]
-    [InlineData(1800)]
-    public void The_meter_pose_has_a_car_at_the_pump_and_the_meter_open_part_way(int frames)
+    [InlineData(1, 900)]
+    [InlineData(2, 300)]
+    [InlineData(6, 1800)]
+    [InlineData(11, 900)]
+    public void The_meter_pose_has_a_car_at_the_pump_and_the_meter_open_part_way(int seed, int frames)
     {
         string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = PoseRun("meter", dir);
+            using var host = PoseRun("meter", dir, seed);
             host.RunFrames(frames);
             var gm = GameManager.INSTANCE!;
             var car = gm.VehicleAtPetrolStation;
