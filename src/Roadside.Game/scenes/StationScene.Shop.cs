@@ -92,6 +92,9 @@ internal static partial class StationScene
     {
         var panel = ctx.InGameStore;
         panel.GetComponent<RectTransform>()!.SetAnchoredRect(120f, 112f, 1040f, 580f);
+        // Opaque, so the action prompt under the crosshair does not show through the rows.
+        var face = panel.GetComponent<Image>()!;
+        face.Color = face.Color.WithAlpha(1f);
         var close = panel.Transform.Find("Close");
         if (close?.GameObject.GetComponent<Button>() is { } closeButton)
         {
