@@ -8,34 +8,59 @@ namespace Roadside.Engine;
 public sealed class GameEvent : ICopyInTree
 {
     private readonly List<Bound> bound = new(2);
-    private readonly List<Action> runtimeListeners = new(2);
-    private Action[] snapshot = [];
-    private bool snapshotDirty = true;
+    // Copy on write while a call is going on, so the call walks the listeners it started with
+    // and an event raised every frame makes no garbage.
+    private Action[] listeners = new Action[2];
+    private int listenerCount;
+    private int invoking;
 
-    public int ListenerCount => bound.Count + runtimeListeners.Count;
+    public int ListenerCount => bound.Count + listenerCount;
 
     /// <summary>A scene wire: calls <paramref name="call"/> on <paramref name="target"/> (or on its copy).</summary>
     public void AddListener<T>(T target, Action<T> call) where T : class
     {
         bound.Add(new Bound(target, o => call((T)o)));
-        snapshotDirty = true;
     }
 
     public void AddListener(Action listener)
     {
-        runtimeListeners.Add(listener);
-        snapshotDirty = true;
+        if (invoking > 0 || listenerCount == listeners.Length)
+        {
+            var grown = new Action[Math.Max(2, listenerCount == listeners.Length ? listeners.Length * 2 : listeners.Length)];
+            Array.Copy(listeners, grown, listenerCount);
+            listeners = grown;
+        }
+        listeners[listenerCount++] = listener;
     }
 
+    /// <summary>Removes the first listener equal to <paramref name="listener"/>, as a list would.</summary>
     public void RemoveListener(Action listener)
     {
-        if (runtimeListeners.Remove(listener)) snapshotDirty = true;
+        int index = -1;
+        for (int i = 0; i < listenerCount; i++)
+        {
+            if (listeners[i].Equals(listener))
+            {
+                index = i;
+                break;
+            }
+        }
+        if (index < 0) return;
+        if (invoking > 0)
+        {
+            var copy = new Action[listeners.Length];
+            Array.Copy(listeners, copy, listenerCount);
+            listeners = copy;
+        }
+        Array.Copy(listeners, index + 1, listeners, index, listenerCount - index - 1);
+        listeners[--listenerCount] = null!;
     }
 
     public void RemoveAllListeners()
     {
-        runtimeListeners.Clear();
-        snapshotDirty = true;
+        if (invoking > 0) listeners = new Action[listeners.Length];
+        else Array.Clear(listeners, 0, listenerCount);
+        listenerCount = 0;
     }
 
     /// <summary>Calls every listener in the order added; a listener added meanwhile waits for the next call.</summary>
@@ -49,14 +74,18 @@ public sealed class GameEvent : ICopyInTree
             if (b.Target is GameObject g && !g.IsAlive) continue;
             b.Call(b.Target);
         }
-        if (runtimeListeners.Count == 0) return;
-        if (snapshotDirty)
+        int count = listenerCount;
+        if (count == 0) return;
+        var calls = listeners;
+        invoking++;
+        try
         {
-            snapshot = runtimeListeners.ToArray();
-            snapshotDirty = false;
+            for (int i = 0; i < count; i++) calls[i]();
         }
-        var listeners = snapshot;
-        for (int i = 0; i < listeners.Length; i++) listeners[i]();
+        finally
+        {
+            invoking--;
+        }
     }
 
     object ICopyInTree.CopyInTree(Func<object?, object?> remap)
