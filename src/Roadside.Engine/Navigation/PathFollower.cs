@@ -19,6 +19,8 @@ public sealed class PathFollower : Component
     [NotCopied] private bool isMoving;
     [NotCopied] private int currentIndex;
     [NotCopied] private int run;
+    [NotCopied] private SteerRoutine? steer;
+    [NotCopied] private Coroutine? steering;
 
     public bool IsMoving => isMoving;
 
@@ -54,8 +56,19 @@ public sealed class PathFollower : Component
         currentIndex = StartWaypointIndex;
         isMoving = true;
         agent.SetDestination(path.GetPoint(currentIndex));
-        StartCoroutine(Steer(run, path, agent));
+        // Cars and passengers set off again at every stop: the steering's records are kept and
+        // reused, unless this start comes from inside the steering itself (a waypoint's event).
+        if (steer is null || steer.Running)
+        {
+            steer = new SteerRoutine(this);
+            steering = null;
+        }
+        steer.Begin(run, path, agent);
+        if (steering is null) steering = StartCoroutine(steer);
+        else GameObject.Runtime.Coroutines.Restart(steering, steer);
     }
+
+    protected internal override void Awake() => steer = new SteerRoutine(this);
 
     public void StopMoving()
     {
@@ -65,32 +78,82 @@ public sealed class PathFollower : Component
         Agent?.ResetPath();
     }
 
-    private IEnumerator Steer(int myRun, WaypointPath path, NavAgent agent)
+    /// <summary>
+    /// The steering, written out as the sequence it is: wait one frame (so the caller can bind
+    /// waypoint events right after starting), then each frame head for the current waypoint,
+    /// raising its event and moving on when it is reached, until the last one or a new start.
+    /// </summary>
+    private sealed class SteerRoutine(PathFollower follower) : IEnumerator
     {
-        // Checking from the next frame on lets the caller bind waypoint events right after starting.
-        yield return null;
-        while (myRun == run)
+        private int myRun;
+        private WaypointPath path = null!;
+        private NavAgent agent = null!;
+        private bool waited;
+        private bool finished;
+
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public void Begin(int run, WaypointPath path, NavAgent agent)
         {
-            if (!path.Alive() || !agent.Alive() || currentIndex >= path.Count)
-            {
-                isMoving = false;
-                yield break;
-            }
-            var target = path.GetPoint(currentIndex);
-            if (NavAgent.GroundDistance(agent.Transform.Position, target) <= ReachDistance)
-            {
-                int reached = currentIndex;
-                bool last = reached + 1 >= path.Count;
-                if (last) isMoving = false;
-                else currentIndex = reached + 1;
-                if (reached < Events.Count) Events[reached]?.Invoke();
-                if (last || myRun != run) yield break;
-                agent.SetDestination(path.GetPoint(currentIndex));
-                continue;
-            }
-            agent.SetDestination(target);
-            yield return null;
+            myRun = run;
+            this.path = path;
+            this.agent = agent;
+            waited = false;
+            finished = false;
         }
+
+        public bool MoveNext()
+        {
+            if (finished) return false;
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+            Running = true;
+            try
+            {
+                if (Step()) return true;
+                finished = true;
+                return false;
+            }
+            finally
+            {
+                Running = false;
+            }
+        }
+
+        private bool Step()
+        {
+            var f = follower;
+            while (myRun == f.run)
+            {
+                if (!path.Alive() || !agent.Alive() || f.currentIndex >= path.Count)
+                {
+                    f.isMoving = false;
+                    return false;
+                }
+                var target = path.GetPoint(f.currentIndex);
+                if (NavAgent.GroundDistance(agent.Transform.Position, target) <= f.ReachDistance)
+                {
+                    int reached = f.currentIndex;
+                    bool last = reached + 1 >= path.Count;
+                    if (last) f.isMoving = false;
+                    else f.currentIndex = reached + 1;
+                    if (reached < f.Events.Count) f.Events[reached]?.Invoke();
+                    if (last || myRun != f.run) return false;
+                    agent.SetDestination(path.GetPoint(f.currentIndex));
+                    continue;
+                }
+                agent.SetDestination(target);
+                return true;
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     protected internal override void OnDisable()

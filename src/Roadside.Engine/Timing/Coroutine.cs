@@ -15,6 +15,7 @@ public sealed class Coroutine
     internal AsyncOperation? load;
     internal int lastStepFrame;
     internal bool done;
+    internal bool listed;
 
     internal Coroutine(Component owner, string? name)
     {

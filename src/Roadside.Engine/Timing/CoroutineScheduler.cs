@@ -24,8 +24,37 @@ internal sealed class CoroutineScheduler(Runtime runtime)
         }
         co.stack.Add(routine);
         running.Add(co);
+        co.listed = true;
         Advance(co);
         return co;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> on a record its owner keeps and never hands out, as a new
+    /// sequence would run (to its first wait now), without the garbage of a new one.
+    /// </summary>
+    internal void Restart(Coroutine co, IEnumerator routine)
+    {
+        var owner = co.owner;
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Timed sequence not started: \"{owner.Name}\" is inactive");
+            Stop(co);
+            return;
+        }
+        co.stack.Clear();
+        co.stack.Add(routine);
+        co.wait = WaitKind.NextFrame;
+        co.waitingFor = null;
+        co.until = null;
+        co.load = null;
+        co.done = false;
+        if (!co.listed)
+        {
+            running.Add(co);
+            co.listed = true;
+        }
+        Advance(co);
     }
 
     public void Stop(Coroutine co)
@@ -254,7 +283,14 @@ internal sealed class CoroutineScheduler(Runtime runtime)
     {
         if (!anyDone) return;
         anyDone = false;
-        running.RemoveAll(static c => c.done);
+        int write = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.done) co.listed = false;
+            else running[write++] = co;
+        }
+        if (write < running.Count) running.RemoveRange(write, running.Count - write);
     }
 
     /// <summary>Everything stops at a scene switch except what lives on persistent objects.</summary>
