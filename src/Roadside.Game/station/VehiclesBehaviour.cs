@@ -16,7 +16,8 @@ public sealed class VehiclesBehaviour : Component
     public float PertolRequires = 8f;
 
     [NotCopied] private Action? stopAtPump;
-    [NotCopied] private List<WheelSpinner>? spinners;
+    // Made with the car, so stopping and starting it later makes no garbage.
+    [NotCopied] private readonly List<WheelSpinner> spinners = new(4);
 
     protected override void Awake()
     {
@@ -111,7 +112,6 @@ public sealed class VehiclesBehaviour : Component
 
     private void SetWheelsTurning(bool on)
     {
-        spinners ??= new List<WheelSpinner>(4);
         spinners.Clear();
         GameObject.GetComponentsInChildren(spinners);
         for (int i = 0; i < spinners.Count; i++) spinners[i].Enabled = on;
