@@ -16,6 +16,9 @@ public sealed class CustomerBehaviour : Component
     [NotCopied] private Action? reachLastPoint;
     [NotCopied] private Transform? carPoint;
 
+    // Made with the passenger rather than on its way out, so leaving makes no garbage.
+    protected override void Awake() => reachLastPoint = OnReachLastPoint;
+
     protected override void Start()
     {
         var manager = VehicleAIManager.VEHICLE_AI_MANAGER;
