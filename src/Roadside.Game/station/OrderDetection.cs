@@ -7,13 +7,17 @@ public sealed class OrderDetection : Component
     public GameObject? TableBag;
     public StoreItem? CustomerOrder;
 
+    private const string OrderLogPrefix = "Customer Order :";
+    private const string OrderLogLine = OrderLogPrefix + nameof(StoreItem);
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!TrafficTags.IsBodyOf(other, TrafficTags.Customer)) return;
         TableBag?.SetActive(true);
         var shop = StoreManager.MANAGER;
         CustomerOrder = shop?.GetCustomerOrder();
-        Log.Info("Customer Order :" + CustomerOrder?.GetType().Name);
+        // The item record's type name, always the same: one string for every order.
+        Log.Info(CustomerOrder is null ? OrderLogPrefix : OrderLogLine);
         Customer = other.GameObject;
         var customer = Customer.GetComponent<CustomerBehaviour>();
         if (customer is not null && shop is not null && CustomerOrder is not null)
