@@ -420,6 +420,7 @@ internal static partial class StationScene
         var prompt = host.AddComponent<ActionPrompt>();
         prompt.Label = actionText;
         prompt.CameraTransform = attendant.cameraTransform;
+        prompt.Attendant = attendant;
         action.SetActive(false);
         gm.ClickButton = action;
 

@@ -5,6 +5,8 @@ public sealed class ActionPrompt : Component
 {
     public Text? Label;
     public Transform? CameraTransform;
+    /// <summary>Whether he holds the nozzle decides what the car's filler and the holder offer.</summary>
+    public DemoCharacterController? Attendant;
 
     protected override void LateUpdate()
     {
@@ -12,15 +14,22 @@ public sealed class ActionPrompt : Component
         var forward = CameraTransform.Forward;
         var origin = CameraTransform.Position + forward * DemoCharacterController.RayStartOffset;
         if (!Physics.Raycast(origin, forward, out var hit, DemoCharacterController.LookReach)) return;
-        var text = TextFor(hit.GameObject);
+        var text = TextFor(hit.GameObject, HoldsNozzle());
         if (text is not null && !ReferenceEquals(text, Label.Content)) Label.Content = text;
     }
 
-    private static string? TextFor(GameObject target) => target.Tag switch
+    private bool HoldsNozzle()
+    {
+        var attendant = Attendant;
+        var nozzle = attendant.Alive() ? attendant.Nozzle : null;
+        return nozzle.Alive() && nozzle.Transform.IsChildOf(attendant!.Transform);
+    }
+
+    private static string? TextFor(GameObject target, bool holdsNozzle) => target.Tag switch
     {
         DemoCharacterController.NozzleTag => "CLICK: take the nozzle",
-        DemoCharacterController.PetrolPointTag => "CLICK: put the nozzle in",
-        DemoCharacterController.NozzlePlaceTag => "CLICK: hang the nozzle up",
+        DemoCharacterController.PetrolPointTag => holdsNozzle ? "CLICK: put the nozzle in" : "Take the nozzle from the pump first",
+        DemoCharacterController.NozzlePlaceTag => holdsNozzle ? "CLICK: hang the nozzle up" : "The nozzle's holder",
         DemoCharacterController.TrashTag => "CLICK: throw it in the bin",
         DemoCharacterController.StoreTag => "CLICK: open the shop",
         DemoCharacterController.BagTag => "CLICK: see the order",

@@ -102,6 +102,18 @@ public class StationSceneTests
         run.Host.Step();
         Assert.Equal("CLICK: throw it in the bin", label.Content);
 
+        // The car's filler offers the nozzle only once he holds it.
+        var (_, filler) = run.MakeCar(8f, new Vector3(-6f, 0f, 5f));
+        run.Host.Step();
+        run.Aim(StationRun.FillerFace(filler), 1.9f, 180f);
+        run.Host.Step();
+        Assert.True(gm.ClickButton.ActiveSelf);
+        Assert.Equal("Take the nozzle from the pump first", label.Content);
+        run.TakeNozzle();
+        run.Aim(StationRun.FillerFace(filler), 1.9f, 180f);
+        run.Host.Step();
+        Assert.Equal("CLICK: put the nozzle in", label.Content);
+
         var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
         run.Aim(terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f), 2f, 180f);
         run.Host.Step();
