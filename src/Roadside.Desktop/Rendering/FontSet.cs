@@ -166,6 +166,8 @@ internal sealed unsafe class FontSet
                 Rectangle* rects = null;
                 atlas = Raylib.GenImageFontAtlas(glyphs, &rects, glyphCount, BaseSize, GlyphPadding, 0);
                 recs = rects;
+                // The mipmaps too: the GPU's own mipmap pass is slow on a software renderer.
+                Raylib.ImageMipmaps(ref atlas);
             }
             finally
             {
@@ -193,7 +195,6 @@ internal sealed unsafe class FontSet
             if (IsTrueType)
             {
                 owned = true;
-                Raylib.GenTextureMipmaps(ref Font.Texture);
                 Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             }
             else
