@@ -95,7 +95,7 @@ internal sealed class StationContext
 
     /// <summary>The tanker's way: along the road, into the station to its unloading stop, out again.</summary>
     public static readonly Vector3 TankerStart = new(RoadStartX, 0f, RoadZ);
-    public static readonly Vector3 TankerUnload = new(-7.5f, 0f, 16.3f);
+    public static readonly Vector3 TankerUnload = new(-6f, 0f, 16.3f);
     /// <summary>The lid of the underground tank the tanker fills.</summary>
     public static readonly Vector3 TankFillPoint = new(-9f, 0f, 14.2f);
 
