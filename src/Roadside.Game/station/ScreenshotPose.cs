@@ -47,7 +47,7 @@ public sealed class ScreenshotPose : Component
             case "tanker":
                 orderFuel = true;
                 Hold(gm.PlayerController);
-                LookFrom(gm.PlayerController, new Vector3(-3f, 1.8f, 8.6f), new Vector3(-8.5f, 1f, 15.2f));
+                LookFrom(gm.PlayerController, new Vector3(0.5f, 2.2f, 7f), new Vector3(-7f, 1f, 15.5f));
                 return;
             case "traffic":
                 Hold(gm.PlayerController);
@@ -56,7 +56,7 @@ public sealed class ScreenshotPose : Component
             case "counter":
                 waitingForCustomer = true;
                 Hold(gm.PlayerController);
-                LookFrom(gm.PlayerController, CounterView, CounterView + new Vector3(0.6f, -0.5f, 3f));
+                LookFrom(gm.PlayerController, CounterView, CounterView + CounterLook);
                 return;
             case "warning":
                 LookAtNozzle(gm);
@@ -125,7 +125,8 @@ public sealed class ScreenshotPose : Component
         LookFrom(attendant, new Vector3(target.X - 3.6f, 2.0f, target.Z + 1.9f), target + new Vector3(0.9f, -0.35f, -0.9f));
     }
 
-    private static readonly Vector3 CounterView = new(-2.9f, 1.75f, -7.3f);
+    private static readonly Vector3 CounterView = new(-3.6f, 1.8f, -7.4f);
+    private static readonly Vector3 CounterLook = new(1.2f, -0.1f, 3f);
 
     /// <summary>Once a customer stands at the counter: act on the bag, then step back to see both.</summary>
     private void OpenFirstOrder()
@@ -138,7 +139,10 @@ public sealed class ScreenshotPose : Component
         var at = bag.Transform.Position;
         LookFrom(gm.PlayerController, new Vector3(at.X, 1.7f, at.Z - 1.6f), at);
         gm.PlayerController.PressButton(true);
-        LookFrom(gm.PlayerController, CounterView, CounterView + new Vector3(0.6f, -0.5f, 3f));
+        LookFrom(gm.PlayerController, CounterView, CounterView + CounterLook);
+        // The customer waits for as long as the picture needs.
+        var timer = customer.GetComponentInChildren<WaitAndGo>(true);
+        if (timer is not null) timer.IsOrderReceive = true;
     }
 
     private void StartHoldingFill(GameManager gm)
