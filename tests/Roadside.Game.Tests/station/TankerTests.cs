@@ -33,7 +33,10 @@ public class TankerTests
         // Standing along the road, its hose down to the tank lid beside it.
         var lid = run.Host.Find("TankLid")!.Transform.Position;
         Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitZ, truck.Transform.Rotation).X) > 0.98f);
-        Assert.True(Vector3Distance(stoppedAt, lid) < 3f);
+        var toLid = Vector3.Transform(lid - stoppedAt, Quaternion.Inverse(truck.Transform.Rotation));
+        // Beside the tank (which lies along the truck behind the cab), a couple of metres off its side.
+        Assert.InRange(toLid.Z, -3.4f, 1.4f);
+        Assert.InRange(MathF.Abs(toLid.X), 1.2f, 3f);
         var hose = run.Host.Find("TankerHose")!;
         Assert.False(hose.ActiveSelf);
 
