@@ -58,6 +58,9 @@ public sealed class Runtime : IDisposable
     public bool RethrowExceptions { get; set; }
 
     public int LiveObjectCount => Objects.Count;
+
+    /// <summary>Objects made since the run began (scene builds and copies): tells the frames that made some from the rest.</summary>
+    public long CreatedObjectCount => Objects.CreatedCount;
     public int RunningSequenceCount => Coroutines.Count;
     public IReadOnlyList<GameObject> AllObjects => Objects.All;
 

@@ -11,10 +11,13 @@ internal sealed class ObjectRegistry(Runtime runtime)
     internal bool Staging { get; set; }
 
     public int Count => all.Count;
+
+    public long CreatedCount { get; private set; }
     public IReadOnlyList<GameObject> All => all;
 
     public void Register(GameObject obj)
     {
+        CreatedCount++;
         if (Staging)
         {
             obj.staged = true;
