@@ -25,7 +25,15 @@ public static class HeadlessBench
     public const double MedianGoalMicros = 20.0;
     public const double SpeedGoal = 800.0;
 
-    public static HeadlessFigures Measure(string scene, double simulatedMinutes, int seed)
+    public static HeadlessFigures Measure(string scene, double simulatedMinutes, int seed) => MeasureRun(scene, simulatedMinutes, seed).Figures;
+
+    /// <summary>
+    /// Where the bytes went: frames in which objects were made (a car or a passenger arriving is a
+    /// fresh copy of its template) or took their first step, against all the others.
+    /// </summary>
+    public readonly record struct ArrivalSplit(long QuietFrames, long QuietBytes, long ArrivalFrames, long ArrivalBytes, long ObjectsMade);
+
+    public static (HeadlessFigures Figures, ArrivalSplit Split) MeasureRun(string scene, double simulatedMinutes, int seed)
     {
         string data = Path.Combine(Path.GetTempPath(), "roadside-headless-bench-" + Environment.ProcessId + "-" + scene);
         try
@@ -45,14 +53,34 @@ public static class HeadlessBench
 
             int collectionsBefore = CollectionCount();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var runtime = host.Runtime;
+            long madeBefore = runtime.CreatedObjectCount;
+            long quietFrames = 0, quietBytes = 0, arrivalFrames = 0, arrivalBytes = 0;
+            bool madeLastFrame = false;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
+                long made = runtime.CreatedObjectCount;
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 ticks[i] = Stopwatch.GetTimestamp() - t0;
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bool madeNow = runtime.CreatedObjectCount != made;
+                if (madeNow || madeLastFrame)
+                {
+                    arrivalFrames++;
+                    arrivalBytes += allocated;
+                }
+                else
+                {
+                    quietFrames++;
+                    quietBytes += allocated;
+                }
+                madeLastFrame = madeNow;
             }
             long end = Stopwatch.GetTimestamp();
+            long objectsMade = runtime.CreatedObjectCount - madeBefore;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             int collections = CollectionCount() - collectionsBefore;
 
@@ -62,7 +90,8 @@ public static class HeadlessBench
             double worst = ticks[frames - 1] * toMicros;
             double wall = (end - start) / (double)Stopwatch.Frequency;
             double simulated = frames * FrameSeconds;
-            return new HeadlessFigures(scene, median, worst, simulated / Math.Max(wall, 1e-9), (double)bytes / frames, collections);
+            var figures = new HeadlessFigures(scene, median, worst, simulated / Math.Max(wall, 1e-9), (double)bytes / frames, collections);
+            return (figures, new ArrivalSplit(quietFrames, quietBytes, arrivalFrames, arrivalBytes, objectsMade));
         }
         finally
         {
@@ -126,12 +155,18 @@ public static class HeadlessBench
         output.WriteLine($"Headless, 1/60 s frames, seed {seed}: JIT warmed in a throwaway run, then a fresh run with {WarmupSeconds:0} s warm-up and {simulatedMinutes:0.##} simulated minutes measured:");
         output.WriteLine($"{"scene",-10} {"median µs",10} {"worst µs",10} {"× real time",12} {"bytes/frame",12} {"GCs",5}");
         bool met = true;
+        var splits = new List<(string Scene, ArrivalSplit Split)>();
         foreach (string scene in new[] { StationScene.Name, ShowcaseScene.Name })
         {
-            var f = Measure(scene, simulatedMinutes, seed);
+            var (f, split) = MeasureRun(scene, simulatedMinutes, seed);
             output.WriteLine($"{f.Scene,-10} {f.MedianMicros,10:0.00} {f.WorstMicros,10:0.0} {f.SimSecondsPerWallSecond,12:0} {f.BytesPerFrame,12:0.##} {f.Collections,5}");
+            splits.Add((scene, split));
             if (f.BytesPerFrame > 0 || f.Collections > 0) met = false;
             if (scene == StationScene.Name && (f.MedianMicros > MedianGoalMicros || f.SimSecondsPerWallSecond < SpeedGoal)) met = false;
+        }
+        foreach (var (scene, s) in splits)
+        {
+            output.WriteLine($"  {scene}: {s.QuietBytes} bytes in {s.QuietFrames} frames without arrivals; {s.ArrivalBytes / 1024.0:0.#} KB in {s.ArrivalFrames} frames that made {s.ObjectsMade} objects or gave them their first step");
         }
         output.WriteLine($"goals (station median ≤ {MedianGoalMicros:0} µs and ≥ {SpeedGoal:0}× real time; 0 bytes a frame and no GC in either): {(met ? "met" : "NOT met")}");
         return 0;
