@@ -140,7 +140,7 @@ internal static partial class StationScene
         var row = Box("Item" + (item + 1), page, 0f, 30f + slot * 82f, 700f, 76f, RowColor);
         row.GetComponent<Image>()!.RaycastTarget = false;
         Label("Name", row.Transform, "", 24f, Color.White, TextAlignment.MiddleLeft, 92f, 0f, 244f, 76f).Bold = true;
-        Label("Stock", row.Transform, "", 26f, Color.White, TextAlignment.MiddleCenter, 340f, 0f, 110f, 76f);
+        Label("Stock", row.Transform, "", 26f, Color.White, TextAlignment.MiddleCenter, 340f, 0f, 110f, 76f).GameObject.AddComponent<StockTint>();
         Label("Price", row.Transform, "", 26f, Accent, TextAlignment.MiddleCenter, 456f, 0f, 100f, 76f).Bold = true;
         var image = Box("Picture", row.Transform, 10f, 6f, 64f, 64f, Color.White).GetComponent<Image>()!;
         image.Sprite = picture;

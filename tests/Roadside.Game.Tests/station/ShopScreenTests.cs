@@ -266,4 +266,33 @@ public class ShopScreenTests
         run.Host.Step();
         Assert.False(shop.ActiveSelf);
     }
+
+    [Fact]
+    public void A_row_whose_last_unit_is_sold_shows_its_stock_in_red_until_restocked()
+    {
+        using var run = new StationRun();
+        var store = StoreManager.MANAGER!;
+        var gm = run.Gm;
+        run.Gm.InGameStore!.SetActive(true);
+        const int k = 0;
+        var stock = store.TotalItems[k].Transform.GetChild(1).GameObject.GetComponent<Text>()!;
+        var white = stock.Color;
+        run.Save.StoreValues[k].TotalStock = 1;
+
+        var customer = new GameObject("Customer").AddComponent<CustomerBehaviour>();
+        customer.DrinkID = k;
+        var counter = new GameObject("Counter").AddComponent<OrderDetection>();
+        counter.Customer = customer.GameObject;
+        counter.CustomerOrder = store.ItemsInShop[k];
+        gm.CustomerOrder = counter;
+        run.Attendant.GiveOderToCustomer();
+        run.Host.Step();
+        Assert.Equal("0", stock.Content);
+        Assert.NotEqual(white, stock.Color);
+
+        store.AddPurchseListner(k + 1);
+        run.Host.Step();
+        Assert.Equal("1", stock.Content);
+        Assert.Equal(white, stock.Color);
+    }
 }
