@@ -14,11 +14,18 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // Cars and passengers are copied all through a game: the copy's bookkeeping is kept and reused.
+    // A stack, because a copy's wake-up may copy something else.
+    [ThreadStatic] private static Stack<Dictionary<object, object>>? freeMaps;
+    [ThreadStatic] private static Stack<List<GameObject>>? freeLists;
+
     public static GameObject Clone(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         var runtime = Runtime.Require();
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var created = new List<GameObject>();
+        var maps = freeMaps ??= new Stack<Dictionary<object, object>>();
+        var lists = freeLists ??= new Stack<List<GameObject>>();
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+        var created = lists.Count > 0 ? lists.Pop() : new List<GameObject>(32);
         bool wasStaging = runtime.Objects.Staging;
         var root = CopyTree(template, parent, map, created);
 
@@ -32,7 +39,11 @@ internal static class ObjectCloner
         {
             if (pair.Value is Component copy) runtime.Lifecycle.Call(copy, Callback.OnClonedHook);
         }
+        map.Clear();
+        maps.Push(map);
         if (!wasStaging) runtime.Lifecycle.Activate(created);
+        created.Clear();
+        lists.Push(created);
         return root;
     }
 
