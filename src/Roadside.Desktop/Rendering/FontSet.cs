@@ -91,31 +91,55 @@ internal sealed unsafe class FontSet
         return text.Length > 0 ? width - face.Spacing(size) : 0f;
     }
 
+    /// <summary>Width of the text with each character in its own weight.</summary>
+    public float Measure(ReadOnlySpan<char> text, float size, ReadOnlySpan<bool> weights)
+    {
+        float width = 0f, spacing = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            var face = weights[i] ? bold : regular;
+            spacing = face.Spacing(size);
+            width += face.Advance(text[i]) * (size / face.Font.BaseSize) + spacing;
+        }
+        return text.Length > 0 ? width - spacing : 0f;
+    }
+
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, bool isBold)
     {
         var face = isBold ? bold : regular;
+        float x = position.X;
+        float y = Baseline(position.Y, size);
+        for (int i = 0; i < text.Length; i++) DrawGlyph(face, text[i], ref x, y, size, color);
+    }
+
+    /// <summary>Draws one line with each character in its own colour and weight.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<bool> weights)
+    {
+        float x = position.X;
+        float y = Baseline(position.Y, size);
+        for (int i = 0; i < text.Length; i++) DrawGlyph(weights[i] ? bold : regular, text[i], ref x, y, size, colors[i]);
+    }
+
+    /// <summary>Whole pixels keep small text crisp.</summary>
+    private float Baseline(float top, float size) => MathF.Round(top + (LineHeight(size) - size) * 0.5f);
+
+    private static void DrawGlyph(Face face, char c, ref float x, float y, float size, Raylib_cs.Color color)
+    {
         var font = face.Font;
         float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
-        float x = position.X;
-        // Whole pixels keep small text crisp.
-        float y = MathF.Round(position.Y + (LineHeight(size) - size) * 0.5f);
-        for (int i = 0; i < text.Length; i++)
+        if (c != ' ' && c != '\t')
         {
-            char c = text[i];
+            float pad = font.GlyphPadding;
             int index = face.Index(c);
-            if (c != ' ' && c != '\t')
-            {
-                var rec = font.Recs[index];
-                var glyph = font.Glyphs[index];
-                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-                var dest = new Rectangle(MathF.Round(x + (glyph.OffsetX - pad) * scale), y + (glyph.OffsetY - pad) * scale,
-                    (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
-                Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
-            }
-            x += face.Advance(c) * scale + face.Spacing(size);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+            var dest = new Rectangle(MathF.Round(x + (glyph.OffsetX - pad) * scale), y + (glyph.OffsetY - pad) * scale,
+                (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+            Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
         }
+        x += face.Advance(c) * scale + face.Spacing(size);
     }
 
     private static string? Find(string[] candidates)

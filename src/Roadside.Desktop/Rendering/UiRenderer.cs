@@ -18,6 +18,7 @@ internal sealed class UiRenderer
     private readonly FontSet fonts;
     private readonly TextureCache textures;
     private readonly List<UiDrawItem> items = new(256);
+    private readonly RichText rich = new();
     private readonly Vector2[] fill = new Vector2[8];
     private readonly Vector2[] screen = new Vector2[8];
     private readonly (int Start, int Length, float Width)[] lines = new (int, int, float)[MaxLines];
@@ -195,7 +196,18 @@ internal sealed class UiRenderer
     {
         var content = text.Content.AsSpan();
         if (content.Length == 0 || size <= 0.5f) return;
-        int count = Layout(content, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Bold);
+        var c = Colors.ToRaylib(color);
+        ReadOnlySpan<bool> weights = default;
+        ReadOnlySpan<Raylib_cs.Color> colors = default;
+        if (RichText.MayHaveTags(content))
+        {
+            rich.Parse(content, c, text.Bold);
+            content = rich.Chars;
+            weights = rich.Bold;
+            colors = rich.Colors;
+            if (content.Length == 0) return;
+        }
+        int count = Layout(content, weights, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Bold);
         float lineHeight = fonts.LineHeight(size);
         float total = count * lineHeight;
         int row = (int)text.Alignment / 3;
@@ -206,7 +218,6 @@ internal sealed class UiRenderer
             1 => (box.Y - total) * 0.5f,
             _ => box.Y - total,
         };
-        var c = Colors.ToRaylib(color);
         for (int i = 0; i < count; i++)
         {
             var (start, length, width) = lines[i];
@@ -216,13 +227,19 @@ internal sealed class UiRenderer
                 1 => (box.X - width) * 0.5f,
                 _ => box.X - width,
             };
-            fonts.Draw(content.Slice(start, length), new Vector2(x, y), size, c, text.Bold);
+            var position = new Vector2(x, y);
+            if (weights.IsEmpty) fonts.Draw(content.Slice(start, length), position, size, c, text.Bold);
+            else fonts.Draw(content.Slice(start, length), position, size, colors.Slice(start, length), weights.Slice(start, length));
             y += lineHeight;
         }
     }
 
+    /// <summary>Width of s[start..start+length], in one weight or each character in its own.</summary>
+    private float Width(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, int start, int length, float size, bool bold) =>
+        weights.IsEmpty ? fonts.Measure(s.Slice(start, length), size, bold) : fonts.Measure(s.Slice(start, length), size, weights.Slice(start, length));
+
     /// <summary>Breaks the text at "\n" and, when it is too wide, at the last space that fits.</summary>
-    private int Layout(ReadOnlySpan<char> s, float maxWidth, float size, bool bold)
+    private int Layout(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, float maxWidth, float size, bool bold)
     {
         int count = 0;
         int lineStart = 0;
@@ -233,16 +250,16 @@ internal sealed class UiRenderer
             int start = lineStart;
             while (count < MaxLines)
             {
-                var rest = s[start..end];
-                float width = fonts.Measure(rest, size, bold);
-                if (width <= maxWidth || rest.IndexOf(' ') < 0)
+                int restLength = end - start;
+                float width = Width(s, weights, start, restLength, size, bold);
+                if (width <= maxWidth || s.Slice(start, restLength).IndexOf(' ') < 0)
                 {
-                    lines[count++] = (start, rest.Length, width);
+                    lines[count++] = (start, restLength, width);
                     break;
                 }
-                int cut = FitCut(rest, maxWidth, size, bold);
-                var part = rest[..cut].TrimEnd(' ');
-                lines[count++] = (start, part.Length, fonts.Measure(part, size, bold));
+                int cut = FitCut(s, weights, start, end, maxWidth, size, bold);
+                int partLength = s.Slice(start, cut).TrimEnd(' ').Length;
+                lines[count++] = (start, partLength, Width(s, weights, start, partLength, size, bold));
                 start += cut;
                 while (start < end && s[start] == ' ') start++;
                 if (start >= end) break;
@@ -253,18 +270,18 @@ internal sealed class UiRenderer
         return count;
     }
 
-    /// <summary>Length of the longest prefix ending at a space that fits; the first word when none does.</summary>
-    private int FitCut(ReadOnlySpan<char> s, float maxWidth, float size, bool bold)
+    /// <summary>Length of the longest prefix of s[start..end] ending at a space that fits; the first word when none does.</summary>
+    private int FitCut(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, int start, int end, float maxWidth, float size, bool bold)
     {
         int best = -1;
-        for (int i = 1; i < s.Length; i++)
+        for (int i = 1; i < end - start; i++)
         {
-            if (s[i] != ' ') continue;
-            if (fonts.Measure(s[..i], size, bold) > maxWidth) break;
+            if (s[start + i] != ' ') continue;
+            if (Width(s, weights, start, i, size, bold) > maxWidth) break;
             best = i;
         }
         if (best > 0) return best;
-        int space = s.IndexOf(' ');
-        return space > 0 ? space : s.Length;
+        int space = s.Slice(start, end - start).IndexOf(' ');
+        return space > 0 ? space : end - start;
     }
 }
