@@ -98,7 +98,19 @@ public sealed class GeometryTests : IDisposable
             var raylib = DesktopInput.ToRaylib(key);
             Assert.NotEqual(KeyboardKey.Null, raylib);
             Assert.True(seen.Add(raylib), $"{key} shares {raylib} with another key");
+            Assert.Equal(key, DesktopInput.FromRaylib(raylib));
         }
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    [InlineData(KeyboardKey.KpSubtract, Key.Minus)]
+    [InlineData(KeyboardKey.KpEqual, Key.Equals)]
+    [InlineData(KeyboardKey.Kp5, Key.None)]
+    [InlineData(KeyboardKey.CapsLock, Key.None)]
+    public void Keypad_keys_work_their_main_keys_and_unknown_keys_none(KeyboardKey raylib, Key key)
+    {
+        Assert.Equal(key, DesktopInput.FromRaylib(raylib));
     }
 
     /// <summary>What Raylib's 3D mode does with a point: a right-handed look-at and a perspective over the whole window.</summary>

@@ -21,6 +21,15 @@ internal sealed class DesktopInput
     private const float StickKeyThreshold = 0.5f;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+
+    /// <summary>Second keys that do the same: the keypad's Enter, minus and equals.</summary>
+    private static readonly (Key Key, KeyboardKey Raylib)[] Alternates =
+    [
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Minus, KeyboardKey.KpSubtract),
+        (Key.Equals, KeyboardKey.KpEqual),
+    ];
+
     private readonly bool[] stickKeys = new bool[(int)Key.Count];
     private bool wasFocused = true;
     private bool skipNextDelta = true;
@@ -55,7 +64,7 @@ internal sealed class DesktopInput
         for (int i = 0; i < KeyMap.Length; i++)
         {
             var (key, raylib) = KeyMap[i];
-            input.SetKey(key, Raylib.IsKeyDown(raylib) || stickKeys[(int)key]);
+            input.SetKey(key, Raylib.IsKeyDown(raylib) || stickKeys[(int)key] || AlternateDown(key));
         }
 
         bool padCancel = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
@@ -100,6 +109,15 @@ internal sealed class DesktopInput
         input.SetAxis("Vertical", move.Y);
     }
 
+    private static bool AlternateDown(Key key)
+    {
+        for (int i = 0; i < Alternates.Length; i++)
+        {
+            if (Alternates[i].Key == key && Raylib.IsKeyDown(Alternates[i].Raylib)) return true;
+        }
+        return false;
+    }
+
     private static Vector2 KeyboardMove(InputState input)
     {
         float x = 0f, y = 0f;
@@ -140,11 +158,16 @@ internal sealed class DesktopInput
         return KeyboardKey.Null;
     }
 
-    private static Key FromRaylib(KeyboardKey raylib)
+    /// <summary>The engine key a window key works, alternates included; <see cref="Key.None"/> when none.</summary>
+    public static Key FromRaylib(KeyboardKey raylib)
     {
         for (int i = 0; i < KeyMap.Length; i++)
         {
             if (KeyMap[i].Raylib == raylib) return KeyMap[i].Key;
+        }
+        for (int i = 0; i < Alternates.Length; i++)
+        {
+            if (Alternates[i].Raylib == raylib) return Alternates[i].Key;
         }
         return Key.None;
     }
