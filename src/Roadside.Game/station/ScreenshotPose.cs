@@ -125,8 +125,9 @@ public sealed class ScreenshotPose : Component
         LookFrom(attendant, new Vector3(target.X - 3.6f, 2.0f, target.Z + 1.9f), target + new Vector3(0.9f, -0.35f, -0.9f));
     }
 
-    private static readonly Vector3 CounterView = new(-3.6f, 1.8f, -7.4f);
-    private static readonly Vector3 CounterLook = new(1.2f, -0.1f, 3f);
+    // From behind the counter's right end, so the customer stands beside the order panel rather than behind it.
+    private static readonly Vector3 CounterView = new(-0.6f, 1.8f, -7.2f);
+    private static readonly Vector3 CounterLook = new(0.4f, -0.5f, 3.6f);
 
     /// <summary>Once a customer stands at the counter: act on the bag, then step back to see both.</summary>
     private void OpenFirstOrder()
