@@ -63,6 +63,8 @@ internal static partial class StationScene
         // The two walks have the same number of points: the way out binds its end to the last event of the way in's list.
         manager.MovementPathToShop = Path("MovementPathToShop", traffic.Transform,
             new Vector3(-2.6f, 0f, 1.8f), new Vector3(-2.6f, 0f, -1.0f), new Vector3(-2.3f, 0f, -3.8f));
+        // Out along the counter first, then on the door's other half: the one leaving never comes
+        // close enough to the next in the queue for either to see the other in its front volume.
         manager.MovementPathOutShop = Path("MovementPathOutShop", traffic.Transform,
             new Vector3(-1.2f, 0f, -3.3f), new Vector3(-1.3f, 0f, -0.8f), new Vector3(-1.2f, 0f, 1.8f));
 
@@ -97,10 +99,9 @@ internal static partial class StationScene
         {
             var bay = TrafficBays[k];
             var approach = new Vector3(bay.X - 3.5f, 0f, bay.Z);
-            var points = new List<Vector3>(start) { AisleTop };
-            // Down the aisle west of the bays, then straight in, nose east.
-            if (k > 0) points.Add(new Vector3(AisleTop.X + 0.5f, 0f, bay.Z + 1.5f));
-            points.Add(approach);
+            // Down the aisle west of the bays, then straight in, nose east: a car turning in never
+            // points its front volume at the cars already parked beside its bay.
+            var points = new List<Vector3>(start) { AisleTop, new(AisleTop.X, 0f, bay.Z), approach };
             // On past the bay's pad, so that a car of any length reaches the pad before its path ends.
             points.Add(new Vector3(bay.X + ParkPadX + 0.5f, 0f, bay.Z));
             routes[k + 1] = Path(((VehiclePathEnum)(k + 1)).ToString(), parent, [.. points]);
@@ -252,9 +253,10 @@ internal static partial class StationScene
         var filler = Block("PetrolPoint", car.Transform, new Vector3(-w * 0.5f - 0.03f, 0.85f, -0.9f), new Vector3(0.06f, 0.22f, 0.22f), Color.Rgb(0x30, 0x30, 0x30));
         filler.Tag = DemoCharacterController.PetrolPointTag;
 
+        // Behind the car, facing back the way it came: from there the walk to the shop passes no other parked car.
         var spot = new GameObject("CustomersPosition", car.Transform);
-        spot.Transform.LocalPosition = new Vector3(w * 0.5f + 0.7f, 0f, 0.4f);
-        spot.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
+        spot.Transform.LocalPosition = new Vector3(0f, 0f, -l * 0.5f - 0.6f);
+        spot.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
         vb.CustomersPosition = spot;
 
         // Shorter than the gap the cars keep in the bays, so a parked car never sees its neighbour.
@@ -290,7 +292,13 @@ internal static partial class StationScene
 
         Block("Legs", person.Transform, new Vector3(0f, 0.42f, 0f), new Vector3(0.36f, 0.84f, 0.26f), trousers, solid: false, shape: PrimitiveShape.Capsule);
         Block("Body", person.Transform, new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.66f, 0.32f), shirt, solid: false, shape: PrimitiveShape.Capsule);
+        Block("ArmL", person.Transform, new Vector3(-0.31f, 1.08f, 0f), new Vector3(0.13f, 0.62f, 0.13f), shirt, solid: false, shape: PrimitiveShape.Capsule);
+        Block("ArmR", person.Transform, new Vector3(0.31f, 1.08f, 0f), new Vector3(0.13f, 0.62f, 0.13f), shirt, solid: false, shape: PrimitiveShape.Capsule);
+        Block("HandL", person.Transform, new Vector3(-0.31f, 0.74f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin, solid: false, shape: PrimitiveShape.Sphere);
+        Block("HandR", person.Transform, new Vector3(0.31f, 0.74f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin, solid: false, shape: PrimitiveShape.Sphere);
         Block("Head", person.Transform, new Vector3(0f, 1.6f, 0f), new Vector3(0.26f, 0.28f, 0.26f), skin, solid: false, shape: PrimitiveShape.Sphere);
+        Block("EyeL", person.Transform, new Vector3(-0.055f, 1.63f, 0.12f), new Vector3(0.04f, 0.05f, 0.03f), Color.Rgb(0x1a, 0x1a, 0x1a), solid: false, shape: PrimitiveShape.Sphere);
+        Block("EyeR", person.Transform, new Vector3(0.055f, 1.63f, 0.12f), new Vector3(0.04f, 0.05f, 0.03f), Color.Rgb(0x1a, 0x1a, 0x1a), solid: false, shape: PrimitiveShape.Sphere);
         Block("Hair", person.Transform, new Vector3(0f, 1.7f, -0.02f), new Vector3(0.27f, 0.12f, 0.27f), Color.Rgb(0x2a, 0x20, 0x18), solid: false, shape: PrimitiveShape.Sphere);
 
         // Narrow and short: it sees only the customer right ahead in the queue.
