@@ -15,7 +15,7 @@ public static class HeadlessBench
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Long enough for the spawner to fill every path slot and for the JIT to settle on its hot methods.</summary>
+    /// <summary>Long enough for the spawner to fill the path slots and the first passengers to walk in (the JIT is warmed apart).</summary>
     public const double WarmupSeconds = 60.0;
 
     private const double MinJitWarmupSeconds = 1.0;
