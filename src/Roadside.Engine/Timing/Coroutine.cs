@@ -5,7 +5,9 @@ namespace Roadside.Engine;
 /// <summary>A running timed sequence; yield it from another sequence to wait for its end.</summary>
 public sealed class Coroutine
 {
-    internal readonly List<IEnumerator> stack = new(2);
+    // The running iterator; the ones it yielded from wait below it (made only when a sequence nests one).
+    internal IEnumerator? top;
+    internal List<IEnumerator>? below;
     internal Component owner;
     internal string? name;
     internal WaitKind wait;
@@ -21,6 +23,25 @@ public sealed class Coroutine
     {
         this.owner = owner;
         this.name = name;
+    }
+
+    internal void Push(IEnumerator routine)
+    {
+        if (top is not null) (below ??= new List<IEnumerator>(2)).Add(top);
+        top = routine;
+    }
+
+    /// <summary>Drops the finished top; false when none is left.</summary>
+    internal bool Pop()
+    {
+        if (below is { Count: > 0 })
+        {
+            top = below[^1];
+            below.RemoveAt(below.Count - 1);
+            return true;
+        }
+        top = null;
+        return false;
     }
 
     public bool IsDone => done;

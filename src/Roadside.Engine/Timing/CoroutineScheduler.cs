@@ -22,7 +22,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             co.done = true;
             return co;
         }
-        co.stack.Add(routine);
+        co.Push(routine);
         running.Add(co);
         co.listed = true;
         Advance(co);
@@ -42,8 +42,9 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             Stop(co);
             return;
         }
-        co.stack.Clear();
-        co.stack.Add(routine);
+        co.top = null;
+        co.below?.Clear();
+        co.Push(routine);
         co.wait = WaitKind.NextFrame;
         co.waitingFor = null;
         co.until = null;
@@ -201,7 +202,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
         while (true)
         {
             if (co.done) return;
-            var top = co.stack[^1];
+            var top = co.top!;
             bool moved;
             try
             {
@@ -216,8 +217,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             if (co.done) return;
             if (!moved)
             {
-                co.stack.RemoveAt(co.stack.Count - 1);
-                if (co.stack.Count == 0)
+                if (!co.Pop())
                 {
                     Stop(co);
                     ResumeWaitersOf(co);
@@ -247,7 +247,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
                     co.until = u.Condition;
                     return;
                 case IEnumerator nested:
-                    co.stack.Add(nested);
+                    co.Push(nested);
                     continue;
                 case AsyncOperation load:
                     if (load.IsDone) continue;
