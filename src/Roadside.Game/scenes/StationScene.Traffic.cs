@@ -381,16 +381,16 @@ internal static partial class StationScene
         var handler = handlerObject.AddComponent<GameplayScript_Handler>();
         var root = ctx.Hud.Transform;
         handler.VehiclesatPetrol = Banner(root, "VehiclesatPetrol", "A car is waiting at the pump", 330f, 14f);
-        handler.PassengersNotification = Banner(root, "PassengersNotification", "A customer is waiting at the counter", 650f, 14f);
+        handler.PassengersNotification = Banner(root, "PassengersNotification", "A customer is waiting at the counter", 740f, 14f);
         handler.CleaningNotification = Banner(root, "CleaningNotification", "Litter about: throw it in the bin", 330f, 58f);
-        handler.PetrolTruckNotification = Banner(root, "PetrolTruckNotification", "The tanker is filling the tank", 650f, 58f);
+        handler.PetrolTruckNotification = Banner(root, "PetrolTruckNotification", "The tanker is filling the tank", 740f, 58f);
     }
 
     private static GameObject Banner(Transform root, string name, string text, float x, float y)
     {
-        var banner = Box(name, root, x, y, 300f, 40f, BannerBlue);
+        var banner = Box(name, root, x, y, 400f, 40f, BannerBlue);
         banner.GetComponent<Image>()!.RaycastTarget = false;
-        Label("Text", banner.Transform, text, 19f, Color.White, TextAlignment.MiddleCenter, 6f, 0f, 288f, 40f).Bold = true;
+        Label("Text", banner.Transform, text, 19f, Color.White, TextAlignment.MiddleCenter, 6f, 0f, 388f, 40f).Bold = true;
         banner.AddComponent<TimedHide>().DisbleTime = 3f;
         banner.SetActive(false);
         return banner;
