@@ -41,6 +41,7 @@ public class IdleStationTests
                 string? start = null;
                 int filesWritten = 0, badFiles = 0;
                 var served = new List<GameObject>();
+                double lastArrival = 0;
                 var arrivals = new System.Text.StringBuilder();
                 long frames = (long)Math.Ceiling(600.0 / host.FrameTime);
                 for (long f = 0; f < frames; f++)
@@ -57,6 +58,7 @@ public class IdleStationTests
                     if (atCounter is not null && !served.Contains(atCounter))
                     {
                         served.Add(atCounter);
+                        lastArrival = host.Clock.UnscaledTime;
                         arrivals.Append(' ').Append(host.Clock.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
                     }
                     if (!File.Exists(path)) continue;
@@ -84,6 +86,8 @@ public class IdleStationTests
                     else stayed.Append(' ').Append(customer.Transform.Position);
                 }
                 Assert.True(gone >= served.Count - 1, gone + " of " + served.Count + " left; at the counter at" + arrivals + " s; still in at" + stayed);
+                // The shop never stalls: customers still reach the counter in the last two minutes.
+                Assert.True(lastArrival > 480, "last customer at the counter at " + lastArrival + " s; arrivals at" + arrivals);
             }
 
             // The file left behind loads in a new run as it was.
