@@ -3,13 +3,23 @@ using System.Collections;
 namespace Roadside.Engine;
 
 /// <summary>Runs timed sequences and delayed calls; resumed by the frame loop between frames.</summary>
-internal sealed class CoroutineScheduler(Runtime runtime)
+internal sealed class CoroutineScheduler
 {
+    private const int PooledInvokes = 16;
+
+    private readonly Runtime runtime;
     private readonly List<Coroutine> running = new(64);
     private readonly List<InvokeEntry> invokes = new(16);
     // Delayed calls come and go all the time (a banner's hide, a spawner's tick); their records are reused.
-    private readonly Stack<InvokeEntry> invokePool = new(16);
+    private readonly Stack<InvokeEntry> invokePool = new(PooledInvokes);
     private bool anyDone;
+
+    public CoroutineScheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // Made up front, so the first time a few more calls wait at once costs nothing mid-game.
+        for (int i = 0; i < PooledInvokes; i++) invokePool.Push(new InvokeEntry());
+    }
 
     public int Count => running.Count;
 
