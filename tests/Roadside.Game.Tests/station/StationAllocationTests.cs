@@ -13,7 +13,7 @@ public class StationAllocationTests(ITestOutputHelper output)
 {
     private const int Seed = 20261223;
     private const double WarmupSeconds = 60;
-    private const double MeasuredSeconds = 180;
+    private const double MeasuredSeconds = 600;
 
     private readonly record struct Tally(long QuietFrames, long QuietBytes, long ArrivalFrames, long ObjectsMade, int CarsSeen, string Offenders);
 
