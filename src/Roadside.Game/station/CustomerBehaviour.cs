@@ -36,7 +36,9 @@ public sealed class CustomerBehaviour : Component
         if (!IsCutomerReach) return;
         if (carPoint is null || !carPoint.GameObject.Alive())
         {
+            // Nothing to go back to: standing here for good would only leak the copy.
             IsCutomerReach = false;
+            Leave();
             return;
         }
         var agent = GetComponent<NavAgent>();
@@ -100,6 +102,7 @@ public sealed class CustomerBehaviour : Component
     public void OnReachLastPoint()
     {
         if (CustomerCar.Alive()) StartCustomerMoveOut(CustomerCar.Transform);
+        else Leave();
     }
 
     public void OnReachNearVehicle() => Leave();

@@ -261,4 +261,18 @@ public class CustomerTests
         Assert.False(car.GameObject.IsAlive);
         Assert.Equal(cash + price, save.Coins);
     }
+
+    [Fact]
+    public void A_passenger_whose_car_is_gone_leaves_at_the_end_of_the_way_out()
+    {
+        using var run = new TrafficRun();
+        var gm = run.Gm;
+        var walker = Spawned(run, run.Manager.MovementPathToShop!.GetPoint(0), 2);
+        Assert.Null(walker.CustomerCar);
+        Assert.True(run.Host.RunUntil(() => gm.CustomerOrder!.Customer == walker.GameObject, 20));
+        run.Station.Attendant.RefuseCutomerInMarket();
+        var go = walker.GameObject;
+        Assert.True(run.Host.RunUntil(() => !go.IsAlive, 20), "the passenger stayed");
+        Assert.False(walker.IsCutomerReach);
+    }
 }
