@@ -19,6 +19,7 @@ internal static class DesktopHost
         // The window, the font atlases and the first scene take about as long each; they are
         // made side by side. The scene's thread is the only one touching the engine until it is
         // joined, and nothing else writes to the log before then.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         renderer.BeginLoad();
         var build = FirstSceneBuild.Start(runtime, firstScene);
         DesktopAudio? audio = null;
