@@ -31,7 +31,9 @@ public sealed class FrontViewDetector : Component
     {
         if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
         {
-            GetComponentInParent<VehiclesBehaviour>(true)?.ResumeMoveVehicle();
+            var car = GetComponentInParent<VehiclesBehaviour>(true);
+            // A car with the nozzle in its filler waits for the fill; driving on would tear the nozzle off the pump.
+            if (car is not null && !HoldsNozzle(car)) car.ResumeMoveVehicle();
         }
         else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
         {
@@ -53,6 +55,12 @@ public sealed class FrontViewDetector : Component
     {
         // A hidden volume hears no exits; it starts empty when shown again.
         customersAhead = 0;
+    }
+
+    private static bool HoldsNozzle(VehiclesBehaviour car)
+    {
+        var nozzle = GameManager.INSTANCE?.Nozzle;
+        return nozzle.Alive() && nozzle.Transform.IsChildOf(car.Transform);
     }
 
     private void StandStill()

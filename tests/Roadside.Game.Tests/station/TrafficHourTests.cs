@@ -61,8 +61,10 @@ public class TrafficHourTests(ITestOutputHelper output)
                 // The attendant: fills every other car that stops at the pump, gives the order to customers who waited two seconds.
                 var atPump = gm.VehicleAtPetrolStation;
                 if (!filling && atPump is not null && atPump.GetComponent<NavAgent>()!.Speed == 0f && !gm.FillMeterPanel!.ActiveSelf
-                    && (carsSeen.Count & 1) == 0 && save.TotalFuel > 25)
+                    && (carsSeen.Count & 1) == 0)
                 {
+                    // A tanker's worth whenever the tank runs low, so that filling goes on all hour.
+                    if (save.TotalFuel < 30) save.TotalFuel = 100;
                     var car = atPump.GetComponent<VehiclesBehaviour>()!;
                     var filler = car.Transform.Find("PetrolPoint")!;
                     Aim(attendant, gm.Nozzle!.Transform.Position - new Vector3(0f, 0f, 0.2f), 0f);
@@ -118,6 +120,7 @@ public class TrafficHourTests(ITestOutputHelper output)
                     if (passengersSeen.Add(p.GameObject)) firstSeen[p.GameObject] = now;
                     longestVisit = Math.Max(longestVisit, now - firstSeen[p.GameObject]);
                 }
+                Assert.True(gm.Nozzle!.IsAlive && NozzleHome(gm), $"the nozzle is in {gm.Nozzle.Transform.Parent?.GameObject.Name} at {now:0.0} s");
                 int finished = 0;
                 foreach (var go in carsSeen) if (!go.IsAlive) finished++;
                 if (now > 3000 && lastFinished == 0) lastFinished = finished;
@@ -133,6 +136,9 @@ public class TrafficHourTests(ITestOutputHelper output)
                 $"given {given}, refused {refused}, gone {passengersGone}; longest stand {longestStand:0} s, longest visit {longestVisit:0} s; " +
                 $"cars finished in the last ten minutes {finishedInLastTenMinutes}");
 
+            // The nozzle is never driven away: it hangs in its holder, in the hand or in the car at the pump.
+            Assert.True(gm.Nozzle!.IsAlive, "the nozzle was lost");
+            Assert.True(NozzleHome(gm), "the nozzle ended in " + gm.Nozzle.Transform.Parent?.GameObject.Name);
             Assert.Equal(0, host.Log.Count(LogLevel.Error));
             Assert.True(carsSeen.Count >= 100, "cars spawned: " + carsSeen.Count);
             Assert.True(carsSeen.Count - carsFinished <= 5);
@@ -147,6 +153,13 @@ public class TrafficHourTests(ITestOutputHelper output)
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    private static bool NozzleHome(GameManager gm)
+    {
+        var holder = gm.Nozzle!.Transform.Parent;
+        if (holder == gm.NozzlePlaceObj!.Transform || holder == gm.PlayerController!.NozzlePoint!.Transform) return true;
+        return gm.VehicleAtPetrolStation is { } car && holder is not null && holder.IsChildOf(car.Transform);
     }
 
     private static void Aim(DemoCharacterController a, Vector3 point, float heading)

@@ -210,12 +210,7 @@ public class TrafficTests
         var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
         run.DriveToPump(car);
         int fuel = run.Station.Save.TotalFuel;
-
-        var front = car.Transform.Find("FrontView")!;
-        var (ahead, _) = run.Station.MakeCar(8f, front.Position - new Vector3(0f, 0.8f, 0f) + new Vector3(2.5f, 0f, 0f));
-        run.Host.Step();
-        run.Host.Step();
-        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        var ahead = CarAheadOf(run, car);
 
         ahead.Transform.Position += new Vector3(12f, 0f, 0f);
         run.Host.Step();
@@ -225,6 +220,40 @@ public class TrafficTests
         run.Host.RunFor(1.0);
         Assert.True(car.Transform.Position.X > at.X + 2f, "the car did not drive on");
         Assert.Equal(fuel, run.Station.Save.TotalFuel);
+    }
+
+    /// <summary>A test car standing in the car's front volume; the car stays stopped.</summary>
+    private static VehiclesBehaviour CarAheadOf(TrafficRun run, VehiclesBehaviour car)
+    {
+        var front = car.Transform.Find("FrontView")!;
+        var (ahead, _) = run.Station.MakeCar(8f, front.Position - new Vector3(0f, 0.8f, 0f) + new Vector3(2.5f, 0f, 0f));
+        run.Host.Step();
+        run.Host.Step();
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        return ahead;
+    }
+
+    [Fact]
+    public void A_car_with_the_nozzle_in_waits_for_its_fill_when_the_car_ahead_drives_off()
+    {
+        using var run = new TrafficRun();
+        var gm = run.Gm;
+        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
+        run.DriveToPump(car);
+        var ahead = CarAheadOf(run, car);
+        run.NozzleInto(car);
+        gm.OnPetrolFillButton(true);
+
+        ahead.Transform.Position += new Vector3(12f, 0f, 0f);
+        run.Host.RunFor(1.0);
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        Assert.Same(TrafficRun.Filler(car).Transform, gm.Nozzle!.Transform.Parent);
+
+        // The fill ends: the nozzle goes back and the car drives on.
+        run.Host.RunFor(5.2);
+        Assert.False(gm.FillMeterPanel!.ActiveSelf);
+        Assert.Same(run.Station.Attendant.NozzlePlace!.Transform, gm.Nozzle.Transform.Parent);
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(car).Speed);
     }
 
     [Fact]
