@@ -136,7 +136,7 @@ public class TrafficHourTests(ITestOutputHelper output)
                 $"given {given}, refused {refused}, gone {passengersGone}; longest stand {longestStand:0} s, longest visit {longestVisit:0} s; " +
                 $"cars finished in the last ten minutes {finishedInLastTenMinutes}");
 
-            // The nozzle is never driven away: it hangs in its holder, in the hand or in the car at the pump.
+            // The nozzle is never driven away: it hangs in its holder, in the hand or in a car at the pump.
             Assert.True(gm.Nozzle!.IsAlive, "the nozzle was lost");
             Assert.True(NozzleHome(gm), "the nozzle ended in " + gm.Nozzle.Transform.Parent?.GameObject.Name);
             Assert.Equal(0, host.Log.Count(LogLevel.Error));
@@ -159,7 +159,9 @@ public class TrafficHourTests(ITestOutputHelper output)
     {
         var holder = gm.Nozzle!.Transform.Parent;
         if (holder == gm.NozzlePlaceObj!.Transform || holder == gm.PlayerController!.NozzlePoint!.Transform) return true;
-        return gm.VehicleAtPetrolStation is { } car && holder is not null && holder.IsChildOf(car.Transform);
+        // In a car's filler only while that car stands at the pump.
+        var car = holder?.GameObject.GetComponentInParent<VehiclesBehaviour>(true);
+        return car is not null && Vector3.Distance(car.Transform.Position, StationContext.PumpStop) < 4f;
     }
 
     private static void Aim(DemoCharacterController a, Vector3 point, float heading)
