@@ -2,6 +2,8 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Roadside.Engine;
 
@@ -12,7 +14,7 @@ namespace Roadside.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, TypeCopier> Copiers = new();
 
     // Cars and passengers are copied all through a game: the copy's bookkeeping is kept and reused.
     // A stack, because a copy's wake-up may copy something else.
@@ -75,7 +77,9 @@ internal static class ObjectCloner
 
     private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var copier = CopierOf(source.GetType());
+        copier.Values?.Invoke(source, target);
+        foreach (var field in copier.References)
         {
             field.SetValue(target, CopyValue(field.GetValue(source), map));
         }
@@ -110,9 +114,20 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    /// <summary>
+    /// A component type's copied fields: those of value types in one compiled step (through
+    /// reflection each would be boxed, twice), the rest one by one since they may need remapping.
+    /// </summary>
+    private sealed class TypeCopier(FieldInfo[] references, Action<Component, Component>? values)
     {
-        var fields = new List<FieldInfo>();
+        public FieldInfo[] References { get; } = references;
+        public Action<Component, Component>? Values { get; } = values;
+    }
+
+    private static TypeCopier CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
+    {
+        var references = new List<FieldInfo>();
+        var values = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -120,10 +135,34 @@ internal static class ObjectCloner
                 if (f.IsDefined(typeof(NotCopiedAttribute), false)) continue;
                 // A readonly field is the component's own run-time state, except an event wired in the scene.
                 if (f.IsInitOnly && !typeof(ICopyInTree).IsAssignableFrom(f.FieldType)) continue;
-                fields.Add(f);
+                (f.FieldType.IsValueType && !f.IsInitOnly ? values : references).Add(f);
             }
         }
-        return fields.ToArray();
+        if (values.Count == 0 || !RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            references.AddRange(values);
+            return new TypeCopier(references.ToArray(), null);
+        }
+        // (Component source, Component target) => { var from = (T)source; var to = (T)target; to.f = from.f; … }
+        var method = new DynamicMethod("CopyValues_" + t.Name, null, [typeof(Component), typeof(Component)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(t);
+        var to = il.DeclareLocal(t);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, t);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, t);
+        il.Emit(OpCodes.Stloc, to);
+        foreach (var f in values)
+        {
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return new TypeCopier(references.ToArray(), method.CreateDelegate<Action<Component, Component>>());
     });
 }
 

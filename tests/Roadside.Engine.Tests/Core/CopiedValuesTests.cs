@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Roadside.Engine.Tests.Core;
+
+/// <summary>Plain values of a template's components reach the copy as they are, without a box each.</summary>
+public sealed class CopiedValuesTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public CopiedValuesTests() => world.Runtime.MakeCurrent();
+
+    public void Dispose() => world.Dispose();
+
+    private enum Mood : byte { Calm, Cross }
+
+    private struct Holder
+    {
+        public GameObject? Thing;
+        public int Count;
+    }
+
+    private abstract class Base : Component
+    {
+        private float hidden = 1f;
+        public float Hidden { get => hidden; set => hidden = value; }
+    }
+
+    private sealed class Values : Base
+    {
+        public int Number;
+        public Vector3 Where;
+        public Quaternion Turn = Quaternion.Identity;
+        public Mood Mood;
+        public float? Maybe;
+        public Holder Held;
+        public readonly int Fixed = 4;
+        [NotCopied] public double Fresh = 2.5;
+        private long secret;
+
+        public long Secret { get => secret; set => secret = value; }
+    }
+
+    private sealed class Plain : Component
+    {
+    }
+
+    private sealed class Heavy : Component
+    {
+        public float A = 1, B = 2, C = 3, D = 4, E = 5, F = 6, G = 7, H = 8, I = 9, J = 10, K = 11, L = 12, M = 13, N = 14, O = 15, P = 16;
+    }
+
+    [Fact]
+    public void EveryKindOfValueIsCopiedAndTheFreshOnesStartFresh()
+    {
+        var root = Scenes.Object("Root");
+        var inside = Scenes.Object("Inside", root.Transform);
+        var v = root.AddComponent<Values>();
+        v.Hidden = 9f;
+        v.Number = -3;
+        v.Where = new Vector3(1f, 2f, 3f);
+        v.Turn = Mathx.Euler(0f, 90f, 0f);
+        v.Mood = Mood.Cross;
+        v.Maybe = 0.25f;
+        v.Held = new Holder { Thing = inside, Count = 2 };
+        v.Fresh = 7.0;
+        v.Secret = long.MaxValue;
+
+        var copy = GameObject.Instantiate(root).GetComponent<Values>()!;
+
+        Assert.Equal(9f, copy.Hidden);
+        Assert.Equal(-3, copy.Number);
+        Assert.Equal(new Vector3(1f, 2f, 3f), copy.Where);
+        Assert.Equal(v.Turn, copy.Turn);
+        Assert.Equal(Mood.Cross, copy.Mood);
+        Assert.Equal(0.25f, copy.Maybe);
+        // A value holding an object is a value: copied as it is, not pointed into the copy.
+        Assert.Same(inside, copy.Held.Thing);
+        Assert.Equal(2, copy.Held.Count);
+        Assert.Equal(4, copy.Fixed);
+        Assert.Equal(2.5, copy.Fresh);
+        Assert.Equal(long.MaxValue, copy.Secret);
+    }
+
+    private static long CopyBytes(GameObject template)
+    {
+        GameObject.DestroyImmediate(GameObject.Instantiate(template));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = GameObject.Instantiate(template);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        GameObject.DestroyImmediate(copy);
+        return bytes;
+    }
+
+    [Fact]
+    public void SixteenFloatsCostACopyNoMoreThanTheirOwnRoom()
+    {
+        var plain = Scenes.Object("Plain");
+        plain.AddComponent<Plain>();
+        var heavy = Scenes.Object("Heavy");
+        heavy.AddComponent<Heavy>().P = -1f;
+        long extra = CopyBytes(heavy) - CopyBytes(plain);
+        // 64 bytes of floats in the component itself; a box for each read and write would be 16 × 48 more.
+        Assert.InRange(extra, 0, 128);
+    }
+}
