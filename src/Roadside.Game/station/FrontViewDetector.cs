@@ -13,11 +13,15 @@ public sealed class FrontViewDetector : Component
     // Passengers walking in step outside meet in this volume before the shop's; counting them lets
     // the one behind still stop once it is inside, instead of walking into the one ahead.
     [NotCopied] private int customersAhead;
+    [NotCopied] private int carsAhead;
+    // Set when the car ahead left while the nozzle was in this car: it follows once the nozzle is out.
+    [NotCopied] private VehiclesBehaviour? heldByNozzle;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
         {
+            carsAhead++;
             GetComponentInParent<VehiclesBehaviour>(true)?.StopVehicle();
         }
         else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
@@ -31,9 +35,11 @@ public sealed class FrontViewDetector : Component
     {
         if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
         {
+            if (carsAhead > 0) carsAhead--;
             var car = GetComponentInParent<VehiclesBehaviour>(true);
             // A car with the nozzle in its filler waits for the fill; driving on would tear the nozzle off the pump.
-            if (car is not null && !HoldsNozzle(car)) car.ResumeMoveVehicle();
+            if (car is not null && HoldsNozzle(car)) heldByNozzle = car;
+            else car?.ResumeMoveVehicle();
         }
         else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
         {
@@ -51,10 +57,20 @@ public sealed class FrontViewDetector : Component
         IsInStore = true;
     }
 
+    protected override void Update()
+    {
+        if (heldByNozzle is null || HoldsNozzle(heldByNozzle)) return;
+        var car = heldByNozzle;
+        heldByNozzle = null;
+        if (carsAhead == 0 && car.IsAlive) car.ResumeMoveVehicle();
+    }
+
     protected override void OnDisable()
     {
         // A hidden volume hears no exits; it starts empty when shown again.
         customersAhead = 0;
+        carsAhead = 0;
+        heldByNozzle = null;
     }
 
     private static bool HoldsNozzle(VehiclesBehaviour car)

@@ -257,6 +257,29 @@ public class TrafficTests
     }
 
     [Fact]
+    public void A_car_held_by_the_nozzle_follows_once_the_nozzle_is_pulled_out()
+    {
+        using var run = new TrafficRun();
+        var gm = run.Gm;
+        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
+        run.DriveToPump(car);
+        var ahead = CarAheadOf(run, car);
+        run.NozzleInto(car);
+        ahead.Transform.Position += new Vector3(12f, 0f, 0f);
+        run.Host.RunFor(0.5);
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+
+        // Nobody is sent on by the fill (another car took the pump's place); the attendant pulls the nozzle out by hand.
+        gm.VehicleAtPetrolStation = null;
+        var nozzle = gm.Nozzle!;
+        run.Station.Aim(nozzle.Transform.Position + new Vector3(0f, 0f, 0.1f), 1.6f, 180f);
+        run.Station.Attendant.PressButton(true);
+        Assert.Same(run.Station.Attendant.NozzlePoint!.Transform, nozzle.Transform.Parent);
+        run.Host.Step();
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(car).Speed);
+    }
+
+    [Fact]
     public void A_car_behind_stops_at_its_front_volume_and_follows_when_the_one_ahead_drives_on()
     {
         using var run = new TrafficRun();
