@@ -5,7 +5,10 @@ namespace Roadside.Engine;
 /// <summary>Position, rotation and scale of an object within its parent, with ordered children.</summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> children = new(2);
+    // Most objects of a scene or a copy are leaves: they share one empty list until a child comes.
+    private static readonly List<Transform> NoChildren = new(0);
+
+    internal List<Transform> children = NoChildren;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -119,7 +122,11 @@ public sealed class Transform
         var rotation = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+        {
+            if (parent.children == NoChildren) parent.children = new List<Transform>(2);
+            parent.children.Add(this);
+        }
         GameObject.Runtime.Objects.OnParentChanged(GameObject);
         if (worldPositionStays)
         {
