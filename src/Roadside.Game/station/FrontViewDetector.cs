@@ -59,6 +59,9 @@ public sealed class FrontViewDetector : Component
 
     protected override void Update()
     {
+        // A car sent on by the pump while another still stands in front of it waits for that one to go.
+        if (carsAhead > 0 && GetComponentInParent<NavAgent>(true) is { Speed: > 0f })
+            GetComponentInParent<VehiclesBehaviour>(true)?.StopVehicle();
         if (heldByNozzle is null || HoldsNozzle(heldByNozzle)) return;
         var car = heldByNozzle;
         heldByNozzle = null;

@@ -234,6 +234,25 @@ public class TrafficTests
     }
 
     [Fact]
+    public void A_car_sent_on_from_the_pump_waits_while_a_car_stands_in_front_of_it()
+    {
+        using var run = new TrafficRun();
+        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
+        run.DriveToPump(car);
+        var ahead = CarAheadOf(run, car);
+        run.Station.Attendant.FillingComplete();
+        var at = car.Transform.Position;
+        run.Host.RunFor(1.0);
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.1f, "the car drove into the one ahead");
+
+        ahead.Transform.Position += new Vector3(12f, 0f, 0f);
+        run.Host.Step();
+        run.Host.Step();
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(car).Speed);
+    }
+
+    [Fact]
     public void A_car_with_the_nozzle_in_waits_for_its_fill_when_the_car_ahead_drives_off()
     {
         using var run = new TrafficRun();
