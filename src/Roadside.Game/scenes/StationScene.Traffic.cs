@@ -241,7 +241,8 @@ internal static partial class StationScene
         const float WheelRadius = 0.34f;
         for (int i = 0; i < 4; i++)
         {
-            float x = (i % 2 == 0 ? -1f : 1f) * (w * 0.5f - 0.12f);
+            // Tyres stand a little proud of the body, so their faces never fight its sides for the same depth.
+            float x = (i % 2 == 0 ? -1f : 1f) * (w * 0.5f - 0.09f);
             float z = (i < 2 ? 1f : -1f) * (l * 0.5f - 0.75f);
             var hub = new GameObject("Wheel" + i, car.Transform);
             hub.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
