@@ -7,6 +7,9 @@ namespace Roadside.Engine;
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
+    private const string NaNName = "NaN";
+    private const string PositiveInfinityName = "Infinity";
+    private const string NegativeInfinityName = "-Infinity";
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly string path;
@@ -54,7 +57,7 @@ public sealed class PreferenceStore
                 foreach (var key in SortedKeys(ints.Keys)) writer.WriteNumber(key, ints[key]);
                 writer.WriteEndObject();
                 writer.WriteStartObject("floats");
-                foreach (var key in SortedKeys(floats.Keys)) writer.WriteNumber(key, floats[key]);
+                foreach (var key in SortedKeys(floats.Keys)) WriteFloat(writer, key, floats[key]);
                 writer.WriteEndObject();
                 writer.WriteEndObject();
             }
@@ -70,6 +73,28 @@ public sealed class PreferenceStore
     public void SaveIfChanged()
     {
         if (dirty) Save();
+    }
+
+    // JSON numbers cannot hold NaN or the infinities, so those are kept as named strings and read back the same.
+    private static void WriteFloat(Utf8JsonWriter writer, string key, float value)
+    {
+        if (float.IsFinite(value)) writer.WriteNumber(key, value);
+        else if (float.IsNaN(value)) writer.WriteString(key, NaNName);
+        else writer.WriteString(key, value > 0 ? PositiveInfinityName : NegativeInfinityName);
+    }
+
+    private static bool TryReadFloat(JsonElement element, out float value)
+    {
+        value = 0f;
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value);
+        if (element.ValueKind != JsonValueKind.String) return false;
+        switch (element.GetString())
+        {
+            case NaNName: value = float.NaN; return true;
+            case PositiveInfinityName: value = float.PositiveInfinity; return true;
+            case NegativeInfinityName: value = float.NegativeInfinity; return true;
+            default: return false;
+        }
     }
 
     private static List<string> SortedKeys(IEnumerable<string> keys)
@@ -97,7 +122,7 @@ public sealed class PreferenceStore
             {
                 foreach (var p in f.EnumerateObject())
                 {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out float v)) floats[p.Name] = v;
+                    if (TryReadFloat(p.Value, out float v)) floats[p.Name] = v;
                 }
             }
         }

@@ -97,6 +97,46 @@ public sealed class StorageTests : IDisposable
         Assert.False(store.HasKey("G"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-0f)]
+    public void AnyFloatSurvivesAFlushAndANewHostWithTheOtherKeys(float odd)
+    {
+        using (var first = new TestWorld(dataDirectory: dir))
+        {
+            first.Runtime.MakeCurrent();
+            PlayerPrefs.SetInt("TotalCoinsEarned", 10000);
+            PlayerPrefs.SetFloat("SFXVol", 0.25f);
+            PlayerPrefs.SetFloat("Vol", odd);
+            PlayerPrefs.Save();
+            first.Host.Step();
+            Assert.Equal(0, first.Host.Log.Count(LogLevel.Error));
+        }
+
+        using var second = new TestWorld(dataDirectory: dir);
+        second.Runtime.MakeCurrent();
+        Assert.Equal(0, second.Host.Log.Count(LogLevel.Warning));
+        Assert.Equal(10000, PlayerPrefs.GetInt("TotalCoinsEarned"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("SFXVol", 1f));
+        Assert.Equal(BitConverter.SingleToInt32Bits(odd), BitConverter.SingleToInt32Bits(PlayerPrefs.GetFloat("Vol", 1f)));
+    }
+
+    [Fact]
+    public void OnlyTheNamedNonFiniteStringsReadAsFloats()
+    {
+        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName),
+            "{\"floats\": {\"A\": \"NaN\", \"B\": \"-Infinity\", \"C\": \"0.5\", \"D\": \"nan\"}, \"ints\": {\"E\": \"NaN\"}}");
+        var store = new PreferenceStore(dir);
+        Assert.True(float.IsNaN(store.GetFloat("A")));
+        Assert.Equal(float.NegativeInfinity, store.GetFloat("B"));
+        Assert.False(store.HasKey("C"));
+        Assert.False(store.HasKey("D"));
+        Assert.False(store.HasKey("E"));
+    }
+
     [Fact]
     public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileWhole()
     {
