@@ -9,12 +9,13 @@ namespace Roadside.Engine;
 
 /// <summary>
 /// Copies an object tree the way a prefab copy works: every component's fields are copied,
-/// references to objects inside the tree point to their copies, lists and arrays are copied
-/// element by element, and fields marked [NotCopied] start fresh.
+/// references to objects inside the tree point to their copies, lists, arrays, dictionaries
+/// and sets are copied entry by entry, and fields marked [NotCopied] start fresh.
 /// </summary>
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, TypeCopier> Copiers = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>> CollectionCopiers = new();
 
     // Cars and passengers are copied all through a game: the copy's bookkeeping is kept and reused.
     // A stack, because a copy's wake-up may copy something else.
@@ -110,9 +111,46 @@ internal static class ObjectCloner
                 return copy;
             }
             default:
-                return value;
+                return IsCopiedCollection(value.GetType()) ? CollectionCopierOf(value.GetType())(value, map) : value;
         }
     }
+
+    private static bool IsCopiedCollection(Type type)
+    {
+        if (!type.IsGenericType) return false;
+        var definition = type.GetGenericTypeDefinition();
+        return definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>);
+    }
+
+    // One closed generic copier per collection type, so entries of value types are never boxed.
+    private static Func<object, Dictionary<object, object>, object> CollectionCopierOf(Type type) => CollectionCopiers.GetOrAdd(type, static t =>
+    {
+        string name = t.GetGenericTypeDefinition() == typeof(HashSet<>) ? nameof(CopySet) : nameof(CopyDictionary);
+        return typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(t.GetGenericArguments())
+            .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+    });
+
+    private static object CopyDictionary<TKey, TValue>(object value, Dictionary<object, object> map)
+        where TKey : notnull
+    {
+        var source = (Dictionary<TKey, TValue>)value;
+        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        foreach (var pair in source) copy[Remap(pair.Key, map)] = Remap(pair.Value, map);
+        return copy;
+    }
+
+    private static object CopySet<T>(object value, Dictionary<object, object> map)
+    {
+        var source = (HashSet<T>)value;
+        var copy = new HashSet<T>(source.Count, source.Comparer);
+        foreach (var item in source) copy.Add(Remap(item, map));
+        return copy;
+    }
+
+    // Entries of value types are values, as fields of value types are: copied as they are.
+    private static T Remap<T>(T item, Dictionary<object, object> map) =>
+        typeof(T).IsValueType ? item : (T)CopyValue(item, map)!;
 
     /// <summary>
     /// A component type's copied fields: those of value types in one compiled step (through

@@ -91,6 +91,37 @@ public sealed class CopiedValuesTests : IDisposable
         return bytes;
     }
 
+    private sealed class Table : Component
+    {
+        public Dictionary<int, float> Prices = new();
+        public HashSet<long> Ids = new();
+    }
+
+    [Fact]
+    public void ADictionaryAndASetOfValuesCostACopyNoMoreThanTheirOwnRoom()
+    {
+        var plain = Scenes.Object("Plain");
+        plain.AddComponent<Plain>();
+        var table = Scenes.Object("Table").AddComponent<Table>();
+        for (int i = 0; i < 64; i++)
+        {
+            table.Prices[i] = i * 0.5f;
+            table.Ids.Add(i * 1000L);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var prices = new Dictionary<int, float>(table.Prices.Count, table.Prices.Comparer);
+        foreach (var pair in table.Prices) prices[pair.Key] = pair.Value;
+        var ids = new HashSet<long>(table.Ids.Count, table.Ids.Comparer);
+        foreach (long id in table.Ids) ids.Add(id);
+        long room = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long extra = CopyBytes(table.GameObject) - CopyBytes(plain);
+        // The two collections and the component; a box per entry would be 128 × 24 more.
+        Assert.InRange(extra, room, room + 256);
+        Assert.Equal(prices, table.Prices);
+        Assert.True(ids.SetEquals(table.Ids));
+    }
+
     [Fact]
     public void SixteenFloatsCostACopyNoMoreThanTheirOwnRoom()
     {

@@ -93,6 +93,56 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(5, template.RunTimeCounter);
     }
 
+    private sealed class Lookup : Component
+    {
+        public Dictionary<string, GameObject> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<Transform, List<GameObject>> Groups = new();
+        public HashSet<object> Seen = new();
+        public HashSet<int> Numbers = new();
+        public readonly Dictionary<string, int> Own = new();
+    }
+
+    [Fact]
+    public void DictionariesAndSetsAreTheCopysOwnWithEntriesPointedIntoTheCopy()
+    {
+        var road = Scenes.Object("Road");
+        var root = Scenes.Object("Lot");
+        var bay = Scenes.Object("Bay", root.Transform);
+        var template = root.AddComponent<Lookup>();
+        template.ByName["bay"] = bay;
+        template.ByName["road"] = road;
+        template.Groups[bay.Transform] = [bay, road];
+        template.Groups[road.Transform] = [root];
+        template.Seen.Add(template);
+        template.Seen.Add(road.Transform);
+        template.Numbers.Add(3);
+        template.Own["run"] = 1;
+
+        var copyRoot = GameObject.Instantiate(root);
+        var copy = copyRoot.GetComponent<Lookup>()!;
+        var copyBay = copyRoot.Transform.Find("Bay")!.GameObject;
+
+        Assert.NotSame(template.ByName, copy.ByName);
+        Assert.Same(copyBay, copy.ByName["BAY"]); // the comparer comes along
+        Assert.Same(road, copy.ByName["road"]);
+        Assert.Equal([copyBay.Transform, road.Transform], copy.Groups.Keys);
+        Assert.Equal([copyBay, road], copy.Groups[copyBay.Transform]);
+        Assert.NotSame(template.Groups[bay.Transform], copy.Groups[copyBay.Transform]);
+        Assert.Equal([copyRoot], copy.Groups[road.Transform]);
+        Assert.True(copy.Seen.SetEquals([copy, road.Transform]), "set entries");
+        Assert.Equal([3], copy.Numbers);
+        Assert.Empty(copy.Own); // readonly: run-time state of its own
+
+        copy.ByName.Remove("bay");
+        copy.Groups[copyBay.Transform].Clear();
+        copy.Seen.Clear();
+        copy.Numbers.Add(4);
+        Assert.Equal([bay, road], template.ByName.Values);
+        Assert.Equal([bay, road], template.Groups[bay.Transform]);
+        Assert.True(template.Seen.SetEquals([template, road.Transform]));
+        Assert.Equal([3], template.Numbers);
+    }
+
     [Fact]
     public void SceneWiredListenersFollowTheCopyAndRuntimeListenersStay()
     {
