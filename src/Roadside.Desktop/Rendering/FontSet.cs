@@ -7,7 +7,7 @@ namespace Roadside.Desktop;
 /// The UI's fonts: a system TrueType face when one is found (regular and bold), else Raylib's
 /// own. Glyphs are looked up in a table and drawn one by one, so no string is converted per frame.
 /// </summary>
-internal sealed unsafe class FontSet
+internal sealed unsafe class FontSet : ITextMeasure
 {
     public const int BaseSize = 64;
     private const int TableSize = 0x2800;

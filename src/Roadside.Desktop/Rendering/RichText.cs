@@ -1,13 +1,12 @@
-using System.Globalization;
+using Roadside.Engine;
 
 namespace Roadside.Desktop;
 
 /// <summary>
-/// The simple rich text of labels: <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;color=#rrggbb&gt;</c> (also
-/// #rgb, #rrggbbaa and a few names) and <c>&lt;size=n&gt;</c>, each closed by its end tag. The tags
-/// are taken out of the drawn text and give each character its colour and weight; a tag the label
-/// does not know, or a lone "&lt;", is drawn as written. Italics and sizes are accepted but drawn
-/// plain: the UI has one slant and one size a label. The buffers grow once and are reused.
+/// The simple rich text of labels (the tags are those of <see cref="RichTextMarkup"/>): the tags
+/// are taken out of the drawn text and give each character its colour and weight. Italics and
+/// sizes are accepted but drawn plain: the UI has one slant and one size a label. The buffers grow
+/// once and are reused.
 /// </summary>
 internal sealed class RichText
 {
@@ -24,7 +23,7 @@ internal sealed class RichText
     public ReadOnlySpan<bool> Bold => bold.AsSpan(0, Length);
 
     /// <summary>Whether <paramref name="s"/> may hold a tag at all: plain labels skip the parse.</summary>
-    public static bool MayHaveTags(ReadOnlySpan<char> s) => s.IndexOf('<') >= 0;
+    public static bool MayHaveTags(ReadOnlySpan<char> s) => RichTextMarkup.MayHaveTags(s);
 
     /// <summary>Splits <paramref name="s"/> into drawn characters, each with its colour and weight.</summary>
     public void Parse(ReadOnlySpan<char> s, Raylib_cs.Color baseColor, bool baseBold)
@@ -36,21 +35,14 @@ internal sealed class RichText
         var color = baseColor;
         for (int i = 0; i < s.Length; i++)
         {
-            char c = s[i];
-            if (c == '<')
+            int tagLength = RichTextMarkup.TagAt(s, i, out var tag, out uint rgba);
+            if (tagLength > 0)
             {
-                int close = s[(i + 1)..].IndexOf('>');
-                if (close >= 0)
-                {
-                    var tag = s.Slice(i + 1, close);
-                    if (Apply(tag, baseColor, ref color, ref colorDepth, ref boldDepth))
-                    {
-                        i += close + 1;
-                        continue;
-                    }
-                }
+                Apply(tag, rgba, baseColor, ref color, ref colorDepth, ref boldDepth);
+                i += tagLength - 1;
+                continue;
             }
-            chars[n] = c;
+            chars[n] = s[i];
             colors[n] = color;
             bold[n] = baseBold || boldDepth > 0;
             n++;
@@ -58,97 +50,38 @@ internal sealed class RichText
         Length = n;
     }
 
-    private bool Apply(ReadOnlySpan<char> tag, Raylib_cs.Color baseColor, ref Raylib_cs.Color color, ref int colorDepth, ref int boldDepth)
+    private void Apply(RichTextTag tag, uint rgba, Raylib_cs.Color baseColor, ref Raylib_cs.Color color, ref int colorDepth, ref int boldDepth)
     {
-        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase))
+        switch (tag)
         {
-            boldDepth++;
-            return true;
+            case RichTextTag.Bold:
+                boldDepth++;
+                break;
+            case RichTextTag.BoldEnd:
+                if (boldDepth > 0) boldDepth--;
+                break;
+            case RichTextTag.ColorEnd:
+                if (colorDepth > 0) colorDepth--;
+                color = colorDepth > 0 ? colorStack[colorDepth - 1] : baseColor;
+                break;
+            case RichTextTag.Color:
+                var parsed = ToRaylib(rgba);
+                // The label's own alpha (a fading panel) still applies to coloured words.
+                parsed.A = (byte)(parsed.A * baseColor.A / 255);
+                if (colorDepth < MaxDepth) colorStack[colorDepth++] = parsed;
+                color = parsed;
+                break;
         }
-        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase))
-        {
-            if (boldDepth > 0) boldDepth--;
-            return true;
-        }
-        if (tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)
-            || tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
-        {
-            return true;
-        }
-        if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
-        {
-            return float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-        }
-        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
-        {
-            if (colorDepth > 0) colorDepth--;
-            color = colorDepth > 0 ? colorStack[colorDepth - 1] : baseColor;
-            return true;
-        }
-        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && TryColor(Unquote(tag[6..]), out var parsed))
-        {
-            // The label's own alpha (a fading panel) still applies to coloured words.
-            parsed.A = (byte)(parsed.A * baseColor.A / 255);
-            if (colorDepth < MaxDepth) colorStack[colorDepth++] = parsed;
-            color = parsed;
-            return true;
-        }
-        return false;
-    }
-
-    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)
-    {
-        v = v.Trim();
-        if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
-        return v;
     }
 
     public static bool TryColor(ReadOnlySpan<char> v, out Raylib_cs.Color color)
     {
-        color = default;
-        if (v.Length > 0 && v[0] == '#')
-        {
-            var hex = v[1..];
-            if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint x)) return false;
-            switch (hex.Length)
-            {
-                case 3:
-                    color = new Raylib_cs.Color((byte)((x >> 8 & 0xF) * 17), (byte)((x >> 4 & 0xF) * 17), (byte)((x & 0xF) * 17), (byte)255);
-                    return true;
-                case 6:
-                    color = new Raylib_cs.Color((byte)(x >> 16), (byte)(x >> 8), (byte)x, (byte)255);
-                    return true;
-                case 8:
-                    color = new Raylib_cs.Color((byte)(x >> 24), (byte)(x >> 16), (byte)(x >> 8), (byte)x);
-                    return true;
-                default:
-                    return false;
-            }
-        }
-        for (int i = 0; i < Named.Length; i++)
-        {
-            if (!v.Equals(Named[i].Name, StringComparison.OrdinalIgnoreCase)) continue;
-            color = Named[i].Color;
-            return true;
-        }
-        return false;
+        bool ok = RichTextMarkup.TryColor(v, out uint rgba);
+        color = ok ? ToRaylib(rgba) : default;
+        return ok;
     }
 
-    private static readonly (string Name, Raylib_cs.Color Color)[] Named =
-    [
-        ("white", new Raylib_cs.Color(255, 255, 255, 255)),
-        ("black", new Raylib_cs.Color(0, 0, 0, 255)),
-        ("red", new Raylib_cs.Color(255, 0, 0, 255)),
-        ("green", new Raylib_cs.Color(0, 128, 0, 255)),
-        ("lime", new Raylib_cs.Color(0, 255, 0, 255)),
-        ("blue", new Raylib_cs.Color(0, 0, 255, 255)),
-        ("yellow", new Raylib_cs.Color(255, 255, 0, 255)),
-        ("orange", new Raylib_cs.Color(255, 165, 0, 255)),
-        ("cyan", new Raylib_cs.Color(0, 255, 255, 255)),
-        ("magenta", new Raylib_cs.Color(255, 0, 255, 255)),
-        ("grey", new Raylib_cs.Color(128, 128, 128, 255)),
-        ("gray", new Raylib_cs.Color(128, 128, 128, 255)),
-    ];
+    private static Raylib_cs.Color ToRaylib(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     private void Reserve(int length)
     {

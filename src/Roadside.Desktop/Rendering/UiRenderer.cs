@@ -13,21 +13,20 @@ namespace Roadside.Desktop;
 internal sealed class UiRenderer
 {
     private const int RlQuads = 0x0007;
-    private const int MaxLines = 64;
 
     private readonly FontSet fonts;
     private readonly TextureCache textures;
     private readonly List<UiDrawItem> items = new(256);
-    private readonly RichText rich = new();
+    private readonly TextLayout layout;
     private readonly Vector2[] fill = new Vector2[8];
     private readonly Vector2[] screen = new Vector2[8];
-    private readonly (int Start, int Length, float Width)[] lines = new (int, int, float)[MaxLines];
     private uint whiteTexture;
 
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
         this.fonts = fonts;
         this.textures = textures;
+        layout = new TextLayout(fonts);
     }
 
     public void Load() => whiteTexture = Rlgl.GetTextureIdDefault();
@@ -194,20 +193,13 @@ internal sealed class UiRenderer
 
     private void DrawText(Text text, Vector2 origin, Vector2 box, float size, Engine.Color color)
     {
-        var content = text.Content.AsSpan();
-        if (content.Length == 0 || size <= 0.5f) return;
+        if (text.Content.Length == 0 || text.VisibleCharacters == 0 || size <= 0.5f) return;
         var c = Colors.ToRaylib(color);
-        ReadOnlySpan<bool> weights = default;
-        ReadOnlySpan<Raylib_cs.Color> colors = default;
-        if (RichText.MayHaveTags(content))
-        {
-            rich.Parse(content, c, text.Bold);
-            content = rich.Chars;
-            weights = rich.Bold;
-            colors = rich.Colors;
-            if (content.Length == 0) return;
-        }
-        int count = Layout(content, weights, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Bold);
+        int count = layout.Lay(text, c, text.WordWrap ? box.X : float.PositiveInfinity, size);
+        if (count == 0) return;
+        var content = layout.Chars;
+        var weights = layout.Weights;
+        var colors = layout.Colors;
         float lineHeight = fonts.LineHeight(size);
         float total = count * lineHeight;
         int row = (int)text.Alignment / 3;
@@ -220,68 +212,18 @@ internal sealed class UiRenderer
         };
         for (int i = 0; i < count; i++)
         {
-            var (start, length, width) = lines[i];
+            var line = layout[i];
             float x = origin.X + column switch
             {
                 0 => 0f,
-                1 => (box.X - width) * 0.5f,
-                _ => box.X - width,
+                1 => (box.X - line.Width) * 0.5f,
+                _ => box.X - line.Width,
             };
             var position = new Vector2(x, y);
-            if (weights.IsEmpty) fonts.Draw(content.Slice(start, length), position, size, c, text.Bold);
-            else fonts.Draw(content.Slice(start, length), position, size, colors.Slice(start, length), weights.Slice(start, length));
             y += lineHeight;
+            if (line.Shown == 0) continue;
+            if (weights.IsEmpty) fonts.Draw(content.Slice(line.Start, line.Shown), position, size, c, text.Bold);
+            else fonts.Draw(content.Slice(line.Start, line.Shown), position, size, colors.Slice(line.Start, line.Shown), weights.Slice(line.Start, line.Shown));
         }
-    }
-
-    /// <summary>Width of s[start..start+length], in one weight or each character in its own.</summary>
-    private float Width(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, int start, int length, float size, bool bold) =>
-        weights.IsEmpty ? fonts.Measure(s.Slice(start, length), size, bold) : fonts.Measure(s.Slice(start, length), size, weights.Slice(start, length));
-
-    /// <summary>Breaks the text at "\n" and, when it is too wide, at the last space that fits.</summary>
-    private int Layout(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, float maxWidth, float size, bool bold)
-    {
-        int count = 0;
-        int lineStart = 0;
-        while (lineStart <= s.Length && count < MaxLines)
-        {
-            int newline = s[lineStart..].IndexOf('\n');
-            int end = newline < 0 ? s.Length : lineStart + newline;
-            int start = lineStart;
-            while (count < MaxLines)
-            {
-                int restLength = end - start;
-                float width = Width(s, weights, start, restLength, size, bold);
-                if (width <= maxWidth || s.Slice(start, restLength).IndexOf(' ') < 0)
-                {
-                    lines[count++] = (start, restLength, width);
-                    break;
-                }
-                int cut = FitCut(s, weights, start, end, maxWidth, size, bold);
-                int partLength = s.Slice(start, cut).TrimEnd(' ').Length;
-                lines[count++] = (start, partLength, Width(s, weights, start, partLength, size, bold));
-                start += cut;
-                while (start < end && s[start] == ' ') start++;
-                if (start >= end) break;
-            }
-            if (newline < 0) break;
-            lineStart = end + 1;
-        }
-        return count;
-    }
-
-    /// <summary>Length of the longest prefix of s[start..end] ending at a space that fits; the first word when none does.</summary>
-    private int FitCut(ReadOnlySpan<char> s, ReadOnlySpan<bool> weights, int start, int end, float maxWidth, float size, bool bold)
-    {
-        int best = -1;
-        for (int i = 1; i < end - start; i++)
-        {
-            if (s[start + i] != ' ') continue;
-            if (Width(s, weights, start, i, size, bold) > maxWidth) break;
-            best = i;
-        }
-        if (best > 0) return best;
-        int space = s.Slice(start, end - start).IndexOf(' ');
-        return space > 0 ? space : end - start;
     }
 }

@@ -1,9 +1,11 @@
 namespace Roadside.Engine;
 
 /// <summary>
-/// Writes a text letter by letter into <see cref="Output"/>, or into the <see cref="Text"/> label on
-/// its object when no output is given. Each new letter writes the shown part once; nothing is
-/// written on frames where no letter appears.
+/// Types a text out letter by letter. On the <see cref="Text"/> label on its object (or
+/// <see cref="Label"/>) the whole text is written once and only the label's visible count moves,
+/// so a new letter costs no garbage; rich-text tags are not letters. With an <see cref="Output"/>
+/// the shown part is handed over as a new string for each letter instead. Nothing is written on
+/// frames where no letter appears.
 /// </summary>
 public sealed class Typewriter : Component
 {
@@ -17,23 +19,36 @@ public sealed class Typewriter : Component
     public GameEvent TextShown = new();
 
     [NotCopied] private string text = "";
+    [NotCopied] private int letters;
     [NotCopied] private float progress;
     [NotCopied] private int visible;
     [NotCopied] private bool typing;
 
     public bool IsTyping => typing;
     public string FullText => text;
+    /// <summary>Letters shown so far (tags left out).</summary>
     public int VisibleCharacters => visible;
-    public string ShownText => visible >= text.Length ? text : text[..visible];
+    /// <summary>The start of the text shown so far; a new string while typing.</summary>
+    public string ShownText => visible >= letters ? text : text[..RichTextMarkup.SourceLength(text, visible)];
 
     /// <summary>Starts typing <paramref name="value"/> from its first letter, replacing what was shown.</summary>
     public void Show(string? value)
     {
         text = value ?? "";
+        letters = RichTextMarkup.DrawnLength(text);
         progress = 0f;
         visible = 0;
-        typing = text.Length > 0;
-        Write("");
+        typing = letters > 0;
+        if (Output is not null) Output(typing ? "" : text);
+        else
+        {
+            Label ??= GetComponent<Text>();
+            if (Label is not null)
+            {
+                Label.Content = text;
+                Label.VisibleCharacters = typing ? 0 : -1;
+            }
+        }
         if (!typing) TextShown.Invoke();
     }
 
@@ -41,7 +56,7 @@ public sealed class Typewriter : Component
     public void Finish()
     {
         if (!typing) return;
-        Reveal(text.Length);
+        Reveal(letters);
     }
 
     protected internal override void Update()
@@ -50,30 +65,21 @@ public sealed class Typewriter : Component
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (CharactersPerSecond <= 0f)
         {
-            Reveal(text.Length);
+            Reveal(letters);
             return;
         }
         progress += dt * CharactersPerSecond;
-        int n = Math.Min(text.Length, (int)(progress + 1e-4f));
+        int n = Math.Min(letters, (int)(progress + 1e-4f));
         if (n != visible) Reveal(n);
-    }
-
-    private void Write(string shown)
-    {
-        if (Output is not null)
-        {
-            Output(shown);
-            return;
-        }
-        Label ??= GetComponent<Text>();
-        if (Label is not null) Label.Content = shown;
     }
 
     private void Reveal(int n)
     {
         visible = n;
-        Write(ShownText);
-        if (visible < text.Length) return;
+        bool done = visible >= letters;
+        if (Output is not null) Output(ShownText);
+        else if (Label is not null) Label.VisibleCharacters = done ? -1 : visible;
+        if (!done) return;
         typing = false;
         TextShown.Invoke();
     }

@@ -74,16 +74,62 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void WithoutAnOutputTheLabelOnTheObjectIsWritten()
+    public void WithoutAnOutputTheLabelHoldsTheWholeTextAndShowsItLetterByLetter()
     {
         var go = Make("Cash");
         var label = go.AddComponent<Text>();
         var t = go.AddComponent<Typewriter>();
         t.Show("250");
-        Assert.Equal("", label.Content);
+        Assert.Equal("250", label.Content);
+        Assert.Equal(0, label.VisibleCharacters);
+        Assert.Equal("", label.VisibleText);
         Host.RunFor(0.05);
-        Assert.Equal("2", label.Content);
+        Assert.Equal(1, label.VisibleCharacters);
+        Assert.Equal("2", label.VisibleText);
         t.Finish();
         Assert.Equal("250", label.Content);
+        Assert.Equal("250", label.VisibleText);
+        Assert.True(label.VisibleCharacters < 0, "a typed-out label shows all, whatever is written into it next");
+    }
+
+    [Fact]
+    public void TagsAreNotLettersAndTakeNoTime()
+    {
+        var go = Make("Notice");
+        var label = go.AddComponent<Text>();
+        var t = go.AddComponent<Typewriter>();
+        t.CharactersPerSecond = 10f;
+        t.TextShown.AddListener(() => shown++);
+        t.Show("<b>Hi</b> <color=#ff0000>you</color>");
+        Host.RunFor(0.25);
+        Assert.Equal(2, label.VisibleCharacters);
+        Assert.Equal("<b>Hi", label.VisibleText);
+        Assert.Equal("<b>Hi", t.ShownText);
+        Host.RunFor(0.4); // six letters in 0.6 s, however many tag characters
+        Assert.False(t.IsTyping);
+        Assert.Equal(1, shown);
+        Assert.Equal("<b>Hi</b> <color=#ff0000>you</color>", label.VisibleText);
+    }
+
+    [Fact]
+    public void ALetterOnALabelCostsNoGarbageOnceWarm()
+    {
+        var go = Make("Consent");
+        var label = go.AddComponent<Text>();
+        var t = go.AddComponent<Typewriter>();
+        t.CharactersPerSecond = 60f; // one letter a frame
+        string terms = string.Concat(Enumerable.Repeat("By playing you agree to the <b>terms</b>. ", 20));
+        t.Show(terms);
+        Host.RunFrames(60);
+        int before = label.VisibleCharacters;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(300);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.InRange(label.VisibleCharacters - before, 290, 310);
+        Assert.True(t.IsTyping);
+        Assert.Equal(0, bytes);
+        Assert.Same(terms, label.Content);
     }
 }

@@ -39,10 +39,10 @@ public class CashDisplayTests
         run.Save.Coins += 5;
         run.Host.Step();
         // The typewriter starts over from the first letter.
-        Assert.True(cash.Content.Length < 5, cash.Content);
-        Assert.StartsWith(cash.Content, "10005");
+        Assert.True(cash.VisibleText.Length < 5, cash.VisibleText);
+        Assert.StartsWith(cash.VisibleText, "10005");
         run.Host.RunFor(0.5);
-        Assert.Equal("10005", cash.Content);
+        Assert.Equal("10005", cash.VisibleText);
 
         // A change that is undone before the next frame, and no change at all, write nothing.
         cash.Content = "untouched";
