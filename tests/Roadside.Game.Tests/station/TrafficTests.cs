@@ -348,6 +348,67 @@ public class TrafficTests
         Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(second).Speed);
     }
 
+    [Fact]
+    public void A_car_queued_into_the_pump_volume_while_the_one_ahead_is_filled_there_waits_for_its_turn()
+    {
+        using var run = new TrafficRun();
+        var gm = run.Gm;
+        var banner = GameplayScript_Handler.gsh!.VehiclesatPetrol!;
+        // Compacts only: short enough for the one behind to nose into the volume while the first still stands in it.
+        var compact = run.Manager.Vehicles[4];
+        run.Manager.Vehicles.Clear();
+        run.Manager.Vehicles.Add(compact);
+        var first = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
+        run.DriveToPump(first);
+
+        // Sent on, the first gets only a couple of metres before the queue at the lane's end holds it,
+        // still in the pump's volume and still the car at the pump; the attendant fills it there.
+        var (blocker, _) = run.Station.MakeCar(8f, new Vector3(7.8f, 0f, StationContext.PumpLaneZ));
+        run.Station.Attendant.FillingComplete();
+        Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(first).Speed == 0f && first.Transform.Position.X > 1.5f, 5));
+        Assert.True(PumpVolumeHolds(first));
+        Assert.Same(first.GameObject, gm.VehicleAtPetrolStation);
+        run.NozzleInto(first);
+
+        var second = run.SpawnOn((int)VehiclePathEnum.PetrolFillAndBakeryPathOne);
+        Assert.True(run.Host.RunUntil(() => PumpVolumeHolds(second) && TrafficRun.Agent(second).Speed == 0f, 60), "the second never queued into the pump's volume");
+        run.Host.RunFor(0.5);
+        Assert.Same(first.GameObject, gm.VehicleAtPetrolStation);
+        Assert.Same(first.VehicleOutline, gm.CarOutlineObject);
+        Assert.False(Outline.IsOn(second.VehicleOutline));
+        var secondTimer = TrafficRun.Timer(second);
+        Assert.False(secondTimer.Enabled);
+        Assert.False(secondTimer.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(banner.ActiveSelf);
+
+        // The way ahead clears while the fill runs; the fill sends the filled car on, not the one behind.
+        blocker.Transform.Position += new Vector3(30f, 0f, 0f);
+        gm.OnPetrolFillButton(true);
+        Assert.True(run.Host.RunUntil(() => !gm.FillMeterPanel!.ActiveSelf, 7));
+        gm.OnPetrolFillButton(false);
+        run.Host.Step();
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(first).Speed);
+
+        // Once the first is out of the volume the second is the car at the pump, with a full timer.
+        Assert.True(run.Host.RunUntil(() => gm.VehicleAtPetrolStation != first.GameObject, 5));
+        Assert.False(PumpVolumeHolds(first));
+        Assert.Same(second.GameObject, gm.VehicleAtPetrolStation);
+        Assert.Same(second.VehicleOutline, gm.CarOutlineObject);
+        Assert.True(Outline.IsOn(second.VehicleOutline));
+        Assert.False(Outline.IsOn(first.VehicleOutline));
+        Assert.True(secondTimer.Enabled);
+        Assert.True(secondTimer.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(banner.ActiveSelf);
+
+        // It pulls up to the pump and stops there for its own service.
+        Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(second).Speed == 0f && Vector3.Distance(second.Transform.Position, StationContext.PumpStop) < 1f, 10));
+        Assert.Same(second.GameObject, gm.VehicleAtPetrolStation);
+        Assert.True(Outline.IsOn(second.VehicleOutline));
+        Assert.True(secondTimer.PetrolFillWait!.FillAmount > 0.5f);
+        run.Station.Attendant.FillingComplete();
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(second).Speed);
+    }
+
     /// <summary>Whether the car's body still overlaps the pump's volume (its box against the volume's, on the ground plane).</summary>
     private static bool PumpVolumeHolds(VehiclesBehaviour car)
     {
