@@ -21,6 +21,10 @@ public sealed class ScreenshotPose : Component
     [NotCopied] private bool orderFuel;
     [NotCopied] private float releaseFillAt = -1f;
     [NotCopied] private bool waitingForCustomer;
+    // A held pose keeps its last view: a car's run-out timer ends a fill, which lets the attendant's body fall.
+    [NotCopied] private bool holding;
+    [NotCopied] private Vector3 heldEye;
+    [NotCopied] private Vector3 heldTarget;
 
     /// <summary>How long the meter pose holds the fill button: the needle stops half-way and the meter stays open.</summary>
     public float FillHoldSeconds = 2.5f;
@@ -194,19 +198,38 @@ public sealed class ScreenshotPose : Component
         follower.StartMoving();
     }
 
-    private static void LookAtNozzle(GameManager gm)
+    private void LookAtNozzle(GameManager gm)
     {
         var nozzle = gm.Nozzle!.Transform.Position;
         LookFrom(gm.PlayerController!, new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f), nozzle);
     }
 
-    private static void Hold(DemoCharacterController attendant)
+    protected override void LateUpdate()
     {
-        var body = attendant.GetComponent<Rigidbody>();
-        if (body is not null) body.IsKinematic = true;
+        if (!holding) return;
+        var attendant = GameManager.INSTANCE?.PlayerController;
+        if (!attendant.Alive()) return;
+        Hold(attendant);
+        LookFrom(attendant, heldEye, heldTarget);
     }
 
-    private static void LookFrom(DemoCharacterController attendant, Vector3 eye, Vector3 target)
+    private void Hold(DemoCharacterController attendant)
+    {
+        holding = true;
+        var body = attendant.GetComponent<Rigidbody>();
+        if (body is null) return;
+        body.IsKinematic = true;
+        body.Velocity = Vector3.Zero;
+    }
+
+    private void LookFrom(DemoCharacterController attendant, Vector3 eye, Vector3 target)
+    {
+        heldEye = eye;
+        heldTarget = target;
+        Look(attendant, eye, target);
+    }
+
+    private static void Look(DemoCharacterController attendant, Vector3 eye, Vector3 target)
     {
         var d = target - eye;
         float yaw = MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
