@@ -21,7 +21,7 @@ public sealed class ScreenshotPose : Component
     [NotCopied] private bool orderFuel;
     [NotCopied] private float releaseFillAt = -1f;
     [NotCopied] private bool waitingForCustomer;
-    // A held pose keeps its last view: a car's run-out timer ends a fill, which lets the attendant's body fall.
+    // A held pose keeps its last view: a car whose time runs out frees the attendant's body, and he would drop.
     [NotCopied] private bool holding;
     [NotCopied] private Vector3 heldEye;
     [NotCopied] private Vector3 heldTarget;
