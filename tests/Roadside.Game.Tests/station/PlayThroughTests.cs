@@ -1,0 +1,535 @@
+using System.Numerics;
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Station;
+
+/// <summary>
+/// A player at the keyboard and mouse, nothing more: the station with its traffic running, and a
+/// small bot that looks by moving the mouse, walks with W (Shift to run), clicks with the left
+/// button and presses keys. What it knows of the world is what the screen shows: where things
+/// stand, what lies under the crosshair, the prompt and the panels.
+/// </summary>
+internal sealed class PlayerBot : IDisposable
+{
+    /// <summary>Mouse pixels to look-axis units, as the desktop maps a captured mouse.</summary>
+    public const float AxisPerPixel = 0.1f;
+
+    /// <summary>A quick but human flick of the mouse, per frame at 60 frames a second.</summary>
+    public const float MaxPixelsPerFrame = 150f;
+
+    public static readonly Vector2 ScreenCentre = new(640f, 360f);
+
+    private readonly string dir;
+    private float degreesPerPixel;
+
+    public PlayerBot(int seed)
+    {
+        dir = Path.Combine(Path.GetTempPath(), "roadside-play-" + Guid.NewGuid().ToString("N"));
+        Host = RoadsideGame.CreateHeadless(dir, seed);
+        Host.LoadScene(StationScene.Name);
+    }
+
+    public HeadlessHost Host { get; }
+    public InputState In => Host.Input;
+    public GameManager Gm => GameManager.INSTANCE!;
+    public DemoCharacterController Attendant => Gm.PlayerController!;
+    public Transform Camera => Attendant.cameraTransform!;
+    public Vector3 Eye => Camera.Position;
+    public Vector3 Feet => Attendant.Transform.Position;
+    public SaveData Save => SaveData.Instance!;
+
+    /// <summary>One frame; a captured pointer sits in the middle of the screen, as the desktop puts it.</summary>
+    public void Frame()
+    {
+        if (Cursor.Locked) In.PointerPosition = ScreenCentre;
+        Host.Step();
+        In.SetAxis("Mouse X", 0f);
+        In.SetAxis("Mouse Y", 0f);
+    }
+
+    public void Wait(double seconds)
+    {
+        long frames = (long)Math.Ceiling(seconds / Host.FrameTime - 1e-9);
+        for (long i = 0; i < frames; i++) Frame();
+    }
+
+    public bool WaitUntil(Func<bool> condition, double maxSeconds)
+    {
+        double end = Host.Clock.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Host.Clock.UnscaledTime >= end) return false;
+            Frame();
+        }
+        return true;
+    }
+
+    // Looking ------------------------------------------------------------------------------------
+
+    public static float YawOf(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
+
+    public static float PitchOf(Vector3 d) => MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Mathx.Rad2Deg;
+
+    public float Yaw => YawOf(Camera.Forward);
+
+    public float Pitch => PitchOf(Camera.Forward);
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees < -180f) degrees += 360f;
+        return degrees;
+    }
+
+    /// <summary>Moves the mouse by this many pixels this frame (y down, as on screen).</summary>
+    public void Mouse(float dx, float dy)
+    {
+        In.SetAxis("Mouse X", dx * AxisPerPixel);
+        In.SetAxis("Mouse Y", -dy * AxisPerPixel);
+        if (Cursor.Locked) In.PointerPosition = ScreenCentre;
+        Host.Step();
+        In.SetAxis("Mouse X", 0f);
+        In.SetAxis("Mouse Y", 0f);
+    }
+
+    /// <summary>Drags the mouse by a whole amount, a flick at a time, then lets the view settle.</summary>
+    public void Drag(float dx, float dy)
+    {
+        while (MathF.Abs(dx) > 0.01f || MathF.Abs(dy) > 0.01f)
+        {
+            float length = MathF.Sqrt(dx * dx + dy * dy);
+            float part = MathF.Min(1f, MaxPixelsPerFrame / length);
+            Mouse(dx * part, dy * part);
+            dx -= dx * part;
+            dy -= dy * part;
+        }
+        Wait(0.4);
+    }
+
+    /// <summary>How far the view turns per pixel of mouse, found as a player finds it: move, then look.</summary>
+    public float DegreesPerPixel
+    {
+        get
+        {
+            if (degreesPerPixel > 0f) return degreesPerPixel;
+            float before = Yaw;
+            Drag(200f, 0f);
+            degreesPerPixel = Wrap(Yaw - before) / 200f;
+            Drag(-200f, 0f);
+            Assert.True(degreesPerPixel > 0f, "the mouse does not turn the view");
+            return degreesPerPixel;
+        }
+    }
+
+    /// <summary>Turns the view onto a point with the mouse; true when the crosshair is on it.</summary>
+    public bool LookAt(Vector3 point, float toleranceDegrees = 0.3f, int tries = 6)
+    {
+        float perPixel = DegreesPerPixel;
+        for (int i = 0; i < tries; i++)
+        {
+            var d = point - Eye;
+            float yawError = Wrap(YawOf(d) - Yaw);
+            float pitchError = PitchOf(d) - Pitch;
+            if (MathF.Abs(yawError) <= toleranceDegrees && MathF.Abs(pitchError) <= toleranceDegrees) return true;
+            Drag(yawError / perPixel, pitchError / perPixel);
+        }
+        return false;
+    }
+
+    /// <summary>What lies under the crosshair within the action's reach, as the click would find it.</summary>
+    public GameObject? UnderCrosshair(float reach = DemoCharacterController.ActionReach)
+    {
+        var f = Camera.Forward;
+        return Physics.Raycast(Eye + f * DemoCharacterController.RayStartOffset, f, out var hit, reach) ? hit.GameObject : null;
+    }
+
+    public Text Prompt => Gm.ClickButton!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+
+    public string? PromptShown => Gm.ClickButton!.ActiveInHierarchy ? Prompt.Content : null;
+
+    // Walking ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Walks to a point on the ground, steering with the mouse and holding W (and Shift to run);
+    /// false if he stops getting closer for a second before he arrives.
+    /// </summary>
+    public bool WalkTo(Vector3 target, float within = 0.3f, bool run = false, double maxSeconds = 20)
+    {
+        float perPixel = DegreesPerPixel;
+        double end = Host.Clock.UnscaledTime + maxSeconds;
+        float best = float.MaxValue;
+        double bestAt = Host.Clock.UnscaledTime;
+        bool arrived = false;
+        float speed = 0f;
+        if (run) In.Press(Key.LeftShift);
+        while (Host.Clock.UnscaledTime < end)
+        {
+            var d = target - Feet;
+            d.Y = 0f;
+            float distance = d.Length();
+            // The body keeps sliding for a moment after W is let go: about an eighth of a second's worth.
+            float coast = speed * 0.12f;
+            if (distance <= within + coast)
+            {
+                arrived = true;
+                break;
+            }
+            float yawError = Wrap(YawOf(d) - Yaw);
+            float turn = Math.Clamp(yawError / perPixel * 0.25f, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+            bool ahead = MathF.Abs(yawError) < 25f;
+            if (ahead) In.Press(Key.W);
+            else In.Release(Key.W);
+            // Only time spent walking, not turning on the spot, counts as getting nowhere.
+            if (distance < best - 0.02f || !ahead)
+            {
+                best = MathF.Min(best, distance);
+                bestAt = Host.Clock.UnscaledTime;
+            }
+            else if (Host.Clock.UnscaledTime - bestAt > 1.0) break;
+            var before = Feet;
+            Mouse(turn, 0f);
+            var moved = Feet - before;
+            moved.Y = 0f;
+            speed = moved.Length() / (float)Host.FrameTime;
+        }
+        In.Release(Key.W);
+        In.Release(Key.LeftShift);
+        Wait(0.4);
+        return arrived;
+    }
+
+    // Buttons ------------------------------------------------------------------------------------
+
+    /// <summary>A left click where the pointer is (the middle of the screen while captured).</summary>
+    public void Click()
+    {
+        In.PressPointer(0);
+        Frame();
+        In.ReleasePointer(0);
+        Frame();
+    }
+
+    /// <summary>A left click on a spot of the screen (reference pixels), with the pointer free.</summary>
+    public void ClickAt(Vector2 screen)
+    {
+        In.PointerPosition = screen;
+        In.PressPointer(0);
+        Host.Step();
+        In.ReleasePointer(0);
+        Host.Step();
+    }
+
+    /// <summary>The middle of a control on screen, in reference pixels.</summary>
+    public static Vector2 CentreOf(GameObject control)
+    {
+        return control.GetComponent<RectTransform>()!.Rect.Center;
+    }
+
+    public void Tap(Key key)
+    {
+        In.Press(key);
+        Frame();
+        In.Release(key);
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        In.ReleaseAll();
+        Host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
+
+public class PlayThroughTests
+{
+    // With this seed the first car drawn stops at the pump about 21 s in.
+    private const int Seed = 11;
+
+    private static bool StandsAtPump(PlayerBot bot) =>
+        bot.Gm.VehicleAtPetrolStation is { } car && car.Alive() && car.GetComponent<NavAgent>()!.Speed == 0f;
+
+    /// <summary>
+    /// Where to stand to serve a car: in the gap between the pump island and a car's flank, a
+    /// step along the lane from the nozzle, so that both the nozzle and the filler (a little
+    /// behind the car's middle) are at arm's length. The nozzle hangs on the lane side of the pump.
+    /// </summary>
+    private static readonly Vector3 ServingSpot = new(-0.5f, StationContext.AttendantStart.Y, 11.85f);
+
+    // Seed 11 brings a sedan first; 8 a pickup, 17 a van, 10 a hatchback and 7 a compact: every
+    // body the pump sees, with its filler where that body puts it.
+    [Theory]
+    [InlineData(Seed, true, false)]
+    [InlineData(Seed, true, true)]
+    [InlineData(Seed, false, false)]
+    [InlineData(8, true, false)]
+    [InlineData(17, true, false)]
+    [InlineData(10, true, false)]
+    [InlineData(7, true, false)]
+    public void A_player_serves_the_car_at_the_pump_with_mouse_and_keys(int seed, bool waitsAtPump, bool withOnScreenButton)
+    {
+        using var bot = new PlayerBot(seed);
+        var gm = bot.Gm;
+        // Round the west end of the island, into the gap beside the lane.
+        var corner = new Vector3(-3.4f, 1f, ServingSpot.Z);
+        if (waitsAtPump)
+        {
+            Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f)), "could not cross the forecourt");
+            Assert.True(bot.WalkTo(corner), "could not reach the island's end");
+            Assert.True(bot.WalkTo(ServingSpot, 0.1f), $"could not stand beside the pump (stopped at {bot.Feet})");
+        }
+        Assert.True(bot.WaitUntil(() => StandsAtPump(bot), 40), "no car stopped at the pump");
+        var car = gm.VehicleAtPetrolStation!;
+        var vehicle = car.GetComponent<VehiclesBehaviour>()!;
+        var agent = car.GetComponent<NavAgent>()!;
+        var filler = car.Transform.Find("PetrolPoint")!.GameObject;
+        int tank = bot.Save.TotalFuel;
+        int needs = (int)Math.Round((double)vehicle.PertolRequires);
+        if (!waitsAtPump)
+        {
+            // The car stands between him and the pump: run round its back.
+            float rear = car.Transform.Position.X - car.GetComponent<BoxCollider>()!.Size.Z * 0.5f;
+            Assert.True(bot.WalkTo(new Vector3(MathF.Min(rear - 1f, corner.X), 1f, 8.6f), run: true), "could not run round the car's back");
+            Assert.True(bot.WalkTo(corner, run: true), "could not reach the island's end");
+            Assert.True(bot.WalkTo(ServingSpot, 0.1f), $"could not get between the car and the pump (stopped at {bot.Feet})");
+        }
+
+        Assert.True(bot.LookAt(gm.Nozzle!.Transform.Position - new Vector3(0f, 0f, 0.15f)));
+        Assert.Same(gm.Nozzle, bot.UnderCrosshair());
+        Assert.Equal("CLICK: take the nozzle", bot.PromptShown);
+        bot.Click();
+        Assert.Same(bot.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
+
+        var fillerFace = filler.Transform.Position + new Vector3(0f, 0f, 0.03f);
+        Assert.True(bot.LookAt(fillerFace));
+        Assert.Same(filler, bot.UnderCrosshair());
+        Assert.Equal("CLICK: put the nozzle in", bot.PromptShown);
+        bot.Click();
+        Assert.Same(filler.Transform, gm.Nozzle.Transform.Parent);
+        Assert.True(gm.FillMeterPanel!.ActiveInHierarchy);
+        Assert.Equal(tank - needs, bot.Save.TotalFuel);
+
+        if (withOnScreenButton)
+        {
+            // Tab frees the mouse; the green button is held down with it until the meter closes.
+            bot.Tap(Key.Tab);
+            Assert.False(Cursor.Locked);
+            var button = gm.FillMeterPanel.Transform.Find("FillButton")!.GameObject;
+            bot.In.PointerPosition = PlayerBot.CentreOf(button);
+            bot.In.PressPointer(0);
+        }
+        else
+        {
+            bot.In.Press(Key.F);
+        }
+        bot.Frame();
+        Assert.True(gm.isClick);
+        Assert.True(bot.WaitUntil(() => !gm.FillMeterPanel.ActiveInHierarchy, 7), "the meter never completed");
+        if (withOnScreenButton) bot.In.ReleasePointer(0);
+        else bot.In.Release(Key.F);
+        bot.Frame();
+
+        Assert.Equal(tank - needs, bot.Save.TotalFuel);
+        Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle.Transform.Parent);
+        Assert.False(bot.Attendant.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal(VehiclesBehaviour.DriveSpeed, agent.Speed);
+        float x = car.Transform.Position.X;
+        Assert.True(bot.WaitUntil(() => gm.VehicleAtPetrolStation != car, 10), "the car never left the pump");
+        Assert.True(car.Transform.Position.X > x + 1f);
+    }
+
+    /// <summary>A point this far short of the target on the way from where he stands, on the ground.</summary>
+    private static Vector3 ShortOf(PlayerBot bot, Vector3 target, float metres)
+    {
+        var d = target - bot.Feet;
+        d.Y = 0f;
+        var stop = target - Vector3.Normalize(d) * metres;
+        return new Vector3(stop.X, StationContext.AttendantStart.Y, stop.Z);
+    }
+
+    [Fact]
+    public void A_player_bins_a_piece_of_litter_for_five_cash()
+    {
+        using var bot = new PlayerBot(Seed);
+        bot.Wait(1.0);
+        GameObject? piece = null;
+        var pieces = new List<GameObject>();
+        GameObject.FindAllWithTag(DemoCharacterController.TrashTag, pieces);
+        foreach (var p in pieces)
+        {
+            if (p.ActiveInHierarchy && (piece is null || Vector3.Distance(p.Transform.Position, bot.Feet) < Vector3.Distance(piece.Transform.Position, bot.Feet)))
+                piece = p;
+        }
+        Assert.NotNull(piece);
+        int cash = bot.Save.Coins;
+
+        Assert.True(bot.WalkTo(ShortOf(bot, piece.Transform.Position, 1.2f)), "could not walk up to the litter");
+        Assert.True(bot.LookAt(piece.Transform.Position));
+        Assert.Same(piece, bot.UnderCrosshair());
+        Assert.Equal("CLICK: throw it in the bin", bot.PromptShown);
+        Assert.True(Outline.IsOn(piece));
+        bot.Click();
+
+        Assert.True(bot.WaitUntil(() => bot.Save.Coins != cash, 3), "no reward for the litter");
+        Assert.Equal(cash + 5, bot.Save.Coins);
+        Assert.False(piece.ActiveSelf);
+        bot.Wait(0.5);
+        Assert.Equal(cash + 5, bot.Save.Coins);
+    }
+
+    private static readonly Vector3 OutsideDoor = new(StationContext.ShopDoor.X, 1f, 2.5f);
+    private static readonly Vector3 InsideDoor = new(StationContext.ShopDoor.X, 1f, -1.5f);
+
+    /// <summary>From where the station opens, in through the shop's door.</summary>
+    private static void WalkIntoShop(PlayerBot bot)
+    {
+        Assert.True(bot.WalkTo(OutsideDoor), $"could not reach the shop's door (stopped at {bot.Feet})");
+        Assert.True(bot.WalkTo(InsideDoor), $"could not walk in through the door (stopped at {bot.Feet})");
+    }
+
+    [Fact]
+    public void A_player_opens_the_shop_terminal_buys_a_unit_and_closes_the_screen()
+    {
+        using var bot = new PlayerBot(Seed);
+        var gm = bot.Gm;
+        var store = StoreManager.MANAGER!;
+        WalkIntoShop(bot);
+        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
+        var face = terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
+        Assert.True(bot.WalkTo(new Vector3(face.X, 1f, face.Z + 1.2f)), $"could not reach the counter (stopped at {bot.Feet})");
+        Assert.True(bot.LookAt(face));
+        Assert.Same(terminal, bot.UnderCrosshair());
+        Assert.Equal("CLICK: open the shop", bot.PromptShown);
+        Assert.True(Cursor.Locked);
+        bot.Click();
+        Assert.True(gm.InGameStore!.ActiveInHierarchy);
+        Assert.False(Cursor.Locked);
+
+        const int k = 1;
+        var row = store.TotalItems[k];
+        var buy = row.Transform.GetChild(4).GameObject;
+        Assert.True(buy.ActiveInHierarchy);
+        Assert.Same(buy, EventSystem.RaycastAt(PlayerBot.CentreOf(buy)));
+        int cash = bot.Save.Coins;
+        int stock = bot.Save.StoreValues[k].TotalStock;
+        int price = bot.Save.StoreValues[k].ItemPrice;
+        bot.ClickAt(PlayerBot.CentreOf(buy));
+        Assert.Equal(stock + 1, bot.Save.StoreValues[k].TotalStock);
+        Assert.Equal(cash - price, bot.Save.Coins);
+        Assert.Equal((stock + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content);
+
+        var close = gm.InGameStore.Transform.Find("Close")!.GameObject;
+        Assert.Same(close, EventSystem.RaycastAt(PlayerBot.CentreOf(close)));
+        bot.ClickAt(PlayerBot.CentreOf(close));
+        bot.Frame();
+        Assert.False(gm.InGameStore.ActiveInHierarchy);
+        Assert.True(Cursor.Locked);
+        // Nothing more was bought on the way out.
+        Assert.Equal(cash - price, bot.Save.Coins);
+    }
+
+    [Fact]
+    public void A_player_serves_the_customer_at_the_counter()
+    {
+        using var bot = new PlayerBot(Seed);
+        var gm = bot.Gm;
+        var store = StoreManager.MANAGER!;
+        var counter = gm.CustomerOrder!;
+        WalkIntoShop(bot);
+        var bag = gm.CustomerBag!;
+        var bagFace = bag.Transform.Position + new Vector3(0f, 0f, bag.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
+        // Beside the customers' way in and out, with the counter's bag end in front.
+        Assert.True(bot.WalkTo(new Vector3(bagFace.X + 0.7f, 1f, bagFace.Z + 1.55f)), $"could not reach the counter (stopped at {bot.Feet})");
+
+        Assert.True(bot.WaitUntil(() => counter.Customer.Alive() && bag.ActiveInHierarchy, 80), "no customer came to the counter");
+        var customer = counter.Customer!.GetComponent<CustomerBehaviour>()!;
+        int k = customer.DrinkID;
+        int cash = bot.Save.Coins;
+        int stock = bot.Save.StoreValues[k].TotalStock;
+        int earns = store.ItemsInShop[k].ItemPrice + store.MarginPerShopOrder;
+
+        Assert.True(bot.LookAt(bagFace));
+        Assert.Same(bag, bot.UnderCrosshair());
+        Assert.Equal("CLICK: see the order", bot.PromptShown);
+        bot.Click();
+        Assert.True(gm.CustomerOrderPanel!.ActiveInHierarchy);
+        Assert.Equal(counter.CustomerOrder!.ItemName, gm.CustomerOrderName!.Content);
+        Assert.False(Cursor.Locked);
+
+        var give = gm.CustomerOrderPanel.Transform.Find("Give")!.GameObject;
+        Assert.Same(give, EventSystem.RaycastAt(PlayerBot.CentreOf(give)));
+        bot.ClickAt(PlayerBot.CentreOf(give));
+        Assert.Equal(cash + earns, bot.Save.Coins);
+        Assert.Equal(stock - 1, bot.Save.StoreValues[k].TotalStock);
+        Assert.False(gm.CustomerOrderPanel.ActiveInHierarchy);
+        Assert.False(bag.ActiveInHierarchy);
+        bot.Frame();
+        Assert.True(Cursor.Locked);
+
+        Assert.Same(VehicleAIManager.VEHICLE_AI_MANAGER!.MovementPathOutShop, customer.CustomerControll!.Path);
+        Assert.True(bot.WaitUntil(() => !customer.GameObject.ActiveInHierarchy, 30), "the customer never went back to the car");
+        Assert.Equal(cash + earns, bot.Save.Coins);
+    }
+
+    // Movement ------------------------------------------------------------------------------------
+
+    public static TheoryData<string, float, float, float, float> Obstacles => new()
+    {
+        // name, from x/z, towards x/z: he must come to rest on the near side.
+        { "shop front wall", -5.5f, 2.5f, -5.5f, -2f },
+        { "shop side wall", -9.5f, -4f, -6f, -4f },
+        { "pump", 0f, 8.5f, 0f, 14.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void A_player_cannot_walk_through_the_shop_walls_or_the_pump(string obstacle, float fromX, float fromZ, float toX, float toZ)
+    {
+        using var bot = new PlayerBot(Seed);
+        var from = new Vector3(fromX, 1f, fromZ);
+        var to = new Vector3(toX, 1f, toZ);
+        Assert.True(bot.WalkTo(new Vector3(from.X, 1f, 7.4f)) && bot.WalkTo(from), $"could not get in front of the {obstacle} (stopped at {bot.Feet})");
+        Assert.False(bot.WalkTo(to, maxSeconds: 6), $"walked through the {obstacle} to {bot.Feet}");
+        var way = Vector3.Normalize(to - from);
+        float got = Vector3.Dot(bot.Feet - from, way);
+        float all = Vector3.Dot(to - from, way);
+        Assert.True(got < all - 1f, $"stopped only at {bot.Feet} against the {obstacle}");
+    }
+
+    [Fact]
+    public void A_player_walks_in_and_out_through_the_shop_door()
+    {
+        using var bot = new PlayerBot(Seed);
+        WalkIntoShop(bot);
+        Assert.True(bot.Feet.Z < StationContext.ShopFrontZ - 1f);
+        Assert.True(bot.WalkTo(new Vector3(-4f, 1f, -3f)), "could not walk about inside the shop");
+        Assert.True(bot.WalkTo(InsideDoor) && bot.WalkTo(OutsideDoor), $"could not walk back out (stopped at {bot.Feet})");
+    }
+
+    [Fact]
+    public void Running_with_shift_covers_about_twice_the_ground_of_walking()
+    {
+        using var bot = new PlayerBot(Seed);
+        float Distance(bool run)
+        {
+            var start = bot.Feet;
+            if (run) bot.In.Press(Key.LeftShift);
+            bot.In.Press(Key.W);
+            bot.Wait(1.0);
+            bot.In.Release(Key.W);
+            bot.In.Release(Key.LeftShift);
+            bot.Wait(0.5);
+            var d = bot.Feet - start;
+            d.Y = 0f;
+            return d.Length();
+        }
+        // Away from the pump, over open forecourt.
+        Assert.True(bot.LookAt(bot.Eye + new Vector3(1f, -0.2f, 0f)));
+        float walked = Distance(false);
+        Assert.True(bot.LookAt(bot.Eye + new Vector3(-1f, -0.2f, 0f)));
+        float ran = Distance(true);
+        Assert.InRange(walked, 3f, 4.5f);
+        Assert.InRange(ran / walked, 1.8f, 2.2f);
+    }
+}
