@@ -426,11 +426,12 @@ internal static partial class StationScene
 
         Label("HelpKey", root, "H: controls", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
 
+        // The controls card goes under the panels: a screen the player opens is drawn over it.
+        BuildHint(root, host);
         BuildFillMeter(root, gm);
         BuildOrderPanel(root, gm, attendant);
         BuildShopPanel(root, gm, store);
         BuildWarnings(root, gm, store);
-        BuildHint(root, host);
 
         var pointer = host.AddComponent<StationPointer>();
         pointer.PointerScreens.Add(gm.InGameStore!);
