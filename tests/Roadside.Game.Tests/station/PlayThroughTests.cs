@@ -204,10 +204,45 @@ internal sealed class PlayerBot : IDisposable
     /// <summary>A left click where the pointer is (the middle of the screen while captured).</summary>
     public void Click()
     {
+        // A captured pointer sits on the crosshair: a click there must reach the world, not a control.
+        if (Cursor.Locked)
+        {
+            var control = EventSystem.RaycastAt(ScreenCentre);
+            Assert.True(control is null, $"a click on the world lands on \"{control?.Name}\"");
+        }
         In.PressPointer(0);
         Frame();
         In.ReleasePointer(0);
         Frame();
+    }
+
+    /// <summary>
+    /// The image the player sees at a spot of the HUD: the last one drawn there (canvases draw in
+    /// the order of their objects), whether or not it takes the pointer.
+    /// </summary>
+    public GameObject? TopDrawnAt(Vector2 screen)
+    {
+        GameObject? top = null;
+        var hud = Host.Find("HUD")!;
+        var images = new List<Image>();
+        hud.GetComponentsInChildren(images);
+        foreach (var image in images)
+        {
+            if (!image.IsActiveAndEnabled || image.Color.A <= 0.05f) continue;
+            if (image.RectTransform?.Rect.Contains(screen) == true) top = image.GameObject;
+        }
+        return top;
+    }
+
+    /// <summary>A left click on a control, with the pointer free; the control must be in sight and take the click.</summary>
+    public void ClickOn(GameObject control)
+    {
+        Assert.False(Cursor.Locked, "the pointer is captured");
+        var at = CentreOf(control);
+        var seen = TopDrawnAt(at);
+        Assert.True(seen is not null && seen.Transform.IsChildOf(control.Transform), $"\"{control.Name}\" is hidden under \"{seen?.Name}\"");
+        Assert.Same(control, EventSystem.RaycastAt(at));
+        ClickAt(at);
     }
 
     /// <summary>A left click on a spot of the screen (reference pixels), with the pointer free.</summary>
@@ -410,18 +445,16 @@ public class PlayThroughTests
         var row = store.TotalItems[k];
         var buy = row.Transform.GetChild(4).GameObject;
         Assert.True(buy.ActiveInHierarchy);
-        Assert.Same(buy, EventSystem.RaycastAt(PlayerBot.CentreOf(buy)));
         int cash = bot.Save.Coins;
         int stock = bot.Save.StoreValues[k].TotalStock;
         int price = bot.Save.StoreValues[k].ItemPrice;
-        bot.ClickAt(PlayerBot.CentreOf(buy));
+        bot.ClickOn(buy);
         Assert.Equal(stock + 1, bot.Save.StoreValues[k].TotalStock);
         Assert.Equal(cash - price, bot.Save.Coins);
         Assert.Equal((stock + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content);
 
         var close = gm.InGameStore.Transform.Find("Close")!.GameObject;
-        Assert.Same(close, EventSystem.RaycastAt(PlayerBot.CentreOf(close)));
-        bot.ClickAt(PlayerBot.CentreOf(close));
+        bot.ClickOn(close);
         bot.Frame();
         Assert.False(gm.InGameStore.ActiveInHierarchy);
         Assert.True(Cursor.Locked);
@@ -458,8 +491,7 @@ public class PlayThroughTests
         Assert.False(Cursor.Locked);
 
         var give = gm.CustomerOrderPanel.Transform.Find("Give")!.GameObject;
-        Assert.Same(give, EventSystem.RaycastAt(PlayerBot.CentreOf(give)));
-        bot.ClickAt(PlayerBot.CentreOf(give));
+        bot.ClickOn(give);
         Assert.Equal(cash + earns, bot.Save.Coins);
         Assert.Equal(stock - 1, bot.Save.StoreValues[k].TotalStock);
         Assert.False(gm.CustomerOrderPanel.ActiveInHierarchy);
@@ -531,5 +563,75 @@ public class PlayThroughTests
         float ran = Distance(true);
         Assert.InRange(walked, 3f, 4.5f);
         Assert.InRange(ran / walked, 1.8f, 2.2f);
+    }
+
+    [Fact]
+    public void A_player_who_takes_the_nozzle_can_hang_it_back_and_walk_on()
+    {
+        using var bot = new PlayerBot(Seed);
+        var gm = bot.Gm;
+        Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f)) && bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z)) && bot.WalkTo(ServingSpot, 0.1f));
+        bot.Wait(3.0);
+        Assert.True(bot.LookAt(gm.Nozzle!.Transform.Position - new Vector3(0f, 0f, 0.15f)));
+        bot.Click();
+        Assert.Same(bot.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
+
+        // Rooted while he holds it.
+        var at = bot.Feet;
+        bot.In.Press(Key.S);
+        bot.Wait(0.5);
+        bot.In.Release(Key.S);
+        bot.Wait(0.3);
+        Assert.True(Vector3.Distance(at, bot.Feet) < 0.01f);
+
+        var holder = gm.NozzlePlaceObj!;
+        Assert.True(bot.LookAt(holder.Transform.Position + new Vector3(0f, -0.1f, -0.06f)));
+        Assert.Same(holder, bot.UnderCrosshair());
+        Assert.Equal("CLICK: hang the nozzle up", bot.PromptShown);
+        bot.Click();
+        Assert.Same(holder.Transform, gm.Nozzle.Transform.Parent);
+
+        bot.In.Press(Key.S);
+        bot.Wait(0.5);
+        bot.In.Release(Key.S);
+        bot.Wait(0.3);
+        Assert.True(Vector3.Distance(at, bot.Feet) > 1f);
+    }
+
+    [Fact]
+    public void A_player_orders_fuel_on_the_shop_screen_and_the_tanker_fills_the_tank()
+    {
+        using var bot = new PlayerBot(Seed);
+        var gm = bot.Gm;
+        var store = StoreManager.MANAGER!;
+        WalkIntoShop(bot);
+        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
+        var face = terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
+        Assert.True(bot.WalkTo(new Vector3(face.X, 1f, face.Z + 1.2f)));
+        Assert.True(bot.LookAt(face));
+        bot.Click();
+        Assert.True(gm.InGameStore!.ActiveInHierarchy);
+
+        var fuel = gm.InGameStore.Transform.Find("FuelOrder")!;
+        void Press(string control)
+        {
+            bot.ClickOn(fuel.Find(control)!.GameObject);
+        }
+        Press("Add10");
+        Press("Add10");
+        Press("Less1");
+        Assert.Equal("20", store.TotalFuelText!.Content);
+        int cash = bot.Save.Coins;
+        int tank = bot.Save.TotalFuel;
+        Press("PlaceOrder");
+        Assert.Equal(cash - 20 * store.PerLiterPrice, bot.Save.Coins);
+        Assert.True(gm.FuelOrderPanel!.ActiveInHierarchy);
+        Assert.True(gm.OilTruck!.ActiveInHierarchy);
+
+        bot.Tap(Key.Escape);
+        Assert.False(gm.InGameStore.ActiveInHierarchy);
+        Assert.True(Cursor.Locked);
+        Assert.True(bot.WaitUntil(() => bot.Save.TotalFuel != tank, 60), "the tanker never filled the tank");
+        Assert.Equal(tank + 20, bot.Save.TotalFuel);
     }
 }
