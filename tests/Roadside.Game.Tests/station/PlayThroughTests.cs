@@ -235,14 +235,23 @@ internal sealed class PlayerBot : IDisposable
     }
 
     /// <summary>A left click on a control, with the pointer free; the control must be in sight and take the click.</summary>
-    public void ClickOn(GameObject control)
+    public void ClickOn(GameObject control) => ClickAt(PointAt(control));
+
+    /// <summary>Presses the left button on a control and keeps it held, as on the pump's fill button.</summary>
+    public void PressOn(GameObject control)
+    {
+        In.PointerPosition = PointAt(control);
+        In.PressPointer(0);
+    }
+
+    private Vector2 PointAt(GameObject control)
     {
         Assert.False(Cursor.Locked, "the pointer is captured");
         var at = CentreOf(control);
         var seen = TopDrawnAt(at);
         Assert.True(seen is not null && seen.Transform.IsChildOf(control.Transform), $"\"{control.Name}\" is hidden under \"{seen?.Name}\"");
         Assert.Same(control, EventSystem.RaycastAt(at));
-        ClickAt(at);
+        return at;
     }
 
     /// <summary>A left click on a spot of the screen (reference pixels), with the pointer free.</summary>
@@ -350,9 +359,7 @@ public class PlayThroughTests
             // Tab frees the mouse; the green button is held down with it until the meter closes.
             bot.Tap(Key.Tab);
             Assert.False(Cursor.Locked);
-            var button = gm.FillMeterPanel.Transform.Find("FillButton")!.GameObject;
-            bot.In.PointerPosition = PlayerBot.CentreOf(button);
-            bot.In.PressPointer(0);
+            bot.PressOn(gm.FillMeterPanel.Transform.Find("FillButton")!.GameObject);
         }
         else
         {
@@ -633,5 +640,58 @@ public class PlayThroughTests
         Assert.True(Cursor.Locked);
         Assert.True(bot.WaitUntil(() => bot.Save.TotalFuel != tank, 60), "the tanker never filled the tank");
         Assert.Equal(tank + 20, bot.Save.TotalFuel);
+    }
+
+    /// <summary>
+    /// A shift at the pump: he waits beside it and serves every car that stands there, hanging the
+    /// nozzle back up when a car pulls away before it is in. The tank loses exactly what the served
+    /// cars took, filling pays nothing, and the nozzle is home at the end.
+    /// </summary>
+    [Fact]
+    public void A_player_on_a_shift_at_the_pump_serves_car_after_car()
+    {
+        using var bot = new PlayerBot(Seed);
+        var gm = bot.Gm;
+        Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f)) && bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z)) && bot.WalkTo(ServingSpot, 0.1f));
+        int tank = bot.Save.TotalFuel;
+        int cash = bot.Save.Coins;
+        int taken = 0;
+        var served = new List<string>();
+        var tried = new HashSet<GameObject>();
+        const double ShiftEnd = 190.0;
+        while (bot.WaitUntil(() => StandsAtPump(bot) && !tried.Contains(gm.VehicleAtPetrolStation!), ShiftEnd - bot.Host.Clock.UnscaledTime))
+        {
+            var car = gm.VehicleAtPetrolStation!;
+            tried.Add(car);
+            var filler = car.Transform.Find("PetrolPoint")!.GameObject;
+            Assert.True(bot.LookAt(gm.Nozzle!.Transform.Position - new Vector3(0f, 0f, 0.15f)));
+            bot.Click();
+            Assert.Same(bot.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
+            bot.LookAt(filler.Transform.Position + new Vector3(0f, 0f, 0.03f));
+            if (bot.UnderCrosshair() == filler) bot.Click();
+            if (gm.Nozzle.Transform.Parent != filler.Transform)
+            {
+                // It pulled away first: the nozzle goes back on the pump.
+                Assert.True(bot.LookAt(gm.NozzlePlaceObj!.Transform.Position + new Vector3(0f, -0.1f, -0.06f)));
+                bot.Click();
+                Assert.Same(gm.NozzlePlaceObj.Transform, gm.Nozzle.Transform.Parent);
+                continue;
+            }
+            taken += (int)Math.Round((double)car.GetComponent<VehiclesBehaviour>()!.PertolRequires);
+            Assert.Equal(tank - taken, bot.Save.TotalFuel);
+            bot.In.Press(Key.F);
+            Assert.True(bot.WaitUntil(() => !gm.FillMeterPanel!.ActiveInHierarchy, 7), "the meter never completed");
+            bot.In.Release(Key.F);
+            bot.Frame();
+            Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle.Transform.Parent);
+            served.Add(car.Name);
+            // A car pulling in may have nudged him; back to his place.
+            if (Vector3.Distance(bot.Feet, ServingSpot) > 0.3f) Assert.True(bot.WalkTo(ServingSpot, 0.1f));
+        }
+        Assert.True(served.Count >= 6, $"only {served.Count} cars served: {string.Join(", ", served)}");
+        Assert.Equal(tank - taken, bot.Save.TotalFuel);
+        Assert.Equal(cash, bot.Save.Coins);
+        Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle!.Transform.Parent);
+        Assert.False(bot.Attendant.GetComponent<Rigidbody>()!.IsKinematic);
     }
 }
