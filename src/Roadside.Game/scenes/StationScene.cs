@@ -406,6 +406,10 @@ internal static partial class StationScene
         labels.CashLabel = cash;
         labels.FuelLabel = fuel;
 
+        // The controls card lies under everything the player aims and clicks with: the crosshair,
+        // the prompt and the screens he opens are drawn over it.
+        BuildHint(root, host);
+
         // Crosshair.
         var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
         cross.GetComponent<Image>()!.RaycastTarget = false;
@@ -426,8 +430,6 @@ internal static partial class StationScene
 
         Label("HelpKey", root, "H: controls", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
 
-        // The controls card goes under the panels: a screen the player opens is drawn over it.
-        BuildHint(root, host);
         BuildFillMeter(root, gm);
         BuildOrderPanel(root, gm, attendant);
         BuildShopPanel(root, gm, store);
