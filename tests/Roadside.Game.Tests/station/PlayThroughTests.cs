@@ -209,6 +209,15 @@ internal sealed class PlayerBot : IDisposable
         {
             var control = EventSystem.RaycastAt(ScreenCentre);
             Assert.True(control is null, $"a click on the world lands on \"{control?.Name}\"");
+            // He aims with the crosshair and reads the prompt: both must be in sight.
+            var crosshair = TopDrawnAt(ScreenCentre);
+            Assert.True(crosshair?.Name == "Crosshair", $"the crosshair is hidden under \"{crosshair?.Name}\"");
+            var prompt = Gm.ClickButton!;
+            if (prompt.ActiveInHierarchy)
+            {
+                var seen = TopDrawnAt(CentreOf(prompt));
+                Assert.True(seen == prompt, $"the prompt is hidden under \"{seen?.Name}\"");
+            }
         }
         In.PressPointer(0);
         Frame();
