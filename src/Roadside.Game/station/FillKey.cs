@@ -5,11 +5,22 @@ public sealed class FillKey : Component
 {
     public Key HoldKey = Key.F;
 
+    // One press per hold: a key already down when the meter opens presses it then.
+    [NotCopied] private bool pressing;
+
     protected override void Update()
     {
         var gm = GameManager.INSTANCE;
         if (!gm.Alive()) return;
-        if (Input.GetKeyDown(HoldKey) && gm.FillMeterPanel.Alive() && gm.FillMeterPanel.ActiveInHierarchy) gm.OnPetrolFillButton(true);
-        if (Input.GetKeyUp(HoldKey)) gm.OnPetrolFillButton(false);
+        if (!pressing && Input.GetKey(HoldKey) && gm.FillMeterPanel.Alive() && gm.FillMeterPanel.ActiveInHierarchy)
+        {
+            pressing = true;
+            gm.OnPetrolFillButton(true);
+        }
+        if (Input.GetKeyUp(HoldKey))
+        {
+            pressing = false;
+            gm.OnPetrolFillButton(false);
+        }
     }
 }
