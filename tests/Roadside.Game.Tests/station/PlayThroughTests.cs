@@ -311,16 +311,18 @@ public class PlayThroughTests
     private static readonly Vector3 ServingSpot = new(-0.5f, StationContext.AttendantStart.Y, 11.85f);
 
     // Seed 11 brings a sedan first; 8 a pickup, 17 a van, 10 a hatchback and 7 a compact: every
-    // body the pump sees, with its filler where that body puts it.
+    // body the pump sees, with its filler where that body puts it. The fill is held with F, with
+    // the green button (the mouse freed with Tab), or with F held down before the nozzle goes in.
     [Theory]
-    [InlineData(Seed, true, false)]
-    [InlineData(Seed, true, true)]
-    [InlineData(Seed, false, false)]
-    [InlineData(8, true, false)]
-    [InlineData(17, true, false)]
-    [InlineData(10, true, false)]
-    [InlineData(7, true, false)]
-    public void A_player_serves_the_car_at_the_pump_with_mouse_and_keys(int seed, bool waitsAtPump, bool withOnScreenButton)
+    [InlineData(Seed, true, "F")]
+    [InlineData(Seed, true, "button")]
+    [InlineData(Seed, true, "F first")]
+    [InlineData(Seed, false, "F")]
+    [InlineData(8, true, "F")]
+    [InlineData(17, true, "F")]
+    [InlineData(10, true, "F")]
+    [InlineData(7, true, "F")]
+    public void A_player_serves_the_car_at_the_pump_with_mouse_and_keys(int seed, bool waitsAtPump, string fill)
     {
         using var bot = new PlayerBot(seed);
         var gm = bot.Gm;
@@ -358,12 +360,13 @@ public class PlayThroughTests
         Assert.True(bot.LookAt(fillerFace));
         Assert.Same(filler, bot.UnderCrosshair());
         Assert.Equal("CLICK: put the nozzle in", bot.PromptShown);
+        if (fill == "F first") bot.In.Press(Key.F);
         bot.Click();
         Assert.Same(filler.Transform, gm.Nozzle.Transform.Parent);
         Assert.True(gm.FillMeterPanel!.ActiveInHierarchy);
         Assert.Equal(tank - needs, bot.Save.TotalFuel);
 
-        if (withOnScreenButton)
+        if (fill == "button")
         {
             // Tab frees the mouse; the green button is held down with it until the meter closes.
             bot.Tap(Key.Tab);
@@ -377,7 +380,7 @@ public class PlayThroughTests
         bot.Frame();
         Assert.True(gm.isClick);
         Assert.True(bot.WaitUntil(() => !gm.FillMeterPanel.ActiveInHierarchy, 7), "the meter never completed");
-        if (withOnScreenButton) bot.In.ReleasePointer(0);
+        if (fill == "button") bot.In.ReleasePointer(0);
         else bot.In.Release(Key.F);
         bot.Frame();
 
