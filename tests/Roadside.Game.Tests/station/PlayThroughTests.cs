@@ -481,20 +481,37 @@ public class PlayThroughTests
         Assert.Equal(cash - price, bot.Save.Coins);
     }
 
-    [Fact]
-    public void A_player_serves_the_customer_at_the_counter()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_serves_the_customer_at_the_counter(bool waitsInShop)
     {
         using var bot = new PlayerBot(Seed);
         var gm = bot.Gm;
         var store = StoreManager.MANAGER!;
         var counter = gm.CustomerOrder!;
-        WalkIntoShop(bot);
         var bag = gm.CustomerBag!;
         var bagFace = bag.Transform.Position + new Vector3(0f, 0f, bag.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
         // Beside the customers' way in and out, with the counter's bag end in front.
-        Assert.True(bot.WalkTo(new Vector3(bagFace.X + 0.7f, 1f, bagFace.Z + 1.55f)), $"could not reach the counter (stopped at {bot.Feet})");
-
-        Assert.True(bot.WaitUntil(() => counter.Customer.Alive() && bag.ActiveInHierarchy, 80), "no customer came to the counter");
+        var servingSpot = new Vector3(bagFace.X + 0.7f, 1f, bagFace.Z + 1.55f);
+        bool CustomerWaits() => counter.Customer.Alive() && bag.ActiveInHierarchy;
+        if (waitsInShop)
+        {
+            WalkIntoShop(bot);
+            Assert.True(bot.WalkTo(servingSpot), $"could not reach the counter (stopped at {bot.Feet})");
+            Assert.True(bot.WaitUntil(CustomerWaits, 80), "no customer came to the counter");
+        }
+        else
+        {
+            // He minds the pump and runs over when the banner says a customer is waiting.
+            Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f)) && bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z)) && bot.WalkTo(ServingSpot, 0.1f));
+            var banner = GameplayScript_Handler.gsh!.PassengersNotification!;
+            Assert.True(bot.WaitUntil(() => banner.ActiveInHierarchy, 80), "no customer came to the counter");
+            Assert.True(CustomerWaits());
+            Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z), run: true) && bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f), run: true));
+            Assert.True(bot.WalkTo(OutsideDoor, run: true) && bot.WalkTo(InsideDoor, run: true) && bot.WalkTo(servingSpot, run: true), $"could not run to the counter (stopped at {bot.Feet})");
+            Assert.True(CustomerWaits(), "the customer gave up before he reached the counter");
+        }
         var customer = counter.Customer!.GetComponent<CustomerBehaviour>()!;
         int k = customer.DrinkID;
         int cash = bot.Save.Coins;
