@@ -442,8 +442,11 @@ public class PlayThroughTests
         Assert.True(bot.WalkTo(InsideDoor), $"could not walk in through the door (stopped at {bot.Feet})");
     }
 
-    [Fact]
-    public void A_player_opens_the_shop_terminal_buys_a_unit_and_closes_the_screen()
+    // Water on the first tab, which the screen opens on; coolant on the third, behind its tab button.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    public void A_player_opens_the_shop_terminal_buys_a_unit_and_closes_the_screen(int k)
     {
         using var bot = new PlayerBot(Seed);
         var gm = bot.Gm;
@@ -460,9 +463,13 @@ public class PlayThroughTests
         Assert.True(gm.InGameStore!.ActiveInHierarchy);
         Assert.False(Cursor.Locked);
 
-        const int k = 1;
         var row = store.TotalItems[k];
         var buy = row.Transform.GetChild(4).GameObject;
+        if (!buy.ActiveInHierarchy)
+        {
+            int page = store.TotalTaps.IndexOf(row.Transform.Parent!.GameObject);
+            bot.ClickOn(store.TapsButton[page]);
+        }
         Assert.True(buy.ActiveInHierarchy);
         int cash = bot.Save.Coins;
         int stock = bot.Save.StoreValues[k].TotalStock;
@@ -482,9 +489,10 @@ public class PlayThroughTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_player_serves_the_customer_at_the_counter(bool waitsInShop)
+    [InlineData(true, "Give")]
+    [InlineData(false, "Give")]
+    [InlineData(true, "Refuse")]
+    public void A_player_serves_the_customer_at_the_counter(bool waitsInShop, string answer)
     {
         using var bot = new PlayerBot(Seed);
         var gm = bot.Gm;
@@ -526,10 +534,10 @@ public class PlayThroughTests
         Assert.Equal(counter.CustomerOrder!.ItemName, gm.CustomerOrderName!.Content);
         Assert.False(Cursor.Locked);
 
-        var give = gm.CustomerOrderPanel.Transform.Find("Give")!.GameObject;
-        bot.ClickOn(give);
+        bot.ClickOn(gm.CustomerOrderPanel.Transform.Find(answer)!.GameObject);
+        if (answer == "Refuse") earns = 0;
         Assert.Equal(cash + earns, bot.Save.Coins);
-        Assert.Equal(stock - 1, bot.Save.StoreValues[k].TotalStock);
+        Assert.Equal(answer == "Give" ? stock - 1 : stock, bot.Save.StoreValues[k].TotalStock);
         Assert.False(gm.CustomerOrderPanel.ActiveInHierarchy);
         Assert.False(bag.ActiveInHierarchy);
         bot.Frame();
