@@ -679,24 +679,54 @@ public class PlayThroughTests
         Assert.Equal(tank + 20, bot.Save.TotalFuel);
     }
 
+    private static void GoToPump(PlayerBot bot, bool run = false)
+    {
+        Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f), run: run) && bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z), run: run)
+            && bot.WalkTo(ServingSpot, 0.1f), $"could not get to the pump (stopped at {bot.Feet})");
+    }
+
+    private static void GoFromPumpToTerminal(PlayerBot bot)
+    {
+        Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z), run: true) && bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f), run: true));
+        WalkIntoShop(bot);
+        OpenShop(bot);
+    }
+
+    private static void OpenShop(PlayerBot bot)
+    {
+        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
+        var face = terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
+        Assert.True(bot.WalkTo(new Vector3(face.X, 1f, face.Z + 1.2f)), $"could not reach the counter (stopped at {bot.Feet})");
+        Assert.True(bot.LookAt(face));
+        Assert.Same(terminal, bot.UnderCrosshair());
+        Assert.Equal("CLICK: open the shop", bot.PromptShown);
+        bot.Click();
+        Assert.True(bot.Gm.InGameStore!.ActiveInHierarchy);
+        Assert.False(Cursor.Locked);
+    }
+
     /// <summary>
     /// A shift at the pump: he waits beside it and serves every car that stands there, hanging the
-    /// nozzle back up when a car pulls away before it is in. The tank loses exactly what the served
-    /// cars took, filling pays nothing, and the nozzle is home at the end.
+    /// nozzle back up when a car pulls away before it is in. When the tank runs too low for a car
+    /// he orders fuel at the shop terminal and goes back to serve on once the tanker has been. The
+    /// tank holds exactly what was delivered less what the served cars took, filling pays nothing,
+    /// and the nozzle is home at the end.
     /// </summary>
     [Fact]
-    public void A_player_on_a_shift_at_the_pump_serves_car_after_car()
+    public void A_player_on_a_shift_at_the_pump_serves_car_after_car_and_orders_fuel_when_it_runs_low()
     {
         using var bot = new PlayerBot(Seed);
         var gm = bot.Gm;
-        Assert.True(bot.WalkTo(new Vector3(-3.4f, 1f, 8.6f)) && bot.WalkTo(new Vector3(-3.4f, 1f, ServingSpot.Z)) && bot.WalkTo(ServingSpot, 0.1f));
+        var store = StoreManager.MANAGER!;
+        GoToPump(bot);
         int tank = bot.Save.TotalFuel;
         int cash = bot.Save.Coins;
-        int taken = 0;
+        int taken = 0, delivered = 0, servedAfterDelivery = 0;
         var served = new List<string>();
         var tried = new HashSet<GameObject>();
-        const double ShiftEnd = 190.0;
-        while (bot.WaitUntil(() => StandsAtPump(bot) && !tried.Contains(gm.VehicleAtPetrolStation!), ShiftEnd - bot.Host.Clock.UnscaledTime))
+        const double ShiftEnd = 360.0;
+        while (servedAfterDelivery == 0
+            && bot.WaitUntil(() => StandsAtPump(bot) && !tried.Contains(gm.VehicleAtPetrolStation!), ShiftEnd - bot.Host.Clock.UnscaledTime))
         {
             var car = gm.VehicleAtPetrolStation!;
             tried.Add(car);
@@ -708,25 +738,47 @@ public class PlayThroughTests
             if (bot.UnderCrosshair() == filler) bot.Click();
             if (gm.Nozzle.Transform.Parent != filler.Transform)
             {
-                // It pulled away first: the nozzle goes back on the pump.
+                // It pulled away first, or the tank is too low for it: the nozzle goes back on the pump
+                // (unless the car's patience ran out meanwhile, which hangs it up by itself).
+                bool low = gm.LessFuelShop!.ActiveInHierarchy;
                 Assert.True(bot.LookAt(gm.NozzlePlaceObj!.Transform.Position + new Vector3(0f, -0.1f, -0.06f)));
-                bot.Click();
+                if (gm.Nozzle.Transform.Parent == bot.Attendant.NozzlePoint.Transform) bot.Click();
                 Assert.Same(gm.NozzlePlaceObj.Transform, gm.Nozzle.Transform.Parent);
+                if (low && delivered == 0)
+                {
+                    GoFromPumpToTerminal(bot);
+                    var fuel = gm.InGameStore!.Transform.Find("FuelOrder")!;
+                    for (int i = 0; i < 6; i++) bot.ClickOn(fuel.Find("Add10")!.GameObject);
+                    delivered = store.TotalFuelOrder;
+                    int before = bot.Save.Coins;
+                    bot.ClickOn(fuel.Find("PlaceOrder")!.GameObject);
+                    Assert.Equal(before - delivered * store.PerLiterPrice, bot.Save.Coins);
+                    cash -= delivered * store.PerLiterPrice;
+                    bot.Tap(Key.Escape);
+                    Assert.True(Cursor.Locked);
+                    int expected = tank - taken + delivered;
+                    Assert.True(bot.WaitUntil(() => bot.Save.TotalFuel == expected, 60), "the tanker never filled the tank");
+                    Assert.True(bot.WalkTo(InsideDoor, run: true) && bot.WalkTo(OutsideDoor, run: true), $"could not leave the shop (stopped at {bot.Feet})");
+                    GoToPump(bot, run: true);
+                }
                 continue;
             }
             taken += (int)Math.Round((double)car.GetComponent<VehiclesBehaviour>()!.PertolRequires);
-            Assert.Equal(tank - taken, bot.Save.TotalFuel);
+            Assert.Equal(tank - taken + delivered, bot.Save.TotalFuel);
             bot.In.Press(Key.F);
             Assert.True(bot.WaitUntil(() => !gm.FillMeterPanel!.ActiveInHierarchy, 7), "the meter never completed");
             bot.In.Release(Key.F);
             bot.Frame();
             Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle.Transform.Parent);
             served.Add(car.Name);
+            if (delivered > 0) servedAfterDelivery++;
             // A car pulling in may have nudged him; back to his place.
             if (Vector3.Distance(bot.Feet, ServingSpot) > 0.3f) Assert.True(bot.WalkTo(ServingSpot, 0.1f));
         }
-        Assert.True(served.Count >= 6, $"only {served.Count} cars served: {string.Join(", ", served)}");
-        Assert.Equal(tank - taken, bot.Save.TotalFuel);
+        Assert.True(delivered > 0, $"the tank never ran low; {served.Count} cars served: {string.Join(", ", served)}");
+        Assert.True(servedAfterDelivery > 0, "no car served after the delivery");
+        Assert.True(served.Count >= 8, $"only {served.Count} cars served: {string.Join(", ", served)}");
+        Assert.Equal(tank - taken + delivered, bot.Save.TotalFuel);
         Assert.Equal(cash, bot.Save.Coins);
         Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle!.Transform.Parent);
         Assert.False(bot.Attendant.GetComponent<Rigidbody>()!.IsKinematic);
