@@ -351,7 +351,7 @@ internal static partial class StationScene
         controller.bulletTag = "Push";
         controller.bulletForce = 60f;
         controller.moveSpeed = 4f;
-        controller.sensitivity = 0.15f;
+        controller.sensitivity = 1.5f; // 0.15° a pixel of mouse and 90° a second of full stick with the desktop's axis scale
 
         // Face the pump when the station opens.
         var toPump = StationContext.Pump - StationContext.AttendantStart;

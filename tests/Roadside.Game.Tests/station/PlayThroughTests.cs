@@ -17,6 +17,9 @@ internal sealed class PlayerBot : IDisposable
     /// <summary>A quick but human flick of the mouse, per frame at 60 frames a second.</summary>
     public const float MaxPixelsPerFrame = 150f;
 
+    /// <summary>The most he turns in a frame while walking, gentle enough that the smoothed view keeps up.</summary>
+    public const float MaxSteerDegreesPerFrame = 2.25f;
+
     public static readonly Vector2 ScreenCentre = new(640f, 360f);
 
     private readonly string dir;
@@ -176,7 +179,8 @@ internal sealed class PlayerBot : IDisposable
                 break;
             }
             float yawError = Wrap(YawOf(d) - Yaw);
-            float turn = Math.Clamp(yawError / perPixel * 0.25f, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+            // Steering while walking turns a few degrees a frame at most, whatever the look speed.
+            float turn = Math.Clamp(yawError * 0.25f, -MaxSteerDegreesPerFrame, MaxSteerDegreesPerFrame) / perPixel;
             bool ahead = MathF.Abs(yawError) < 25f;
             if (ahead) In.Press(Key.W);
             else In.Release(Key.W);
