@@ -588,6 +588,15 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void A_swipe_across_the_window_turns_the_view_far_enough_to_look_around()
+    {
+        using var bot = new PlayerBot(Seed);
+        // One swipe of the window's width should turn him somewhere between a quarter and a whole turn.
+        float degrees = bot.DegreesPerPixel * 1280f;
+        Assert.InRange(degrees, 90f, 360f);
+    }
+
+    [Fact]
     public void Running_with_shift_covers_about_twice_the_ground_of_walking()
     {
         using var bot = new PlayerBot(Seed);
