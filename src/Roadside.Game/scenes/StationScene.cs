@@ -506,6 +506,12 @@ internal static partial class StationScene
         var refuse = Box("Refuse", panel.Transform, 210f, 250f, 160f, 70f, WarningRed);
         refuse.AddComponent<Button>().OnClick.AddListener(attendant, a => a.RefuseCutomerInMarket());
         Label("Text", refuse.Transform, "REFUSE", 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 160f, 70f).Bold = true;
+        // Putting the order aside (to restock it at the terminal, say) leaves the customer waiting with the bag.
+        var close = Box("Close", panel.Transform, 346f, 10f, 44f, 40f, WarningRed);
+        var closeButton = close.AddComponent<Button>();
+        closeButton.OnClick.AddListener(panel, p => p.SetActive(false));
+        closeButton.Shortcut = Key.Escape;
+        Label("Text", close.Transform, "X", 24f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 44f, 40f).Bold = true;
         panel.SetActive(false);
 
         gm.CustomerOrderPanel = panel;

@@ -496,6 +496,7 @@ public class PlayThroughTests
     [InlineData(true, "Give")]
     [InlineData(false, "Give")]
     [InlineData(true, "Refuse")]
+    [InlineData(true, "Close")]
     public void A_player_serves_the_customer_at_the_counter(bool waitsInShop, string answer)
     {
         using var bot = new PlayerBot(Seed);
@@ -538,6 +539,21 @@ public class PlayThroughTests
         Assert.Equal(counter.CustomerOrder!.ItemName, gm.CustomerOrderName!.Content);
         Assert.False(Cursor.Locked);
 
+        if (answer == "Close")
+        {
+            // Set aside, the order waits: the customer stays with the bag, and a look at the bag opens it again.
+            bot.ClickOn(gm.CustomerOrderPanel.Transform.Find("Close")!.GameObject);
+            Assert.False(gm.CustomerOrderPanel.ActiveInHierarchy);
+            Assert.True(bag.ActiveInHierarchy);
+            bot.Frame();
+            Assert.True(Cursor.Locked);
+            Assert.Equal(cash, bot.Save.Coins);
+            Assert.True(CustomerWaits());
+            Assert.Equal("CLICK: see the order", bot.PromptShown);
+            bot.Click();
+            Assert.True(gm.CustomerOrderPanel.ActiveInHierarchy);
+            answer = "Give";
+        }
         bot.ClickOn(gm.CustomerOrderPanel.Transform.Find(answer)!.GameObject);
         if (answer == "Refuse") earns = 0;
         Assert.Equal(cash + earns, bot.Save.Coins);
