@@ -39,13 +39,7 @@ public static class QBX_SaveLoad
             return;
         }
 
-        var result = SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes);
-        if (result == SaveFiles.ReadResult.Failed) return;
-        if (result == SaveFiles.ReadResult.TooLarge)
-        {
-            SaveFiles.WarnDamaged(path, "larger than " + MaxFileBytes + " bytes");
-            return;
-        }
+        if (!SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes)) return;
         var live = Live();
         if (!SaveDataJson.TryRead(bytes, live, out string? stored, out string error))
         {

@@ -20,13 +20,7 @@ public static class QBX_SaveLoadStudio
             if (TrySave()) Log.Info("New Game Creation Successful --> " + path);
             return;
         }
-        var result = SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes);
-        if (result == SaveFiles.ReadResult.Failed) return;
-        if (result == SaveFiles.ReadResult.TooLarge)
-        {
-            SaveFiles.WarnDamaged(path, "larger than " + MaxFileBytes + " bytes");
-            return;
-        }
+        if (!SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes)) return;
         if (!StudioNrbf.TryRead(bytes, out var loaded, out string error))
         {
             SaveFiles.WarnDamaged(path, error);

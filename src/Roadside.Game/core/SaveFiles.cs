@@ -3,15 +3,12 @@ namespace Roadside.Game;
 /// <summary>Whole-file reads and writes of the save files; a failing disk is logged and play goes on.</summary>
 internal static class SaveFiles
 {
-    public enum ReadResult : byte
-    {
-        Ok,
-        TooLarge,
-        Failed,
-    }
-
-    /// <summary>Reads at most <paramref name="maxBytes"/>; anything longer is not a file we wrote.</summary>
-    public static ReadResult TryRead(string path, int maxBytes, out byte[] bytes)
+    /// <summary>
+    /// Reads a whole save file for loading. A file we cannot read is logged as an error, one longer
+    /// than <paramref name="maxBytes"/> (not a file we wrote) as damaged; either way the caller keeps
+    /// the progress it has.
+    /// </summary>
+    public static bool TryRead(string path, int maxBytes, out byte[] bytes)
     {
         bytes = [];
         try
@@ -22,16 +19,20 @@ internal static class SaveFiles
             int read;
             while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
             {
-                if (memory.Length + read > maxBytes) return ReadResult.TooLarge;
+                if (memory.Length + read > maxBytes)
+                {
+                    WarnDamaged(path, "larger than " + maxBytes + " bytes");
+                    return false;
+                }
                 memory.Write(chunk, 0, read);
             }
             bytes = memory.ToArray();
-            return ReadResult.Ok;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot read save file {path}: {ex.Message}");
-            return ReadResult.Failed;
+            return false;
         }
     }
 
