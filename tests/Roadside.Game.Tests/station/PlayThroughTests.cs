@@ -456,16 +456,7 @@ public class PlayThroughTests
         var gm = bot.Gm;
         var store = StoreManager.MANAGER!;
         WalkIntoShop(bot);
-        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
-        var face = terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
-        Assert.True(bot.WalkTo(new Vector3(face.X, 1f, face.Z + 1.2f)), $"could not reach the counter (stopped at {bot.Feet})");
-        Assert.True(bot.LookAt(face));
-        Assert.Same(terminal, bot.UnderCrosshair());
-        Assert.Equal("CLICK: open the shop", bot.PromptShown);
-        Assert.True(Cursor.Locked);
-        bot.Click();
-        Assert.True(gm.InGameStore!.ActiveInHierarchy);
-        Assert.False(Cursor.Locked);
+        OpenShop(bot);
 
         var row = store.TotalItems[k];
         var buy = row.Transform.GetChild(4).GameObject;
@@ -483,7 +474,7 @@ public class PlayThroughTests
         Assert.Equal(cash - price, bot.Save.Coins);
         Assert.Equal((stock + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content);
 
-        var close = gm.InGameStore.Transform.Find("Close")!.GameObject;
+        var close = gm.InGameStore!.Transform.Find("Close")!.GameObject;
         bot.ClickOn(close);
         bot.Frame();
         Assert.False(gm.InGameStore.ActiveInHierarchy);
@@ -678,14 +669,9 @@ public class PlayThroughTests
         var gm = bot.Gm;
         var store = StoreManager.MANAGER!;
         WalkIntoShop(bot);
-        var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
-        var face = terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f);
-        Assert.True(bot.WalkTo(new Vector3(face.X, 1f, face.Z + 1.2f)));
-        Assert.True(bot.LookAt(face));
-        bot.Click();
-        Assert.True(gm.InGameStore!.ActiveInHierarchy);
+        OpenShop(bot);
 
-        var fuel = gm.InGameStore.Transform.Find("FuelOrder")!;
+        var fuel = gm.InGameStore!.Transform.Find("FuelOrder")!;
         void Press(string control)
         {
             bot.ClickOn(fuel.Find(control)!.GameObject);
@@ -729,6 +715,7 @@ public class PlayThroughTests
         Assert.True(bot.LookAt(face));
         Assert.Same(terminal, bot.UnderCrosshair());
         Assert.Equal("CLICK: open the shop", bot.PromptShown);
+        Assert.True(Cursor.Locked);
         bot.Click();
         Assert.True(bot.Gm.InGameStore!.ActiveInHierarchy);
         Assert.False(Cursor.Locked);
