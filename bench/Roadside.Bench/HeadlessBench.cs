@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Roadside.Engine;
 using Roadside.Game;
+using Roadside.Game.Scenes;
+using Roadside.Game.Scenes.Station;
 
 namespace Roadside.Bench;
 

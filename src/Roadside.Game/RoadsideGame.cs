@@ -1,3 +1,10 @@
+using Roadside.Game.CarWash;
+using Roadside.Game.Frontend;
+using Roadside.Game.MiniGame;
+using Roadside.Game.Scenes;
+using Roadside.Game.Station;
+using Roadside.Game.Workshop;
+
 namespace Roadside.Game;
 
 /// <summary>The game's entry points for every host: its build list, its whole-run objects and a fresh run.</summary>

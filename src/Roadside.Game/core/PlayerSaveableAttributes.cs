@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>The saved state of one selectable workshop vehicle.</summary>
 public sealed class PlayerSaveableAttributes

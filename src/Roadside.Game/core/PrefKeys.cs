@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>Every stored preference key the game reads or writes. Integer keys read 0 when absent, float keys 1.</summary>
 public static class PrefKeys

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>Loads, saves and deletes "SavedGame.json", the main record with its SHA-256 digest.</summary>
 public static class QBX_SaveLoad

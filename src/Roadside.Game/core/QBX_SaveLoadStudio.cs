@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>Loads, saves and deletes "SavedGame.gd", the workshop record (no digest).</summary>
 public static class QBX_SaveLoadStudio

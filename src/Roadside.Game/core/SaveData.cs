@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>The player's progress: cash, the station's fuel and shop stock, workshop vehicles, level.</summary>
 /// <remarks>The field order is the member order of the save file.</remarks>

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>
 /// The text form of <see cref="SaveData"/>: members in field order, two-space indents, "\n" line ends,

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>The workshop's progress: the highest unlocked workshop level, counted from 1.</summary>
 public sealed class SaveDataStudio

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>Whole-file reads and writes of the save files; a failing disk is logged and play goes on.</summary>
 internal static class SaveFiles

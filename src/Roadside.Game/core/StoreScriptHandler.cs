@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>
 /// The coin wallet: owns the level-reward balance "TotalCoinsEarned" and the reward and price tables.

@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Core;
 
 /// <summary>
 /// "SavedGame.gd" in the MS-NRBF object format: one class record <c>SaveDataStudio</c> with the Int32

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Frontend;
 
 /// <summary>Puts every static of this subsystem back to its initial value, as a fresh process would have it.</summary>
 internal static class FrontendStatics

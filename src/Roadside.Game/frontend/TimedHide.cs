@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Frontend;
 
 /// <summary>Hides its object <see cref="DisbleTime"/> scaled seconds after each time it is shown.</summary>
 public sealed class TimedHide : Component

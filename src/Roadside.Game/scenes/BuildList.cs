@@ -1,4 +1,6 @@
-namespace Roadside.Game;
+using Roadside.Game.Scenes.Station;
+
+namespace Roadside.Game.Scenes;
 
 /// <summary>The scenes of the game in build order: the position of each is its build index.</summary>
 internal static class BuildList

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Scenes;
 
 /// <summary>A scene with a camera and nothing else: the floor under the engine's own cost.</summary>
 internal static class EmptyScene

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Scenes;
 
 /// <summary>
 /// Every kind of thing the desktop renderer draws, in one view: the shapes lit and textured, an

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Scenes;
 
 /// <summary>The objects that live for the whole run, created before the first scene of a run is built.</summary>
 internal static class WholeRunObjects

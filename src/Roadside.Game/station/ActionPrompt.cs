@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Names what a click would do on the action button, for the thing the attendant looks at.</summary>
 public sealed class ActionPrompt : Component

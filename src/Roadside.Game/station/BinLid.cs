@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Turns the bin's lid on its hinge while the bin's animator is in its open state, with a clunk as it opens.</summary>
 public sealed class BinLid : Component

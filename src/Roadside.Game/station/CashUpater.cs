@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// Keeps a HUD label in step with the saved cash, or with the litres in the station's tank. The

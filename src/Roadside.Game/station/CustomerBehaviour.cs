@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>A passenger: walks from its car to the counter, waits for its order, walks out and back to the car, which then leaves.</summary>
 public sealed class CustomerBehaviour : Component

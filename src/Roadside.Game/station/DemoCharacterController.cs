@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The station attendant's first-person body: walks and looks from the controls, and acts on the

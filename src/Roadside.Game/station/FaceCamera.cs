@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Keeps a world-space board turned towards the player's camera, so a timer ring reads from any side.</summary>
 public sealed class FaceCamera : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The keyboard's way to hold the pump's fill button: held F presses it while the meter is open.</summary>
 public sealed class FillKey : Component

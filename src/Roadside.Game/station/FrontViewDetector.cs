@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The volume in front of a car or a passenger: a car stands while another car is in it, a

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Starts a new fuel order each time the fuel order column is shown.</summary>
 public sealed class FuelOrderReset : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The petrol station's controller: the pump's hold-to-fill meter, the bin, the tanker's unloading,

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The station scene handler: the notification banners the station components raise, and the

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Stretches its object (a unit-long box along z) from the pump's outlet to the nozzle, so the nozzle reads as connected.</summary>
 public sealed class HoseLine : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The counter's trigger volume: the customer who reaches it gets a random order and a bag on the counter.</summary>
 public sealed class OrderDetection : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>A parking trigger lets a passenger out; the last trigger of a route removes the car.</summary>
 public sealed class ParkDetection : Component

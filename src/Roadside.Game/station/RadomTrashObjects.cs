@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// Scatters litter when the station opens: hides every piece, then shows a few picked at random, one

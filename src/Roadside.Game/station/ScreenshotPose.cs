@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The HUD's cash and tank labels, rewritten only when the saved values change.</summary>
 public sealed class StationHudValues : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// Captures the pointer for looking around, and frees it while a screen that needs it is open,

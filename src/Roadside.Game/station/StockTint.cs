@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Colours a shop row's stock label while it reads "0", so the empty shelves stand out when restocking.</summary>
 public sealed class StockTint : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>One item of the station shop as the scene sets it; element k mirrors element k of the saved shop list.</summary>
 public sealed class StoreItem

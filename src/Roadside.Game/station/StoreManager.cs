@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The station's shop screen: its item rows and tabs, buying stock for cash, composing and placing

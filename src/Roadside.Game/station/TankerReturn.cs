@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>
 /// The tanker's own scene work: while it stands still to unload, its hose runs down to the tank lid;

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The tags the traffic and the customers recognise each other by.</summary>
 internal static class TrafficTags

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The station's car spawner: every 5 seconds one attempt to put a random car on a random free path slot.</summary>
 public sealed class VehicleAIManager : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The pump's trigger volume: the car inside is the car at the pump.</summary>
 public sealed class VehicleDetection : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>The route of a car; path slot i of the spawner is always driven with value i.</summary>
 public enum VehiclePathEnum

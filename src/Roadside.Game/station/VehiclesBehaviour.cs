@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>One car: drives its route, stops at the pump and the parking, drives out and frees its path slot.</summary>
 public sealed class VehiclesBehaviour : Component

@@ -1,4 +1,4 @@
-namespace Roadside.Game;
+namespace Roadside.Game.Station;
 
 /// <summary>Turns a wheel about its axle every frame while enabled; a stopped car disables it.</summary>
 public sealed class WheelSpinner : Component

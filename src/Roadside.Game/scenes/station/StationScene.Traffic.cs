@@ -1,4 +1,12 @@
-namespace Roadside.Game;
+using Roadside.Game.Frontend;
+using Roadside.Game.Station;
+using Roadside.Game.Scenes.Kit;
+using static Roadside.Game.Scenes.Kit.Labels;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Panels;
+using static Roadside.Game.Scenes.Kit.Shapes;
+
+namespace Roadside.Game.Scenes.Station;
 
 /// <summary>
 /// The station's traffic: the five car routes, the pump, parking and end triggers, the car and
@@ -40,7 +48,6 @@ internal static partial class StationScene
     private static readonly Color CarGlass = Color.Rgb(0x2a, 0x3c, 0x50);
     private static readonly Color Tyre = Color.Rgb(0x1c, 0x1c, 0x1e);
     private static readonly Color Hubcap = Color.Rgb(0xc8, 0xc8, 0xcc);
-    private static readonly Color BannerBlue = new(0.1f, 0.32f, 0.62f, 0.94f);
 
     static partial void BuildTraffic(StationContext ctx)
     {
@@ -58,29 +65,30 @@ internal static partial class StationScene
         manager.TotalVehiclesPathNumber = routes.Length;
         manager.VehicleOnlyPetrol = routes[(int)VehiclePathEnum.OnlyPertolFill];
         // Shorter than the pump index, so the stop bound to the pump waypoint never fires on the way out.
-        manager.VehiclesPathGoesOut = Path("VehiclesPathGoesOut", traffic.Transform,
+        manager.VehiclesPathGoesOut = Paths.Build("VehiclesPathGoesOut", traffic.Transform,
             new Vector3(44f, 0f, BackLaneZ), new Vector3(52f, 0f, BackLaneZ), new Vector3(60f, 0f, BackLaneZ));
         // The two walks have the same number of points: the way out binds its end to the last event of the way in's list.
-        manager.MovementPathToShop = Path("MovementPathToShop", traffic.Transform,
+        manager.MovementPathToShop = Paths.Build("MovementPathToShop", traffic.Transform,
             new Vector3(-2.6f, 0f, 1.8f), new Vector3(-2.6f, 0f, -1.0f), new Vector3(-2.3f, 0f, -3.8f));
         // Out along the counter first, then on the door's other half: the one leaving never comes
         // close enough to the next in the queue for either to see the other in its front volume.
-        manager.MovementPathOutShop = Path("MovementPathOutShop", traffic.Transform,
+        manager.MovementPathOutShop = Paths.Build("MovementPathOutShop", traffic.Transform,
             new Vector3(-1.2f, 0f, -3.3f), new Vector3(-1.3f, 0f, -0.8f), new Vector3(-1.2f, 0f, 1.8f));
 
         BuildTriggers(traffic.Transform, ctx);
 
         var templates = new GameObject("TrafficTemplates", traffic.Transform);
-        manager.Vehicles.Add(Car(templates.Transform, "Hatchback", new Vector3(1.7f, 0.7f, 3.8f), Color.Rgb(0xd2, 0x32, 0x2d), 7f, CarKind.Hatch));
-        manager.Vehicles.Add(Car(templates.Transform, "Sedan", new Vector3(1.8f, 0.65f, 4.4f), Color.Rgb(0x2a, 0x5c, 0xc8), 12f, CarKind.Sedan));
-        manager.Vehicles.Add(Car(templates.Transform, "Pickup", new Vector3(1.9f, 0.8f, 4.8f), Color.Rgb(0xe0, 0x8a, 0x1e), 18f, CarKind.Pickup));
-        manager.Vehicles.Add(Car(templates.Transform, "Van", new Vector3(1.9f, 0.9f, 4.6f), Color.Rgb(0xee, 0xee, 0xe6), 20f, CarKind.Van));
-        manager.Vehicles.Add(Car(templates.Transform, "Compact", new Vector3(1.6f, 0.6f, 3.6f), Color.Rgb(0x3c, 0xa0, 0x5a), 6f, CarKind.Hatch));
+        var ring = Sprites.Ring();
+        manager.Vehicles.Add(Car(templates.Transform, "Hatchback", new Vector3(1.7f, 0.7f, 3.8f), Color.Rgb(0xd2, 0x32, 0x2d), 7f, CarKind.Hatch, ring));
+        manager.Vehicles.Add(Car(templates.Transform, "Sedan", new Vector3(1.8f, 0.65f, 4.4f), Color.Rgb(0x2a, 0x5c, 0xc8), 12f, CarKind.Sedan, ring));
+        manager.Vehicles.Add(Car(templates.Transform, "Pickup", new Vector3(1.9f, 0.8f, 4.8f), Color.Rgb(0xe0, 0x8a, 0x1e), 18f, CarKind.Pickup, ring));
+        manager.Vehicles.Add(Car(templates.Transform, "Van", new Vector3(1.9f, 0.9f, 4.6f), Color.Rgb(0xee, 0xee, 0xe6), 20f, CarKind.Van, ring));
+        manager.Vehicles.Add(Car(templates.Transform, "Compact", new Vector3(1.6f, 0.6f, 3.6f), Color.Rgb(0x3c, 0xa0, 0x5a), 6f, CarKind.Hatch, ring));
 
-        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Red", Color.Rgb(0xc0, 0x30, 0x30), Color.Rgb(0xf0, 0xc8, 0xa0), Color.Rgb(0x30, 0x38, 0x60)));
-        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Teal", Color.Rgb(0x20, 0x9a, 0x9a), Color.Rgb(0x8d, 0x5a, 0x3c), Color.Rgb(0x50, 0x44, 0x38)));
-        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Yellow", Color.Rgb(0xe8, 0xc0, 0x30), Color.Rgb(0xe0, 0xb0, 0x88), Color.Rgb(0x28, 0x28, 0x2c)));
-        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Purple", Color.Rgb(0x7a, 0x44, 0xb0), Color.Rgb(0xc6, 0x8c, 0x64), Color.Rgb(0x3a, 0x50, 0x30)));
+        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Red", Color.Rgb(0xc0, 0x30, 0x30), Color.Rgb(0xf0, 0xc8, 0xa0), Color.Rgb(0x30, 0x38, 0x60), ring));
+        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Teal", Color.Rgb(0x20, 0x9a, 0x9a), Color.Rgb(0x8d, 0x5a, 0x3c), Color.Rgb(0x50, 0x44, 0x38), ring));
+        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Yellow", Color.Rgb(0xe8, 0xc0, 0x30), Color.Rgb(0xe0, 0xb0, 0x88), Color.Rgb(0x28, 0x28, 0x2c), ring));
+        manager.Passengers.Add(Passenger(templates.Transform, "Passenger_Purple", Color.Rgb(0x7a, 0x44, 0xb0), Color.Rgb(0xc6, 0x8c, 0x64), Color.Rgb(0x3a, 0x50, 0x30), ring));
         templates.SetActive(false);
 
         BuildNotifications(ctx);
@@ -93,7 +101,7 @@ internal static partial class StationScene
     {
         var start = new[] { SpawnPoint, StationContext.Entry, LaneIn, StationContext.PumpStop };
         var routes = new WaypointPath[5];
-        routes[(int)VehiclePathEnum.OnlyPertolFill] = Path("VehicleOnlyPetrol", parent,
+        routes[(int)VehiclePathEnum.OnlyPertolFill] = Paths.Build("VehicleOnlyPetrol", parent,
             [.. start, StationContext.PumpLaneOut, StationContext.ExitToRoad, StationContext.RoadEnd]);
         for (int k = 0; k < 4; k++)
         {
@@ -104,58 +112,35 @@ internal static partial class StationScene
             var points = new List<Vector3>(start) { AisleTop, new(AisleTop.X, 0f, bay.Z), approach };
             // On past the bay's pad, so that a car of any length reaches the pad before its path ends.
             points.Add(new Vector3(bay.X + ParkPadX + 0.5f, 0f, bay.Z));
-            routes[k + 1] = Path(((VehiclePathEnum)(k + 1)).ToString(), parent, [.. points]);
+            routes[k + 1] = Paths.Build(((VehiclePathEnum)(k + 1)).ToString(), parent, [.. points]);
         }
         return routes;
     }
 
-    private static WaypointPath Path(string name, Transform parent, params Vector3[] points)
-    {
-        var go = new GameObject(name, parent);
-        var path = go.AddComponent<WaypointPath>();
-        for (int i = 0; i < points.Length; i++)
-        {
-            var wp = new GameObject("Waypoint" + i, go.Transform);
-            wp.Transform.Position = points[i];
-            path.Waypoints.Add(wp.Transform);
-        }
-        return path;
-    }
-
     private static void BuildTriggers(Transform parent, StationContext ctx)
     {
-        var pump = Trigger("PumpTrigger", parent, StationContext.PumpTriggerCentre, StationContext.PumpTriggerSize);
+        var pump = Triggers.Box("PumpTrigger", parent, StationContext.PumpTriggerCentre, StationContext.PumpTriggerSize);
         pump.AddComponent<VehicleDetection>();
 
         for (int k = 0; k < TrafficBays.Length; k++)
         {
             // A small pad at the front of the bay: a car stops as its nose reaches it, well inside the bay.
             var bay = TrafficBays[k];
-            var park = Trigger("ParkTrigger" + k, parent, new Vector3(bay.X + ParkPadX, 1f, bay.Z), new Vector3(0.5f, 2f, 0.5f));
+            var park = Triggers.Box("ParkTrigger" + k, parent, new Vector3(bay.X + ParkPadX, 1f, bay.Z), new Vector3(0.5f, 2f, 0.5f));
             park.AddComponent<ParkDetection>().IsLastTrigger = false;
         }
-        var roadEnd = Trigger("RoadEndTrigger", parent, new Vector3(RoadEndTriggerX, 1f, StationContext.RoadZ), new Vector3(1f, 2f, StationContext.RoadWidth));
+        var roadEnd = Triggers.Box("RoadEndTrigger", parent, new Vector3(RoadEndTriggerX, 1f, StationContext.RoadZ), new Vector3(1f, 2f, StationContext.RoadWidth));
         roadEnd.AddComponent<ParkDetection>().IsLastTrigger = true;
-        var laneEnd = Trigger("BackLaneEndTrigger", parent, new Vector3(BackLaneEndTriggerX, 1f, BackLaneZ), new Vector3(1f, 2f, 11f));
+        var laneEnd = Triggers.Box("BackLaneEndTrigger", parent, new Vector3(BackLaneEndTriggerX, 1f, BackLaneZ), new Vector3(1f, 2f, 11f));
         laneEnd.AddComponent<ParkDetection>().IsLastTrigger = true;
 
-        var counter = Trigger("CounterTrigger", parent, StationContext.CounterTriggerCentre, StationContext.CounterTriggerSize);
+        var counter = Triggers.Box("CounterTrigger", parent, StationContext.CounterTriggerCentre, StationContext.CounterTriggerSize);
         var order = counter.AddComponent<OrderDetection>();
         order.TableBag = ctx.CustomerBag;
         ctx.GameManager.CustomerOrder = order;
 
-        var inside = Trigger("StoreCollider", parent, StationContext.ShopInsideCentre, StationContext.ShopInsideSize);
+        var inside = Triggers.Box("StoreCollider", parent, StationContext.ShopInsideCentre, StationContext.ShopInsideSize);
         inside.Tag = TrafficTags.StoreCollider;
-    }
-
-    private static GameObject Trigger(string name, Transform parent, Vector3 centre, Vector3 size)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = centre;
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return go;
     }
 
     /// <summary>The bays' lines and the lane that takes cars from the bays out to the east.</summary>
@@ -189,7 +174,7 @@ internal static partial class StationScene
     /// filler on the pump (left) side, the passenger's spot on the right, the front volume and the
     /// patience timer on a board above the roof.
     /// </summary>
-    private static GameObject Car(Transform parent, string name, Vector3 size, Color paint, float litres, CarKind kind)
+    private static GameObject Car(Transform parent, string name, Vector3 size, Color paint, float litres, CarKind kind, Sprite ring)
     {
         float w = size.X, bodyH = size.Y, l = size.Z;
         const float Clearance = 0.3f;
@@ -271,14 +256,14 @@ internal static partial class StationScene
         frontBox.IsTrigger = true;
         front.AddComponent<FrontViewDetector>();
 
-        TimerBoard(car.Transform, new Vector3(0f, roof + 0.9f, 0f), 1.1f);
+        TimerBoard(car.Transform, new Vector3(0f, roof + 0.9f, 0f), 1.1f, ring);
         car.SetActive(false);
         return car;
     }
 
     // Passengers -----------------------------------------------------------------------------------
 
-    private static GameObject Passenger(Transform parent, string name, Color shirt, Color skin, Color trousers)
+    private static GameObject Passenger(Transform parent, string name, Color shirt, Color skin, Color trousers, Sprite ring)
     {
         var person = new GameObject(name, parent) { Tag = TrafficTags.Customer };
         var capsule = person.AddComponent<CapsuleCollider>();
@@ -313,13 +298,13 @@ internal static partial class StationScene
         frontBox.IsTrigger = true;
         front.AddComponent<FrontViewDetector>();
 
-        TimerBoard(person.Transform, new Vector3(0f, 2.15f, 0f), 0.6f);
+        TimerBoard(person.Transform, new Vector3(0f, 2.15f, 0f), 0.6f, ring);
         person.SetActive(false);
         return person;
     }
 
     /// <summary>A world-space board with the patience ring: board → timer (waits disabled) → ring (hidden) → fill.</summary>
-    private static WaitAndGo TimerBoard(Transform parent, Vector3 localPosition, float metres)
+    private static WaitAndGo TimerBoard(Transform parent, Vector3 localPosition, float metres, Sprite ringSprite)
     {
         var board = new GameObject("TimerCanvas", parent);
         board.AddComponent<RectTransform>().SizeDelta = new Vector2(100f, 100f);
@@ -336,13 +321,13 @@ internal static partial class StationScene
         var ring = new GameObject("Ring", timerObject.Transform);
         ring.AddComponent<RectTransform>().Center(100f, 100f);
         var back = ring.AddComponent<Image>();
-        back.Sprite = RingSprite();
+        back.Sprite = ringSprite;
         back.Color = new Color(0f, 0f, 0f, 0.55f);
         back.RaycastTarget = false;
         var fillObject = new GameObject("Fill", ring.Transform);
         fillObject.AddComponent<RectTransform>().Center(100f, 100f);
         var fill = fillObject.AddComponent<Image>();
-        fill.Sprite = RingSprite();
+        fill.Sprite = ringSprite;
         fill.Color = Color.Rgb(0x3c, 0xd0, 0x5a);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
@@ -352,29 +337,6 @@ internal static partial class StationScene
         ring.SetActive(false);
         timer.PetrolFillWait = fill;
         return timer;
-    }
-
-    private static Sprite? ringSprite;
-
-    /// <summary>A thick ring, shared by every timer board.</summary>
-    private static Sprite RingSprite()
-    {
-        if (ringSprite is not null) return ringSprite;
-        const int N = 64;
-        var texture = new Texture2D("Ring", N, N);
-        for (int y = 0; y < N; y++)
-        {
-            for (int x = 0; x < N; x++)
-            {
-                float dx = x + 0.5f - N * 0.5f, dy = y + 0.5f - N * 0.5f;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float alpha = Mathx.Clamp01(N * 0.5f - r) * Mathx.Clamp01(r - N * 0.3f);
-                texture.SetPixel(x, y, Color.White.WithAlpha(alpha));
-            }
-        }
-        texture.Apply();
-        ringSprite = new Sprite("Ring", texture);
-        return ringSprite;
     }
 
     // Notifications --------------------------------------------------------------------------------

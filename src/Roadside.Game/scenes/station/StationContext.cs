@@ -1,4 +1,12 @@
-namespace Roadside.Game;
+using Roadside.Game.Frontend;
+using Roadside.Game.Station;
+using Roadside.Game.Scenes.Kit;
+using static Roadside.Game.Scenes.Kit.Labels;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Panels;
+using static Roadside.Game.Scenes.Kit.Shapes;
+
+namespace Roadside.Game.Scenes.Station;
 
 /// <summary>
 /// What the station scene's builders hand each other: the built objects they wire to, and the

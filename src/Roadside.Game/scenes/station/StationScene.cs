@@ -1,4 +1,12 @@
-namespace Roadside.Game;
+using Roadside.Game.Frontend;
+using Roadside.Game.Station;
+using Roadside.Game.Scenes.Kit;
+using static Roadside.Game.Scenes.Kit.Labels;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Panels;
+using static Roadside.Game.Scenes.Kit.Shapes;
+
+namespace Roadside.Game.Scenes.Station;
 
 /// <summary>
 /// The petrol station, "Gameplay": road, forecourt with one pump, shop with its counter, litter
@@ -13,22 +21,10 @@ internal static partial class StationScene
     /// <summary>The meter needle's full position: a sweep of 175° from the rest position, the short way round.</summary>
     public static readonly Quaternion NeedleFull = Mathx.Euler(0f, 0f, -45f);
 
-    private static readonly Color Grass = Color.Rgb(0x5d, 0x8c, 0x3e);
-    private static readonly Color Asphalt = Color.Rgb(0x3a, 0x3c, 0x40);
-    private static readonly Color Concrete = Color.Rgb(0x9a, 0x98, 0x92);
-    private static readonly Color Kerb = Color.Rgb(0xe0, 0xc0, 0x30);
     private static readonly Color PumpRed = Color.Rgb(0xc8, 0x2a, 0x23);
     private static readonly Color PumpWhite = Color.Rgb(0xf0, 0xf0, 0xea);
-    private static readonly Color Rubber = Color.Rgb(0x22, 0x22, 0x24);
-    private static readonly Color Wall = Color.Rgb(0xe9, 0xdf, 0xc8);
     private static readonly Color Awning = Color.Rgb(0x2b, 0x6c, 0xc4);
-    private static readonly Color Wood = Color.Rgb(0x8a, 0x5a, 0x32);
-    private static readonly Color Glass = Color.Rgb(0x9c, 0xc8, 0xe8);
     private static readonly Color BinGreen = Color.Rgb(0x2f, 0x7a, 0x3a);
-    private static readonly Color PanelDark = new(0.08f, 0.09f, 0.12f, 0.88f);
-    private static readonly Color Accent = Color.Rgb(0xff, 0xc8, 0x2e);
-    private static readonly Color WarningRed = Color.Rgb(0xb8, 0x2a, 0x22);
-    private static readonly Color OkGreen = Color.Rgb(0x2e, 0x8b, 0x3e);
 
     public static IEnumerable Build()
     {
@@ -444,12 +440,13 @@ internal static partial class StationScene
 
     private static void BuildFillMeter(Transform root, GameManager gm)
     {
+        var disc = Sprites.Disc();
         var panel = Box("FillMeterPanel", root, 980f, 250f, 280f, 440f, PanelDark);
         Label("Title", panel.Transform, "FUEL PUMP", 26f, Accent, TextAlignment.MiddleCenter, 0f, 10f, 280f, 34f).Bold = true;
 
         var dial = Box("Dial", panel.Transform, 40f, 56f, 200f, 200f, Color.White);
         var dialImage = dial.GetComponent<Image>()!;
-        dialImage.Sprite = CircleSprite();
+        dialImage.Sprite = disc;
         dialImage.RaycastTarget = false;
         Label("Empty", dial.Transform, "E", 26f, WarningRed, TextAlignment.MiddleCenter, 22f, 132f, 30f, 30f).Bold = true;
         Label("Full", dial.Transform, "F", 26f, OkGreen, TextAlignment.MiddleCenter, 150f, 22f, 30f, 30f).Bold = true;
@@ -463,7 +460,7 @@ internal static partial class StationScene
         needleImage.RaycastTarget = false;
         needle.Transform.LocalRotation = GameManager.NeedleRest;
         var hub = Box("Hub", dial.Transform, 88f, 88f, 24f, 24f, Rubber);
-        hub.GetComponent<Image>()!.Sprite = CircleSprite();
+        hub.GetComponent<Image>()!.Sprite = disc;
 
         var full = new GameObject("MeterNeedleObjFill", dial.Transform);
         full.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(8f, 86f), Vector2.Zero, new Vector2(0.5f, 0.08f));
@@ -611,59 +608,4 @@ internal static partial class StationScene
         host.AddComponent<ControlsHint>().Card = card;
     }
 
-    // Building blocks ------------------------------------------------------------------------------
-
-    /// <summary>A shape in the world; solid ones get a box collider of the same size.</summary>
-    private static GameObject Block(string name, Transform parent, Vector3 position, Vector3 size, Color color,
-        bool solid = true, PrimitiveShape shape = PrimitiveShape.Box)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Size = size;
-        renderer.Color = color;
-        if (solid) go.AddComponent<BoxCollider>().Size = size;
-        return go;
-    }
-
-    /// <summary>A coloured rectangle measured from the parent's top-left corner, y down.</summary>
-    private static GameObject Box(string name, Transform parent, float x, float y, float width, float height, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().SetAnchoredRect(x, y, width, height);
-        go.AddComponent<Image>().Color = color;
-        return go;
-    }
-
-    private static Text Label(string name, Transform parent, string content, float size, Color color, TextAlignment alignment,
-        float x, float y, float width, float height)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().SetAnchoredRect(x, y, width, height);
-        var text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
-
-    /// <summary>A white disc with a soft edge, for the dial and its hub.</summary>
-    private static Sprite CircleSprite()
-    {
-        const int N = 64;
-        var texture = new Texture2D("Disc", N, N);
-        for (int y = 0; y < N; y++)
-        {
-            for (int x = 0; x < N; x++)
-            {
-                float dx = x + 0.5f - N * 0.5f, dy = y + 0.5f - N * 0.5f;
-                float edge = N * 0.5f - MathF.Sqrt(dx * dx + dy * dy);
-                texture.SetPixel(x, y, Color.White.WithAlpha(Mathx.Clamp01(edge)));
-            }
-        }
-        texture.Apply();
-        return new Sprite("Disc", texture);
-    }
 }
