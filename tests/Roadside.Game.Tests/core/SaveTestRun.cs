@@ -6,16 +6,17 @@ namespace Roadside.Game.Tests.Core;
 /// <summary>A fresh run in a temporary data folder: either a bare runtime (file tests) or the whole game headless.</summary>
 internal sealed class SaveTestRun : IDisposable
 {
-    private readonly HeadlessHost? host;
+    private readonly GameRun? game;
     private readonly Runtime runtime;
 
-    private SaveTestRun(string dir, bool game)
+    private SaveTestRun(string dir, bool whole)
     {
         Dir = dir;
-        if (game)
+        if (whole)
         {
-            host = RoadsideGame.CreateHeadless(dir, 7);
-            runtime = host.Runtime;
+            // The folder belongs to the test (it may play a restart on it), not to the run.
+            game = new GameRun(null, 7, dir);
+            runtime = game.Runtime;
         }
         else
         {
@@ -25,7 +26,7 @@ internal sealed class SaveTestRun : IDisposable
     }
 
     public string Dir { get; }
-    public HeadlessHost Host => host ?? throw new InvalidOperationException("bare run");
+    public HeadlessHost Host => game?.Host ?? throw new InvalidOperationException("bare run");
     public LogSink Log => runtime.Log;
     public string MainPath => Path.Combine(Dir, QBX_SaveLoad.FileName);
     public string StudioPath => Path.Combine(Dir, QBX_SaveLoadStudio.FileName);
@@ -71,7 +72,7 @@ internal sealed class SaveTestRun : IDisposable
 
     public void Dispose()
     {
-        if (host is not null) host.Dispose();
+        if (game is not null) game.Dispose();
         else runtime.Dispose();
     }
 
@@ -82,16 +83,7 @@ internal sealed class SaveTestRun : IDisposable
         DeleteDir(Dir);
     }
 
-    public static void DeleteDir(string dir)
-    {
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public static void DeleteDir(string dir) => GameRun.DeleteDir(dir);
 }
 
 /// <summary>Helpers that read a record back the way the game writes it.</summary>

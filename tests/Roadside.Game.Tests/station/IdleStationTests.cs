@@ -26,14 +26,12 @@ public class IdleStationTests
     [Fact]
     public void Customers_come_order_wait_and_leave_and_nothing_of_the_players_changes_by_itself()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-idle-" + Guid.NewGuid().ToString("N"));
-        try
+        using var run = new GameRun(StationScene.Name, 11);
         {
             string path;
             string end;
-            using (var host = RoadsideGame.CreateHeadless(dir, 11))
             {
-                host.LoadScene(StationScene.Name);
+                var host = run.Host;
                 var save = SaveData.Instance!;
                 var gm = GameManager.INSTANCE!;
                 path = QBX_SaveLoad.GetSavePath();
@@ -91,16 +89,12 @@ public class IdleStationTests
             }
 
             // The file left behind loads in a new run as it was.
-            using var again = RoadsideGame.CreateHeadless(dir, 12);
-            again.LoadScene("Empty");
+            run.Restart("Empty", 12);
+            var again = run.Host;
             SaveData.Instance = new SaveData();
             QBX_SaveLoad.LoadProgress();
             Assert.False(again.Log.Contains("Save file modification detected, Resetting your progress !"));
             Assert.Equal(end, Snapshot(SaveData.Instance));
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 }

@@ -22,17 +22,12 @@ internal sealed class PlayerBot : IDisposable
 
     public static readonly Vector2 ScreenCentre = new(640f, 360f);
 
-    private readonly string dir;
+    private readonly GameRun run;
     private float degreesPerPixel;
 
-    public PlayerBot(int seed)
-    {
-        dir = Path.Combine(Path.GetTempPath(), "roadside-play-" + Guid.NewGuid().ToString("N"));
-        Host = RoadsideGame.CreateHeadless(dir, seed);
-        Host.LoadScene(StationScene.Name);
-    }
+    public PlayerBot(int seed) => run = new GameRun(StationScene.Name, seed);
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => run.Host;
     public InputState In => Host.Input;
     public GameManager Gm => GameManager.INSTANCE!;
     public DemoCharacterController Attendant => Gm.PlayerController!;
@@ -294,8 +289,7 @@ internal sealed class PlayerBot : IDisposable
     public void Dispose()
     {
         In.ReleaseAll();
-        Host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        run.Dispose();
     }
 }
 

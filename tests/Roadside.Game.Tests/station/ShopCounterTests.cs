@@ -25,17 +25,9 @@ public class ShopCounterTests
     [Fact]
     public void An_empty_shelf_only_warns_and_the_customer_waits_then_a_restocked_unit_sells_for_price_and_margin()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-counter-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = RoadsideGame.CreateHeadless(dir, 11);
-            host.LoadScene(StationScene.Name);
-            ServeFromAnEmptyShelf(host);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var run = new GameRun(StationScene.Name, 11);
+        var host = run.Host;
+        ServeFromAnEmptyShelf(host);
     }
 
     private static void ServeFromAnEmptyShelf(HeadlessHost host)

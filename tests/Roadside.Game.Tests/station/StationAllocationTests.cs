@@ -24,51 +24,43 @@ public class StationAllocationTests(ITestOutputHelper output)
     /// </summary>
     private static Tally Play(bool measure)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-alloc-" + Guid.NewGuid().ToString("N"));
-        try
+        using var run = new GameRun(StationScene.Name, Seed);
+        var host = run.Host;
+        host.RunFor(WarmupSeconds);
+        var runtime = host.Runtime;
+        var cars = new HashSet<GameObject>();
+        var found = new List<VehiclesBehaviour>();
+        var offenders = new System.Text.StringBuilder();
+        long quietFrames = 0, quietBytes = 0, arrivalFrames = 0;
+        long madeBefore = runtime.CreatedObjectCount;
+        bool madeLastFrame = false;
+        long frames = (long)Math.Ceiling(MeasuredSeconds / host.FrameTime);
+        for (long f = 0; f < frames; f++)
         {
-            using var host = RoadsideGame.CreateHeadless(dir, Seed);
-            host.LoadScene(StationScene.Name);
-            host.RunFor(WarmupSeconds);
-            var runtime = host.Runtime;
-            var cars = new HashSet<GameObject>();
-            var found = new List<VehiclesBehaviour>();
-            var offenders = new System.Text.StringBuilder();
-            long quietFrames = 0, quietBytes = 0, arrivalFrames = 0;
-            long madeBefore = runtime.CreatedObjectCount;
-            bool madeLastFrame = false;
-            long frames = (long)Math.Ceiling(MeasuredSeconds / host.FrameTime);
-            for (long f = 0; f < frames; f++)
+            long made = runtime.CreatedObjectCount;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool madeNow = runtime.CreatedObjectCount != made;
+            if (madeNow || madeLastFrame)
             {
-                long made = runtime.CreatedObjectCount;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                bool madeNow = runtime.CreatedObjectCount != made;
-                if (madeNow || madeLastFrame)
-                {
-                    arrivalFrames++;
-                }
-                else
-                {
-                    quietFrames++;
-                    quietBytes += bytes;
-                    if (bytes != 0 && offenders.Length < 400) offenders.Append($" {host.Clock.UnscaledTime:0.00} s: {bytes} B;");
-                }
-                madeLastFrame = madeNow;
-                if (measure && (f % 60) == 0)
-                {
-                    found.Clear();
-                    runtime.FindAll(found);
-                    foreach (var car in found) cars.Add(car.GameObject);
-                }
+                arrivalFrames++;
             }
-            return new Tally(quietFrames, quietBytes, arrivalFrames, runtime.CreatedObjectCount - madeBefore, cars.Count, offenders.ToString());
+            else
+            {
+                quietFrames++;
+                quietBytes += bytes;
+                if (bytes != 0 && offenders.Length < 400) offenders.Append($" {host.Clock.UnscaledTime:0.00} s: {bytes} B;");
+            }
+            madeLastFrame = madeNow;
+            if (measure && (f % 60) == 0)
+            {
+                found.Clear();
+                runtime.FindAll(found);
+                foreach (var car in found) cars.Add(car.GameObject);
+            }
         }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        return new Tally(quietFrames, quietBytes, arrivalFrames, runtime.CreatedObjectCount - madeBefore, cars.Count, offenders.ToString());
     }
 
     [Fact]

@@ -17,12 +17,10 @@ public class TrafficHourTests(ITestOutputHelper output)
     [Fact]
     public void An_hour_of_traffic_keeps_its_slots_true_its_objects_bounded_and_never_stalls()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-hour-" + Guid.NewGuid().ToString("N"));
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        try
         {
-            using var host = RoadsideGame.CreateHeadless(dir, 2024);
-            host.LoadScene(StationScene.Name);
+            using var run = new GameRun(StationScene.Name, 2024);
+            var host = run.Host;
             host.RunFor(3.2);
             var gm = GameManager.INSTANCE!;
             var manager = VehicleAIManager.VEHICLE_AI_MANAGER!;
@@ -148,10 +146,6 @@ public class TrafficHourTests(ITestOutputHelper output)
             Assert.True(passengersSeen.Count - passengersGone <= 5);
             Assert.True(longestStand < 240, "a car stood " + longestStand + " s");
             Assert.True(longestVisit < 240, "a passenger was out " + longestVisit + " s");
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 

@@ -69,26 +69,18 @@ public class TrafficTests
     [Fact]
     public void The_spawner_tries_every_five_seconds_from_five_seconds_on()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-spawner-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = RoadsideGame.CreateHeadless(dir, 5);
-            host.LoadScene(StationScene.Name);
-            var manager = VehicleAIManager.VEHICLE_AI_MANAGER!;
-            host.RunFor(4.9);
-            Assert.Equal(5, CountFree(manager));
-            // The first attempt finds every slot free, so it spawns; so does each later one on a free slot.
-            host.RunFor(0.2);
-            Assert.Equal(4, CountFree(manager));
-            host.RunFor(4.7);
-            Assert.Equal(4, CountFree(manager));
-            host.RunFor(0.2);
-            Assert.InRange(CountFree(manager), 3, 4);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var run = new GameRun(StationScene.Name, 5);
+        var host = run.Host;
+        var manager = VehicleAIManager.VEHICLE_AI_MANAGER!;
+        host.RunFor(4.9);
+        Assert.Equal(5, CountFree(manager));
+        // The first attempt finds every slot free, so it spawns; so does each later one on a free slot.
+        host.RunFor(0.2);
+        Assert.Equal(4, CountFree(manager));
+        host.RunFor(4.7);
+        Assert.Equal(4, CountFree(manager));
+        host.RunFor(0.2);
+        Assert.InRange(CountFree(manager), 3, 4);
     }
 
     private static int CountFree(VehicleAIManager m)
