@@ -23,6 +23,8 @@ public static class PrefKeys
     public const string ShoppingTut = "ShoppingTut";
     public const string Vol = "Vol";
     public const string SFXVol = "SFXVol";
+    /// <summary>The music channel's volume, 0…1, set by the settings' music slider.</summary>
+    public const string MusicVol = "MusicVol";
 
     public const float VolumeDefault = 1f;
 }

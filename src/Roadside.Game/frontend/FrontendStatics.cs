@@ -5,5 +5,7 @@ internal static class FrontendStatics
 {
     public static void Reset()
     {
+        SceneLoader.SCENELOADER = null;
+        SoundManager._SoundManager = null;
     }
 }

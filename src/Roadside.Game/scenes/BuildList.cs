@@ -1,3 +1,4 @@
+using Roadside.Game.Scenes.Frontend;
 using Roadside.Game.Scenes.Station;
 
 namespace Roadside.Game.Scenes;
@@ -7,7 +8,10 @@ internal static class BuildList
 {
     public static void Register(SceneDirector scenes)
     {
-        // The station opens first until the splash and menus exist.
+        // The splash opens the game and loads the consent screen by position; the main menu's own loader opens position 2.
+        scenes.Register(SplashScene.Name, SplashScene.Build, SplashScene.Chunks);
+        scenes.Register(ConsentScene.Name, ConsentScene.Build, ConsentScene.Chunks);
+        scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build, ModeSelectionScene.Chunks);
         scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
         scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);

@@ -1,3 +1,5 @@
+using Roadside.Game.Scenes.Frontend;
+
 namespace Roadside.Game.Scenes;
 
 /// <summary>The objects that live for the whole run, created before the first scene of a run is built.</summary>
@@ -10,9 +12,9 @@ internal static class WholeRunObjects
 
     public static void Create()
     {
-        // The record is replaced and reloaded exactly as the scene loader will do each time it is created.
-        SaveData.Instance = new SaveData();
-        QBX_SaveLoad.LoadProgress();
+        // The loader comes first: creating it starts the adverts and loads the save record.
+        LoaderScreen.Build();
+        FrontendSounds.Build();
 
         // Filled while hidden, so the wallet wakes with its tables already set, as a scene would hand it over.
         var wallet = new GameObject("StoreScriptHandler");

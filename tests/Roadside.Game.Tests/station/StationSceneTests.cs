@@ -7,18 +7,17 @@ namespace Roadside.Game.Tests.Station;
 public class StationSceneTests
 {
     [Fact]
-    public void The_station_is_the_first_scene_and_the_others_stay_in_the_list()
+    public void The_station_is_in_the_build_list_and_loads_by_its_position()
     {
         using var run = new StationRun(settle: false);
         var list = run.Host.Runtime.Scenes.BuildList;
-        Assert.Equal(StationScene.Name, list[0].Name);
-        Assert.Equal(0, list[0].BuildIndex);
+        var station = run.Host.Runtime.Scenes.FindEntry(StationScene.Name)!;
         Assert.Contains(list, e => e.Name == EmptyScene.Name);
         Assert.Contains(list, e => e.Name == ShowcaseScene.Name);
 
         run.Host.LoadScene(EmptyScene.Name);
         Assert.False(GameManager.INSTANCE.Alive());
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(station.BuildIndex);
         run.Host.RunFrames(StationScene.Chunks + 2);
         Assert.Equal(StationScene.Name, run.Host.ActiveScene);
         Assert.True(GameManager.INSTANCE.Alive());

@@ -1,0 +1,45 @@
+using Roadside.Engine;
+using Roadside.Game.Frontend;
+
+namespace Roadside.Game.Tests.Frontend;
+
+/// <summary>A fresh run of the whole game from build position 0 in a new temporary data folder.</summary>
+internal sealed class FrontRun : IDisposable
+{
+    public FrontRun(string? dir = null, int seed = 13, bool start = true)
+    {
+        Dir = dir ?? Directory.CreateTempSubdirectory("roadside-front-").FullName;
+        Host = RoadsideGame.CreateHeadless(Dir, seed);
+        if (start) Host.LoadScene(Host.Runtime.Scenes.BuildList[0].Name);
+    }
+
+    public string Dir { get; }
+    public HeadlessHost Host { get; }
+    public string Scene => Host.ActiveScene;
+    public SceneLoader Loader => SceneLoader.SCENELOADER!;
+
+    /// <summary>Frames until the named scene is active and the loader has put its screen away.</summary>
+    public bool RunUntilScene(string name, double maxSeconds = 30) =>
+        Host.RunUntil(() => string.Equals(Host.ActiveScene, name, StringComparison.OrdinalIgnoreCase) && !Loader.IsLoading, maxSeconds);
+
+    public T Find<T>(string path) where T : class =>
+        Host.FindComponent<T>(path) ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");
+
+    /// <summary>Clicks a button as the pointer would, only when it can be clicked.</summary>
+    public bool Click(string path)
+    {
+        bool clicked = Find<Button>(path).Click();
+        Host.Step();
+        return clicked;
+    }
+
+    /// <summary>Another run on the same data folder, as a restart of the game.</summary>
+    public FrontRun Restart(bool start = true)
+    {
+        Host.Runtime.Prefs.Save();
+        Dispose();
+        return new FrontRun(Dir, start: start);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
