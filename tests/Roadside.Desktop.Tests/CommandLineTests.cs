@@ -69,6 +69,31 @@ public class CommandLineTests
         Assert.Equal(2.5, h.Seconds);
     }
 
+    [Fact]
+    public void A_pose_comes_from_the_flag_else_from_the_older_variable_and_an_empty_one_is_refused()
+    {
+        string? saved = Environment.GetEnvironmentVariable(CommandLine.PoseVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(CommandLine.PoseVariable, null);
+            Assert.Null(Parse().Options!.Pose);
+            Assert.Equal("meter", Parse("--pose", "meter", "--screenshot", "a.png", "--frames", "600").Options!.Pose);
+
+            Environment.SetEnvironmentVariable(CommandLine.PoseVariable, "overview");
+            Assert.Equal("overview", Parse().Options!.Pose);
+            Assert.Equal("shop2", Parse("--pose", "shop2").Options!.Pose);
+
+            var (code, options, _, error) = Parse("--pose", " ");
+            Assert.Equal(CommandLine.ExitUsage, code);
+            Assert.Null(options);
+            Assert.StartsWith("roadside: --pose", error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(CommandLine.PoseVariable, saved);
+        }
+    }
+
     [Theory]
     [InlineData("--help", "--headless")]
     [InlineData("--version", "0.1.0")]

@@ -15,12 +15,14 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="scene">The scene to load at once; null loads none (the whole-run objects wait for the first load).</param>
     /// <param name="dataDir">A folder to play in (kept afterwards); null makes a fresh one that goes with the run.</param>
-    public GameRun(string? scene, int seed = 7, string? dataDir = null)
+    /// <param name="pose">A debug start, as the desktop's --pose gives it (a screenshot pose).</param>
+    public GameRun(string? scene, int seed = 7, string? dataDir = null, string? pose = null)
     {
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         Seed = seed;
         Host = RoadsideGame.CreateHeadless(DataDir, seed);
+        Host.Runtime.StartPose = pose;
         if (scene is not null) Host.LoadScene(scene);
     }
 

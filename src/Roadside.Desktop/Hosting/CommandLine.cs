@@ -25,6 +25,10 @@ internal static class CommandLine
     private static readonly Option<double> SecondsOption = new("--seconds") { Description = "With --headless: simulated seconds to run, at 60 frames a second", HelpName = "N" };
     private static readonly Option<string> ScreenshotOption = new("--screenshot") { Description = "Save the last drawn frame to this PNG file and exit", HelpName = "FILE" };
     private static readonly Option<int> FramesOption = new("--frames") { Description = "With --screenshot: frames to draw first (default 1)", HelpName = "N" };
+    private static readonly Option<string> PoseOption = new("--pose") { Description = "Start in a debug pose for screenshots (station: pump, meter, overview, shop, shop2-4, tanker, warning, traffic, counter)", HelpName = "NAME" };
+
+    /// <summary>The older way to ask for a pose, still honoured when --pose is not given.</summary>
+    public const string PoseVariable = "ROADSIDE_STATION_POSE";
 
     public const int MaxWindowSide = 16384;
     public const int MinWindowSide = 64;
@@ -56,6 +60,7 @@ internal static class CommandLine
             Seconds = result.GetValue(SecondsOption),
             Screenshot = result.GetValue(ScreenshotOption),
             Frames = result.GetResult(FramesOption) is null ? 1 : result.GetValue(FramesOption),
+            Pose = result.GetResult(PoseOption) is null ? NonEmpty(Environment.GetEnvironmentVariable(PoseVariable)) : result.GetValue(PoseOption),
         };
 
         string? problem = Check(o, result.GetResult(SecondsOption) is not null, result.GetResult(FramesOption) is not null);
@@ -78,6 +83,7 @@ internal static class CommandLine
         if (secondsGiven && !(o.Seconds > 0 && o.Seconds <= 86_400)) return $"--seconds must be more than 0 and at most 86400, not {o.Seconds}.";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; it cannot go with --headless.";
         if (framesGiven && o.Screenshot is null) return "--frames only goes with --screenshot.";
+        if (o.Pose is not null && string.IsNullOrWhiteSpace(o.Pose)) return "--pose needs a pose name.";
         if (o.Frames is < 1 or > 100_000) return $"--frames must be between 1 and 100000, not {o.Frames}.";
         if (o.Screenshot is not null && (string.IsNullOrWhiteSpace(o.Screenshot) || !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
         {
@@ -85,6 +91,8 @@ internal static class CommandLine
         }
         return null;
     }
+
+    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 
     private static int Fail(RootCommand root, TextWriter error, string message)
     {
@@ -102,7 +110,7 @@ internal static class CommandLine
         var root = new RootCommand("Roadside: run a roadside petrol station, car wash and workshop.")
         {
             SceneOption, DataDirOption, SeedOption, FullscreenOption, WidthOption, HeightOption, NoVsyncOption,
-            NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption,
+            NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption, PoseOption,
         };
         // The stock version action asks the process's entry assembly, which is not ours under a test host.
         foreach (var option in root.Options)

@@ -18,4 +18,6 @@ internal sealed record LaunchOptions
     public double Seconds { get; init; }
     public string? Screenshot { get; init; }
     public int Frames { get; init; }
+    /// <summary>A debug start for screenshots (e.g. the station's "meter"); the scene that knows it takes it.</summary>
+    public string? Pose { get; init; }
 }

@@ -44,6 +44,7 @@ internal static class Launcher
         using (runtime)
         {
             RoadsideGame.Configure(runtime);
+            runtime.StartPose = options.Pose;
             var scenes = runtime.Scenes;
             if (scenes.BuildList.Count == 0)
             {

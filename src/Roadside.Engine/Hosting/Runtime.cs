@@ -49,6 +49,12 @@ public sealed class Runtime : IDisposable
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>
+    /// A debug start the scenes may honour (the desktop's --pose): a named view and what to open
+    /// for a screenshot. Null or empty for a player's start.
+    /// </summary>
+    public string? StartPose { get; set; }
+
     public bool QuitRequested { get; set; }
     public bool KeepScreenAwake { get; set; }
     public bool CursorLocked { get; set; }

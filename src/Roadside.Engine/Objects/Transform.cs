@@ -163,6 +163,16 @@ public sealed class Transform
 
     public int GetSiblingIndex() => Parent is null ? 0 : Parent.children.IndexOf(this);
 
+    /// <summary>Moves this among its siblings (the UI draws and hits them in this order); clamped to the ends.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        MarkDirty();
+    }
+
     public bool IsChildOf(Transform ancestor)
     {
         for (var t = this; t is not null; t = t.Parent) if (t == ancestor) return true;

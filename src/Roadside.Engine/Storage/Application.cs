@@ -9,6 +9,9 @@ public static class Application
 
     public static bool IsQuitting => Runtime.Current?.QuitRequested ?? false;
 
+    /// <summary>The debug start the run was launched with (a screenshot pose), or null.</summary>
+    public static string? StartPose => Runtime.Current?.StartPose is { Length: > 0 } pose ? pose : null;
+
     /// <summary>Opens an outside address through the host (logged and ignored when headless).</summary>
     public static void OpenUrl(string url)
     {

@@ -213,7 +213,7 @@ public sealed class UiSystem : IFrameSystem
         for (int i = 0; i < shortcuts.Count; i++)
         {
             var key = shortcuts[i].Shortcut;
-            if (input.GetKeyDown(key) || input.GetKeyUp(key)) firing.Add(shortcuts[i]);
+            if (input.GetKeyDown(key) || input.GetKeyUp(key) || shortcuts[i].TakesHeldKey(input)) firing.Add(shortcuts[i]);
         }
         for (int i = 0; i < firing.Count; i++)
         {
@@ -222,7 +222,7 @@ public sealed class UiSystem : IFrameSystem
             try
             {
                 if (input.GetKeyUp(button.Shortcut)) button.OnShortcut(false);
-                if (input.GetKeyDown(button.Shortcut)) button.OnShortcut(true);
+                if (input.GetKeyDown(button.Shortcut) || input.GetKey(button.Shortcut)) button.OnShortcut(true);
             }
             catch (Exception ex)
             {

@@ -212,24 +212,33 @@ public sealed class DemoCharacterController : Component
         if (!CastFromCamera(ActionReach, out var hit)) return;
         var target = hit.GameObject;
         var gm = Gm;
-        if (target.CompareTag(NozzleTag)) TakeNozzle(gm);
-        else if (target.CompareTag(PetrolPointTag)) PutNozzleInCar(gm, target);
-        else if (target.CompareTag(NozzlePlaceTag)) PutNozzleBack(gm);
-        else if (target.CompareTag(TrashTag))
+        switch (StationActions.For(target))
         {
-            PlayClick(gm);
-            if (gm is not null) StartCoroutine(gm.MoveToTrash(target));
-        }
-        else if (target.CompareTag(StoreTag))
-        {
-            var store = gm?.InGameStore;
-            if (store.Alive() && !store.ActiveSelf)
-            {
-                store.SetActive(true);
+            case StationAction.TakeNozzle:
+                TakeNozzle(gm);
+                break;
+            case StationAction.PutNozzleInCar:
+                PutNozzleInCar(gm, target);
+                break;
+            case StationAction.HangNozzleUp:
+                PutNozzleBack(gm);
+                break;
+            case StationAction.BinLitter:
                 PlayClick(gm);
-            }
+                if (gm is not null) StartCoroutine(gm.MoveToTrash(target));
+                break;
+            case StationAction.OpenShop:
+                var store = gm?.InGameStore;
+                if (store.Alive() && !store.ActiveSelf)
+                {
+                    store.SetActive(true);
+                    PlayClick(gm);
+                }
+                break;
+            case StationAction.SeeOrder:
+                OpenOrder(gm);
+                break;
         }
-        else if (target.CompareTag(BagTag)) OpenOrder(gm);
     }
 
     public void FillingComplete()
@@ -372,9 +381,7 @@ public sealed class DemoCharacterController : Component
 
     private static void PlayClick(GameManager? gm) => gm?.ButtonClick?.Play();
 
-    private static bool IsActionable(GameObject target) =>
-        target.CompareTag(NozzleTag) || target.CompareTag(PetrolPointTag) || target.CompareTag(NozzlePlaceTag)
-        || target.CompareTag(StoreTag) || target.CompareTag(BagTag) || target.CompareTag(TrashTag);
+    private static bool IsActionable(GameObject target) => StationActions.For(target) != StationAction.None;
 
     private bool CastFromCamera(float reach, out RaycastHit hit)
     {

@@ -119,6 +119,20 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
+    public void ASiblingMovesToItsNewPlaceAmongTheOthersClampedToTheEnds()
+    {
+        Assert.Equal(1, hiddenPanel.Transform.GetSiblingIndex());
+        hiddenPanel.Transform.SetSiblingIndex(0);
+        Assert.Same(hiddenPanel.Transform, canvas.Transform.GetChild(0));
+        Assert.Same(popUps.Transform, canvas.Transform.GetChild(1));
+        hiddenPanel.Transform.SetSiblingIndex(9);
+        Assert.Equal(1, hiddenPanel.Transform.GetSiblingIndex());
+        Assert.Equal(2, canvas.Transform.ChildCount);
+        player.Transform.SetSiblingIndex(3); // a root stays where it is
+        Assert.Same(player, GameObject.Find("Player"));
+    }
+
+    [Fact]
     public void WorldPoseFollowsTheParentAndSetParentKeepsItUnlessAsked()
     {
         canvas.Transform.Position = new Vector3(10, 0, 0);

@@ -155,6 +155,42 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void AHeldShortcutKeyPressesAButtonThatShowsOncePerHoldWhenAskedTo()
+    {
+        var canvas = ui.Canvas();
+        var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
+        var plain = ui.Button(canvas.Transform, "Plain", 300, 0, 100, 100);
+        button.Shortcut = Key.F;
+        plain.Shortcut = Key.F;
+        button.ShortcutTakesHeldKey = true;
+        var log = new List<string>();
+        button.OnPress.AddListener(() => log.Add("press"));
+        button.OnRelease.AddListener(() => log.Add("release"));
+        plain.OnPress.AddListener(() => log.Add("plain"));
+        button.GameObject.SetActive(false);
+        plain.GameObject.SetActive(false);
+
+        ui.Input.Press(Key.F);
+        ui.Host.Step();
+        button.GameObject.SetActive(true);
+        plain.GameObject.SetActive(true);
+        ui.Host.Step();
+        ui.Host.Step();
+        Assert.Equal(["press"], log);
+
+        // Hidden and shown again within the same hold: no second press until the key comes up.
+        button.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        ui.Host.Step();
+        Assert.Equal(["press", "release"], log);
+        ui.Input.Release(Key.F);
+        ui.Host.Step();
+        ui.Input.Press(Key.F);
+        ui.Host.Step();
+        Assert.Equal(["press", "release", "plain", "press"], log);
+    }
+
+    [Fact]
     public void DragEventsComeInOrderAndADragTakesThePressFromTheButtonBelow()
     {
         var canvas = ui.Canvas();

@@ -18,7 +18,7 @@ public class CustomerTests
     /// <summary>Long enough for a physics step to see a move (a frame may hold none).</summary>
     private static void Settle(TrafficRun run) => run.Host.RunFor(0.05);
 
-    private static readonly Vector3 AtCounter = StationContext.CounterCustomerSpot;
+    private static readonly Vector3 AtCounter = StationLayout.CounterCustomerSpot;
     private static readonly Vector3 Aside = new(-6f, 0f, -6.5f);
 
     private static bool LeftForTheDoor(CustomerBehaviour c) =>

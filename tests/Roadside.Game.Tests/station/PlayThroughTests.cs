@@ -306,7 +306,7 @@ public class PlayThroughTests
     /// step along the lane from the nozzle, so that both the nozzle and the filler (a little
     /// behind the car's middle) are at arm's length. The nozzle hangs on the lane side of the pump.
     /// </summary>
-    private static readonly Vector3 ServingSpot = new(-0.5f, StationContext.AttendantStart.Y, 11.85f);
+    private static readonly Vector3 ServingSpot = new(-0.5f, StationLayout.AttendantStart.Y, 11.85f);
 
     // Seed 11 brings a sedan first; 8 a pickup, 17 a van, 10 a hatchback and 7 a compact: every
     // body the pump sees, with its filler where that body puts it. The fill is held with F, with
@@ -397,7 +397,7 @@ public class PlayThroughTests
         var d = target - bot.Feet;
         d.Y = 0f;
         var stop = target - Vector3.Normalize(d) * metres;
-        return new Vector3(stop.X, StationContext.AttendantStart.Y, stop.Z);
+        return new Vector3(stop.X, StationLayout.AttendantStart.Y, stop.Z);
     }
 
     [Fact]
@@ -430,8 +430,8 @@ public class PlayThroughTests
         Assert.Equal(cash + 5, bot.Save.Coins);
     }
 
-    private static readonly Vector3 OutsideDoor = new(StationContext.ShopDoor.X, 1f, 2.5f);
-    private static readonly Vector3 InsideDoor = new(StationContext.ShopDoor.X, 1f, -1.5f);
+    private static readonly Vector3 OutsideDoor = new(StationLayout.ShopDoor.X, 1f, 2.5f);
+    private static readonly Vector3 InsideDoor = new(StationLayout.ShopDoor.X, 1f, -1.5f);
 
     /// <summary>From where the station opens, in through the shop's door.</summary>
     private static void WalkIntoShop(PlayerBot bot)
@@ -583,7 +583,7 @@ public class PlayThroughTests
     {
         using var bot = new PlayerBot(Seed);
         WalkIntoShop(bot);
-        Assert.True(bot.Feet.Z < StationContext.ShopFrontZ - 1f);
+        Assert.True(bot.Feet.Z < StationLayout.ShopFrontZ - 1f);
         Assert.True(bot.WalkTo(new Vector3(-4f, 1f, -3f)), "could not walk about inside the shop");
         Assert.True(bot.WalkTo(InsideDoor) && bot.WalkTo(OutsideDoor), $"could not walk back out (stopped at {bot.Feet})");
     }

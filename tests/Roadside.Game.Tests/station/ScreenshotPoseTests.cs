@@ -10,35 +10,19 @@ public class ScreenshotPoseTests
     [InlineData("traffic")]
     public void A_held_pose_keeps_its_view_when_a_fill_ends_and_frees_the_attendant(string pose)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
-        Environment.SetEnvironmentVariable(ScreenshotPose.Variable, pose);
-        try
-        {
-            using var host = RoadsideGame.CreateHeadless(dir, 3);
-            try
-            {
-                host.LoadScene(StationScene.Name);
-            }
-            finally
-            {
-                Environment.SetEnvironmentVariable(ScreenshotPose.Variable, null);
-            }
-            host.RunFrames(120);
-            var attendant = GameManager.INSTANCE!.PlayerController!;
-            var eye = attendant.cameraTransform!.Position;
-            var forward = attendant.cameraTransform.Forward;
+        using var run = new GameRun(StationScene.Name, 3, pose: pose);
+        var host = run.Host;
+        host.RunFrames(120);
+        var attendant = GameManager.INSTANCE!.PlayerController!;
+        var eye = attendant.cameraTransform!.Position;
+        var forward = attendant.cameraTransform.Forward;
 
-            // What a car's run-out timer does: the nozzle goes back and the attendant's body is dynamic again.
-            attendant.FillingComplete();
-            host.RunFrames(600);
-            Assert.True(Vector3.Distance(eye, attendant.cameraTransform.Position) < 0.01f,
-                $"the view moved from {eye} to {attendant.cameraTransform.Position}");
-            Assert.True(Vector3.Dot(forward, attendant.cameraTransform.Forward) > 0.9999f);
-            Assert.True(attendant.GetComponent<Rigidbody>()!.IsKinematic);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        // What a car's run-out timer does: the nozzle goes back and the attendant's body is dynamic again.
+        attendant.FillingComplete();
+        host.RunFrames(600);
+        Assert.True(Vector3.Distance(eye, attendant.cameraTransform.Position) < 0.01f,
+            $"the view moved from {eye} to {attendant.cameraTransform.Position}");
+        Assert.True(Vector3.Dot(forward, attendant.cameraTransform.Forward) > 0.9999f);
+        Assert.True(attendant.GetComponent<Rigidbody>()!.IsKinematic);
     }
 }

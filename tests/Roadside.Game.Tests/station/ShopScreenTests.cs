@@ -128,7 +128,7 @@ public class ShopScreenTests
             Assert.Contains(row.Transform.Parent!.GameObject, store.TotalTaps);
             if (row.ActiveInHierarchy) onPage++;
         }
-        Assert.Equal(StationScene.RowsPerTab, onPage);
+        Assert.Equal(StationCatalogue.RowsPerTab, onPage);
     }
 
     [Theory]

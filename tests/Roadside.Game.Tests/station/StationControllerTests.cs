@@ -18,9 +18,9 @@ public class StationControllerTests
         Assert.True(gm.PumpHum!.IsPlaying);
 
         run.Host.RunFor(4.9);
-        Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) > 1f);
+        Assert.True(NeedleAngleTo(gm, StationLayout.NeedleFull) > 1f);
         run.Host.RunFor(0.2);
-        Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) < 0.01f);
+        Assert.True(NeedleAngleTo(gm, StationLayout.NeedleFull) < 0.01f);
         Assert.True(gm.FillMeterPanel.ActiveSelf);
         Assert.False(gm.PumpHum.IsPlaying);
 
@@ -43,15 +43,15 @@ public class StationControllerTests
         gm.OnPetrolFillButton(false);
         run.Host.Step();
         Assert.InRange(gm.LastTime, 2f - 0.02f, 2f + 0.02f);
-        float stoppedAt = NeedleAngleTo(gm, StationScene.NeedleFull);
+        float stoppedAt = NeedleAngleTo(gm, StationLayout.NeedleFull);
         run.Host.RunFor(0.5);
-        Assert.Equal(stoppedAt, NeedleAngleTo(gm, StationScene.NeedleFull));
+        Assert.Equal(stoppedAt, NeedleAngleTo(gm, StationLayout.NeedleFull));
 
         gm.OnPetrolFillButton(true);
         run.Host.RunFor(1.9);
-        Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) > 0.5f);
+        Assert.True(NeedleAngleTo(gm, StationLayout.NeedleFull) > 0.5f);
         run.Host.RunFor(0.2);
-        Assert.True(NeedleAngleTo(gm, StationScene.NeedleFull) < 0.01f);
+        Assert.True(NeedleAngleTo(gm, StationLayout.NeedleFull) < 0.01f);
         run.Host.RunFor(1.0);
         Assert.False(gm.FillMeterPanel.ActiveSelf);
         Assert.Equal(5f, gm.LastTime);

@@ -35,7 +35,7 @@ internal sealed class StationRun : IDisposable
     /// <summary>Puts the attendant so that the camera, at standing eye height, looks at the point from that distance.</summary>
     public void Aim(Vector3 point, float distance, float heading = 0f)
     {
-        float eye = StationContext.AttendantStart.Y + 0.7f;
+        float eye = StationLayout.AttendantStart.Y + 0.7f;
         float drop = eye - point.Y;
         float flat = MathF.Sqrt(MathF.Max(distance * distance - drop * drop, 0.01f));
         var back = new Vector3(MathF.Sin(heading * Mathx.Deg2Rad), 0f, MathF.Cos(heading * Mathx.Deg2Rad));

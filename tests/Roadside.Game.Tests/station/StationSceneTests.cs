@@ -150,39 +150,19 @@ public class StationSceneTests
     }
 
     /// <summary>The screenshot starts, played as a screenshot run plays them: 1/60 s frames.</summary>
-    private static HeadlessHost PoseRun(string pose, string dir, int seed = 11)
-    {
-        Environment.SetEnvironmentVariable(ScreenshotPose.Variable, pose);
-        try
-        {
-            var host = RoadsideGame.CreateHeadless(dir, seed);
-            host.LoadScene(StationScene.Name);
-            return host;
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(ScreenshotPose.Variable, null);
-        }
-    }
+    private static GameRun PoseRun(string pose, int seed = 11) => new(StationScene.Name, seed, pose: pose);
 
     [Fact]
     public void The_pump_pose_shows_the_lit_nozzle_with_the_prompt_to_take_it()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = PoseRun("pump", dir);
-            host.RunFrames(900);
-            var gm = GameManager.INSTANCE!;
-            Assert.True(Outline.IsOn(gm.Nozzle));
-            Assert.True(gm.ClickButton!.ActiveSelf);
-            Assert.Equal("CLICK: take the nozzle", gm.ClickButton.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
-            Assert.False(host.Find("ControlsHint")!.ActiveSelf);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var run = PoseRun("pump");
+        var host = run.Host;
+        host.RunFrames(900);
+        var gm = GameManager.INSTANCE!;
+        Assert.True(Outline.IsOn(gm.Nozzle));
+        Assert.True(gm.ClickButton!.ActiveSelf);
+        Assert.Equal("CLICK: take the nozzle", gm.ClickButton.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.False(host.Find("ControlsHint")!.ActiveSelf);
     }
 
     // Seeds 1, 2 and 6 draw first a car that only visits the shop and never stops at the pump.
@@ -193,25 +173,18 @@ public class StationSceneTests
     [InlineData(11, 900)]
     public void The_meter_pose_has_a_car_at_the_pump_and_the_meter_open_part_way(int seed, int frames)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "roadside-pose-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = PoseRun("meter", dir, seed);
-            host.RunFrames(frames);
-            var gm = GameManager.INSTANCE!;
-            var car = gm.VehicleAtPetrolStation;
-            Assert.True(car.Alive());
-            Assert.True(gm.FillMeterPanel!.ActiveSelf);
-            var holder = gm.Nozzle!.Transform.Parent!;
-            Assert.True(holder.GameObject.CompareTag(DemoCharacterController.PetrolPointTag));
-            Assert.True(holder.IsChildOf(car.Transform));
-            var needle = gm.MeterNeedleObj!.Transform.LocalRotation;
-            Assert.True(Mathx.Angle(needle, GameManager.NeedleRest) > 20f);
-            Assert.True(Mathx.Angle(needle, StationScene.NeedleFull) > 20f);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var run = PoseRun("meter", seed);
+        var host = run.Host;
+        host.RunFrames(frames);
+        var gm = GameManager.INSTANCE!;
+        var car = gm.VehicleAtPetrolStation;
+        Assert.True(car.Alive());
+        Assert.True(gm.FillMeterPanel!.ActiveSelf);
+        var holder = gm.Nozzle!.Transform.Parent!;
+        Assert.True(holder.GameObject.CompareTag(DemoCharacterController.PetrolPointTag));
+        Assert.True(holder.IsChildOf(car.Transform));
+        var needle = gm.MeterNeedleObj!.Transform.LocalRotation;
+        Assert.True(Mathx.Angle(needle, GameManager.NeedleRest) > 20f);
+        Assert.True(Mathx.Angle(needle, StationLayout.NeedleFull) > 20f);
     }
 }

@@ -28,7 +28,7 @@ public class TankerTests
         var agent = truck.GetComponent<NavAgent>()!;
         Assert.True(run.Host.RunUntil(() => agent.Speed == 0f, 60));
         var stoppedAt = truck.Transform.Position;
-        Assert.True(Vector3Distance(stoppedAt, StationContext.TankerUnload) < 1f);
+        Assert.True(Vector3Distance(stoppedAt, StationLayout.TankerUnload) < 1f);
 
         // Standing along the road, its hose down to the tank lid beside it.
         var lid = run.Host.Find("TankLid")!.Transform.Position;
@@ -62,7 +62,7 @@ public class TankerTests
 
         // At the end of its way it hides and waits at the start again; orders are taken once more.
         Assert.True(run.Host.RunUntil(() => !truck.ActiveSelf, 60));
-        Assert.Equal(StationContext.TankerStart, truck.Transform.Position);
+        Assert.Equal(StationLayout.TankerStart, truck.Transform.Position);
         store.OnEnableFuelOrderPanel();
         store.PlaceOderFuel();
         Assert.True(truck.ActiveSelf);

@@ -155,13 +155,13 @@ public class TrafficHourTests(ITestOutputHelper output)
         if (holder == gm.NozzlePlaceObj!.Transform || holder == gm.PlayerController!.NozzlePoint!.Transform) return true;
         // In a car's filler only while that car stands at the pump.
         var car = holder?.GameObject.GetComponentInParent<VehiclesBehaviour>(true);
-        return car is not null && Vector3.Distance(car.Transform.Position, StationContext.PumpStop) < 4f;
+        return car is not null && Vector3.Distance(car.Transform.Position, StationLayout.PumpStop) < 4f;
     }
 
     private static void Aim(DemoCharacterController a, Vector3 point, float heading)
     {
         const float Distance = 1.6f;
-        float eye = StationContext.AttendantStart.Y + 0.7f;
+        float eye = StationLayout.AttendantStart.Y + 0.7f;
         float drop = eye - point.Y;
         float flat = MathF.Sqrt(MathF.Max(Distance * Distance - drop * drop, 0.01f));
         var back = new Vector3(MathF.Sin(heading * Mathx.Deg2Rad), 0f, MathF.Cos(heading * Mathx.Deg2Rad));

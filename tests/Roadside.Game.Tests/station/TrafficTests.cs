@@ -35,7 +35,7 @@ public class TrafficTests
         // One of them is put on the end trigger of the road: its slot frees, the car goes.
         var leaving = cars[2];
         int freed = leaving.VehicleID;
-        leaving.Transform.Position = new Vector3(StationScene.RoadEndTriggerX, 0f, StationContext.RoadZ);
+        leaving.Transform.Position = new Vector3(StationLayout.RoadEndTriggerX, 0f, StationLayout.RoadZ);
         run.Host.Step();
         run.Host.Step();
         Assert.True(manager.IsPathAvailible[freed]);
@@ -100,8 +100,8 @@ public class TrafficTests
         bool passedPump = run.Host.RunUntil(() =>
         {
             var p = car.Transform.Position;
-            if (agent.Speed == 0f && MathF.Abs(p.X - StationContext.PumpStop.X) < 3f) stoppedNearPump = true;
-            return p.X > StationContext.PumpStop.X + 3f;
+            if (agent.Speed == 0f && MathF.Abs(p.X - StationLayout.PumpStop.X) < 3f) stoppedNearPump = true;
+            return p.X > StationLayout.PumpStop.X + 3f;
         }, 60);
         Assert.True(passedPump);
         Assert.False(stoppedNearPump);
@@ -355,7 +355,7 @@ public class TrafficTests
 
         // Sent on, the first gets only a couple of metres before the queue at the lane's end holds it,
         // still in the pump's volume and still the car at the pump; the attendant fills it there.
-        var (blocker, _) = run.Station.MakeCar(8f, new Vector3(7.8f, 0f, StationContext.PumpLaneZ));
+        var (blocker, _) = run.Station.MakeCar(8f, new Vector3(7.8f, 0f, StationLayout.PumpLaneZ));
         run.Station.Attendant.FillingComplete();
         Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(first).Speed == 0f && first.Transform.Position.X > 1.5f, 5));
         Assert.True(PumpVolumeHolds(first));
@@ -393,7 +393,7 @@ public class TrafficTests
         Assert.True(banner.ActiveSelf);
 
         // It pulls up to the pump and stops there for its own service.
-        Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(second).Speed == 0f && Vector3.Distance(second.Transform.Position, StationContext.PumpStop) < 1f, 10));
+        Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(second).Speed == 0f && Vector3.Distance(second.Transform.Position, StationLayout.PumpStop) < 1f, 10));
         Assert.Same(second.GameObject, gm.VehicleAtPetrolStation);
         Assert.True(Outline.IsOn(second.VehicleOutline));
         Assert.True(secondTimer.PetrolFillWait!.FillAmount > 0.5f);
@@ -407,8 +407,8 @@ public class TrafficTests
         var box = car.GetComponent<BoxCollider>()!;
         float halfLength = box.Size.Z * 0.5f;
         float x = car.Transform.Position.X;
-        float pumpHalf = StationContext.PumpTriggerSize.X * 0.5f;
-        return x - halfLength < StationContext.PumpTriggerCentre.X + pumpHalf && x + halfLength > StationContext.PumpTriggerCentre.X - pumpHalf;
+        float pumpHalf = StationLayout.PumpTriggerSize.X * 0.5f;
+        return x - halfLength < StationLayout.PumpTriggerCentre.X + pumpHalf && x + halfLength > StationLayout.PumpTriggerCentre.X - pumpHalf;
     }
 
     [Fact]
@@ -471,10 +471,10 @@ public class TrafficTests
         }, 60), only.Name + " let nobody out");
         Assert.Equal(0f, TrafficRun.Agent(car).Speed);
         // Inside its painted bay.
-        var bay = StationScene.TrafficBays[(int)route - 1];
+        var bay = StationLayout.TrafficBays[(int)route - 1];
         float length = car.GetComponent<BoxCollider>()!.Size.Z;
-        float bayStart = bay.X + StationScene.BayMiddleX - StationScene.BayLength * 0.5f;
-        float bayEnd = bayStart + StationScene.BayLength;
+        float bayStart = bay.X + StationLayout.BayMiddleX - StationLayout.BayLength * 0.5f;
+        float bayEnd = bayStart + StationLayout.BayLength;
         Assert.InRange(car.Transform.Position.X - length * 0.5f, bayStart - 0.1f, bayEnd);
         Assert.InRange(car.Transform.Position.X + length * 0.5f, bayStart, bayEnd + 0.1f);
         Assert.InRange(car.Transform.Position.Z, bay.Z - 0.2f, bay.Z + 0.2f);

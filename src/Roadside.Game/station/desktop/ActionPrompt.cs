@@ -1,6 +1,6 @@
 namespace Roadside.Game.Station;
 
-/// <summary>Names what a click would do on the action button, for the thing the attendant looks at.</summary>
+/// <summary>Names what a click would do on the action button, for the thing the attendant looks at (the words come from <see cref="StationActions"/>).</summary>
 public sealed class ActionPrompt : Component
 {
     public Text? Label;
@@ -14,7 +14,7 @@ public sealed class ActionPrompt : Component
         var forward = CameraTransform.Forward;
         var origin = CameraTransform.Position + forward * DemoCharacterController.RayStartOffset;
         if (!Physics.Raycast(origin, forward, out var hit, DemoCharacterController.LookReach)) return;
-        var text = TextFor(hit.GameObject, HoldsNozzle());
+        var text = StationActions.Prompt(hit.GameObject, HoldsNozzle());
         if (text is not null && !ReferenceEquals(text, Label.Content)) Label.Content = text;
     }
 
@@ -24,15 +24,4 @@ public sealed class ActionPrompt : Component
         var nozzle = attendant.Alive() ? attendant.Nozzle : null;
         return nozzle.Alive() && nozzle.Transform.IsChildOf(attendant!.Transform);
     }
-
-    private static string? TextFor(GameObject target, bool holdsNozzle) => target.Tag switch
-    {
-        DemoCharacterController.NozzleTag => "CLICK: take the nozzle",
-        DemoCharacterController.PetrolPointTag => holdsNozzle ? "CLICK: put the nozzle in" : "Take the nozzle from the pump first",
-        DemoCharacterController.NozzlePlaceTag => holdsNozzle ? "CLICK: hang the nozzle up" : "The nozzle's holder",
-        DemoCharacterController.TrashTag => "CLICK: throw it in the bin",
-        DemoCharacterController.StoreTag => "CLICK: open the shop",
-        DemoCharacterController.BagTag => "CLICK: see the order",
-        _ => null,
-    };
 }

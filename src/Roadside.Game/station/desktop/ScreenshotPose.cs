@@ -1,7 +1,7 @@
 namespace Roadside.Game.Station;
 
 /// <summary>
-/// A debug start for screenshots, chosen with the environment variable ROADSIDE_STATION_POSE:
+/// A debug start for screenshots, chosen with the launch option --pose (<see cref="Application.StartPose"/>):
 /// "pump" stands the attendant in front of the pump looking at the nozzle; "meter" sends a car
 /// straight onto the forecourt lane, waits for it at the pump (or, without traffic, just takes the
 /// nozzle), puts the nozzle in and holds the fill button for a while, so the meter stays open with
@@ -12,8 +12,6 @@ namespace Roadside.Game.Station;
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
-    public const string Variable = "ROADSIDE_STATION_POSE";
-
     public string Mode = "";
 
     [NotCopied] private bool waitingForCar;

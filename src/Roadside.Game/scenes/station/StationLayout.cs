@@ -1,22 +1,11 @@
-using Roadside.Game.Frontend;
-using Roadside.Game.Station;
-using Roadside.Game.Scenes.Kit;
-using static Roadside.Game.Scenes.Kit.Labels;
-using static Roadside.Game.Scenes.Kit.Palette;
-using static Roadside.Game.Scenes.Kit.Panels;
-using static Roadside.Game.Scenes.Kit.Shapes;
-
 namespace Roadside.Game.Scenes.Station;
 
 /// <summary>
-/// What the station scene's builders hand each other: the built objects they wire to, and the
-/// station's layout. Units are metres; y is up, the road runs along x (cars come from −x), the
-/// shop lies to the south (−z) of the forecourt.
+/// Where everything of the station stands. Units are metres; y is up, the road runs along x (cars
+/// come from −x), the shop lies to the south (−z) of the forecourt.
 /// </summary>
-internal sealed class StationContext
+internal static class StationLayout
 {
-    // Layout ------------------------------------------------------------------------------------
-
     /// <summary>The road's centre line is z = RoadZ; it runs from x = RoadStartX to x = RoadEndX.</summary>
     public const float RoadZ = 20f;
     public const float RoadStartX = -45f;
@@ -107,26 +96,46 @@ internal sealed class StationContext
     /// <summary>The lid of the underground tank the tanker fills.</summary>
     public static readonly Vector3 TankFillPoint = new(-9f, 0f, 14.2f);
 
-    // Built objects -------------------------------------------------------------------------------
+    // Traffic ------------------------------------------------------------------------------------
 
-    public required GameManager GameManager { get; init; }
-    public required DemoCharacterController Attendant { get; init; }
-    public required StoreManager StoreManager { get; init; }
-    public required GameObject MainCameraObject { get; init; }
-    public required Camera MainCamera { get; init; }
-    /// <summary>The HUD screen canvas' object; notifications and warnings go under it.</summary>
-    public required GameObject Hud { get; init; }
-    public required Canvas HudCanvas { get; init; }
-    public required RectTransform HudRect { get; init; }
-    /// <summary>
-    /// The shop screen panel (hidden, 1040×580, a close button at its top right). Its children:
-    /// "Title", "Close", "Items" (an empty 700×500 area for the tabs and item rows) and
-    /// "FuelOrder" (the fuel order column, already wired to the <see cref="StoreManager"/>).
-    /// </summary>
-    public required GameObject InGameStore { get; init; }
-    public required GameObject ShopItemsArea { get; init; }
-    /// <summary>The bag on the counter ("Bag", hidden): the counter's order trigger shows it.</summary>
-    public required GameObject CustomerBag { get; init; }
-    /// <summary>Everything of the world (not the HUD) sits under this root.</summary>
-    public required GameObject World { get; init; }
+    /// <summary>Index of the pump waypoint on every route (spawn, road entry, lane in, pump).</summary>
+    public const int PumpWaypoint = 3;
+
+    /// <summary>Car roots in the parking bays (facing +x), one per route that ends at the shop.</summary>
+    public static readonly Vector3[] TrafficBays =
+    [
+        new(12f, 0f, 8.2f),
+        new(12f, 0f, 5.4f),
+        new(12f, 0f, 2.6f),
+        new(12f, 0f, -0.2f),
+    ];
+
+    /// <summary>How far ahead of a bay's centre its parking pad stands: a car stops as its nose reaches it.</summary>
+    public const float ParkPadX = 2.5f;
+
+    /// <summary>The painted bay: this long along x, its middle this far ahead of the bay's centre (room for the longest car).</summary>
+    public const float BayLength = 5.4f;
+    public const float BayMiddleX = 0.2f;
+
+    /// <summary>Where cars from the bays leave the station: a back lane towards the east.</summary>
+    public const float BackLaneZ = 4f;
+
+    /// <summary>Where the cars vanish: on the road and on the back lane.</summary>
+    public const float RoadEndTriggerX = 40f;
+    public const float BackLaneEndTriggerX = 34f;
+
+    public static readonly Vector3 SpawnPoint = new(RoadStartX + 1f, 0f, RoadZ);
+    public static readonly Vector3 LaneIn = new(-9f, 0f, PumpLaneZ);
+    /// <summary>Past the pump's trigger: cars for the shop turn south here.</summary>
+    public static readonly Vector3 AisleTop = new(6f, 0f, PumpLaneZ);
+
+    /// <summary>The way cars from the bays leave, and the customers' walks into and out of the shop (same number of points).</summary>
+    public static readonly Vector3[] WayOut = [new(44f, 0f, BackLaneZ), new(52f, 0f, BackLaneZ), new(60f, 0f, BackLaneZ)];
+    public static readonly Vector3[] WalkToShop = [new(-2.6f, 0f, 1.8f), new(-2.6f, 0f, -1.0f), new(-2.3f, 0f, -3.8f)];
+    public static readonly Vector3[] WalkOutOfShop = [new(-1.2f, 0f, -3.3f), new(-1.3f, 0f, -0.8f), new(-1.2f, 0f, 1.8f)];
+
+    // Screens ------------------------------------------------------------------------------------
+
+    /// <summary>The meter needle's full position: a sweep of 175° from the rest position, the short way round.</summary>
+    public static readonly Quaternion NeedleFull = Mathx.Euler(0f, 0f, -45f);
 }

@@ -1,0 +1,47 @@
+using Roadside.Game.Station;
+using static Roadside.Game.Scenes.Kit.Labels;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Panels;
+
+namespace Roadside.Game.Scenes.Station;
+
+/// <summary>What the HUD builder made: the screen canvas, the cash and tank panel, and the action button with its words.</summary>
+internal sealed record HudBuilt(GameObject Root, GameObject Values, GameObject ClickButton, Text ActionText);
+
+/// <summary>
+/// The HUD canvas: the saved cash and the station's tank top left (kept up by
+/// <see cref="CashUpater"/>), the crosshair, the action button under it and the help key.
+/// </summary>
+internal static class HudBuilder
+{
+    public static HudBuilt Build(DemoCharacterController attendant)
+    {
+        var hud = new GameObject("HUD");
+        hud.AddComponent<RectTransform>();
+        hud.AddComponent<Canvas>();
+        var root = hud.Transform;
+
+        var values = Box("Values", root, 16f, 14f, 300f, 84f, PanelDark);
+        var cash = Label("Cash", values.Transform, "0", 30f, Accent, TextAlignment.MiddleLeft, 40f, 4f, 254f, 40f);
+        cash.Bold = true;
+        cash.GameObject.AddComponent<Typewriter>().CharactersPerSecond = 40f;
+        cash.GameObject.AddComponent<CashUpater>().IsTextMesh = true;
+        var fuel = Label("Fuel", values.Transform, "0 L", 24f, Color.White, TextAlignment.MiddleLeft, 78f, 44f, 216f, 34f);
+        fuel.GameObject.AddComponent<CashUpater>().IsPetrolCounter = true;
+        Label("CashSign", values.Transform, "$", 30f, Accent, TextAlignment.MiddleLeft, 14f, 4f, 30f, 40f).Bold = true;
+        Label("FuelCaption", values.Transform, "Tank", 24f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, 14f, 44f, 70f, 34f);
+
+        var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
+        cross.GetComponent<Image>()!.RaycastTarget = false;
+
+        // The action button below the crosshair, clear of what it names, shown while something can be used.
+        var action = Box("ClickButton", root, 480f, 478f, 320f, 46f, Accent);
+        action.AddComponent<Button>().OnClick.AddListener(attendant, a => a.PressButton(true));
+        var actionText = Label("Text", action.Transform, "CLICK: use", 22f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 320f, 46f);
+        actionText.Bold = true;
+        action.SetActive(false);
+
+        Label("HelpKey", root, "H: controls", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
+        return new HudBuilt(hud, values, action, actionText);
+    }
+}

@@ -1,0 +1,60 @@
+using Roadside.Game.Station;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Shapes;
+using static Roadside.Game.Scenes.Station.StationColours;
+using static Roadside.Game.Scenes.Station.StationLayout;
+
+namespace Roadside.Game.Scenes.Station;
+
+/// <summary>What the pump builder made: the nozzle, its holder, and the hose's two settling points.</summary>
+internal sealed record PumpBuilt(GameObject Nozzle, GameObject Holder, GameObject PipeStart, GameObject HoseEnd);
+
+/// <summary>The pump island under its canopy, the pump, the nozzle in its holder and the hose.</summary>
+internal static class PumpBuilder
+{
+    public static PumpBuilt Build(Transform world)
+    {
+        Block("PumpIsland", world, PumpIsland + new Vector3(0f, PumpIslandSize.Y * 0.5f, 0f), PumpIslandSize, Kerb);
+        var pump = new GameObject("Pump", world);
+        pump.Transform.Position = Pump + new Vector3(0f, PumpIslandSize.Y, 0f);
+        Block("Body", pump.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), PumpRed);
+        Block("Head", pump.Transform, new Vector3(0f, 1.95f, 0f), new Vector3(1.2f, 0.3f, 0.7f), PumpWhite, solid: false);
+        Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false);
+        Block("Stripe", pump.Transform, new Vector3(0f, 0.6f, -0.305f), new Vector3(1.1f, 0.12f, 0.02f), PumpWhite, solid: false);
+
+        // The canopy over the island, on two pillars that stand clear of the lane.
+        Block("CanopyPillarL", world, PumpIsland + new Vector3(-2.1f, 2.6f, 0.3f), new Vector3(0.3f, 5.2f, 0.3f), PumpWhite);
+        Block("CanopyPillarR", world, PumpIsland + new Vector3(2.1f, 2.6f, 0.3f), new Vector3(0.3f, 5.2f, 0.3f), PumpWhite);
+        Block("Canopy", world, PumpIsland + new Vector3(0f, 5.35f, -1.5f), new Vector3(9f, 0.35f, 7f), PumpWhite, solid: false);
+        Block("CanopyBand", world, PumpIsland + new Vector3(0f, 5.35f, -5.01f), new Vector3(9f, 0.36f, 0.02f), PumpRed, solid: false);
+
+        // The holder on the lane side of the pump; the nozzle hangs in it.
+        var holder = Block("NozzlePlace", pump.Transform, new Vector3(0.35f, 1.05f, -0.36f), new Vector3(0.26f, 0.34f, 0.12f), Metal);
+        holder.Tag = DemoCharacterController.NozzlePlaceTag;
+        var nozzle = Block("Nozzle", holder.Transform, Vector3.Zero, new Vector3(0.16f, 0.26f, 0.38f), Color.Rgb(0x1f, 0xa0, 0x4a));
+        nozzle.Tag = DemoCharacterController.NozzleTag;
+        nozzle.Transform.LocalPosition = Vector3.Zero;
+        nozzle.AddComponent<NozzleMarker>();
+        Block("Spout", nozzle.Transform, new Vector3(0f, -0.05f, 0.24f), new Vector3(0.05f, 0.05f, 0.16f), Color.Rgb(0x9a, 0x9a, 0x9a), solid: false);
+        Block("Trigger", nozzle.Transform, new Vector3(0f, -0.16f, -0.05f), new Vector3(0.06f, 0.06f, 0.2f), Rubber, solid: false);
+
+        // The hose: its end settles beside the pump when the station opens, the line follows the nozzle.
+        var outlet = new GameObject("HoseOutlet", pump.Transform);
+        outlet.Transform.LocalPosition = new Vector3(0.45f, 1.7f, -0.32f);
+        var startPoint = new GameObject("PetrolPipeStartPoint", pump.Transform);
+        startPoint.Transform.LocalPosition = new Vector3(-0.45f, 0.35f, -0.34f);
+        var hoseEnd = Block("PetrolPipeLeftSide", world, pump.Transform.Position + new Vector3(-0.9f, 0.1f, -0.8f), new Vector3(0.12f, 0.12f, 0.12f), Rubber, solid: false, shape: PrimitiveShape.Sphere);
+        Hose("Hose", world, outlet.Transform, nozzle.Transform);
+        Hose("HoseSlack", world, outlet.Transform, hoseEnd.Transform);
+        return new PumpBuilt(nozzle, holder, startPoint, hoseEnd);
+    }
+
+    /// <summary>A rubber line that follows its two ends.</summary>
+    public static HoseLine Hose(string name, Transform world, Transform from, Transform to)
+    {
+        var line = Block(name, world, Vector3.Zero, Vector3.One, Rubber, solid: false).AddComponent<HoseLine>();
+        line.From = from;
+        line.To = to;
+        return line;
+    }
+}

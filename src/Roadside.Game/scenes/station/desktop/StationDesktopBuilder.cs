@@ -1,0 +1,57 @@
+using Roadside.Game.Station;
+using static Roadside.Game.Scenes.Kit.Labels;
+using static Roadside.Game.Scenes.Kit.Palette;
+using static Roadside.Game.Scenes.Kit.Panels;
+
+namespace Roadside.Game.Scenes.Station;
+
+/// <summary>What the desktop extras builder made: the controls card's keeper, and the pose when one was asked for.</summary>
+internal sealed record StationDesktopBuilt(ControlsHint Hint, ScreenshotPose? Pose);
+
+/// <summary>
+/// The station's extras for a player at a keyboard and mouse: the controls card, the action
+/// button's words, the pointer capture, and the screenshot pose of a debug start.
+/// </summary>
+internal static class StationDesktopBuilder
+{
+    public static StationDesktopBuilt Build(GameObject host, HudBuilt hud, AttendantBuilt attendant, IReadOnlyList<GameObject> pointerScreens, string? pose)
+    {
+        var hint = BuildControlsCard(host, hud);
+
+        // On the always-shown host, so the words are right on the very frame the button appears.
+        var prompt = host.AddComponent<ActionPrompt>();
+        prompt.Label = hud.ActionText;
+        prompt.CameraTransform = attendant.Controller.cameraTransform;
+        prompt.Attendant = attendant.Controller;
+
+        var pointer = host.AddComponent<StationPointer>();
+        for (int i = 0; i < pointerScreens.Count; i++) pointer.PointerScreens.Add(pointerScreens[i]);
+
+        if (pose is null) return new StationDesktopBuilt(hint, null);
+        var screenshot = host.AddComponent<ScreenshotPose>();
+        screenshot.Mode = pose;
+        hint.ShowFirstTime = false;
+        return new StationDesktopBuilt(hint, screenshot);
+    }
+
+    private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)
+    {
+        var root = hud.Root.Transform;
+        var card = Backdrop("ControlsHint", root, 320f, 118f, 640f, 484f, PanelDark.WithAlpha(0.95f));
+        // Under everything the player aims and clicks with: the crosshair, the prompt and the screens he opens are drawn over it.
+        card.Transform.SetSiblingIndex(hud.Values.Transform.GetSiblingIndex() + 1);
+        Label("Title", card.Transform, StationTexts.CardTitle, 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
+        // Keys and what they do, side by side; both columns share a font size so their lines match.
+        var keys = Label("Keys", card.Transform, StationTexts.CardKeys, 19f, Accent, TextAlignment.UpperLeft, 34f, 60f, 150f, 220f);
+        keys.Bold = true;
+        keys.WordWrap = false;
+        Label("Actions", card.Transform, StationTexts.CardActions, 19f, Color.White, TextAlignment.UpperLeft, 184f, 60f, 430f, 220f).WordWrap = false;
+        Label("HowTitle", card.Transform, StationTexts.CardHowTitle, 20f, Accent, TextAlignment.MiddleLeft, 34f, 300f, 572f, 28f).Bold = true;
+        Label("How", card.Transform, StationTexts.CardHow, 19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 110f).WordWrap = false;
+        Label("Close", card.Transform, StationTexts.CardClose, 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 448f, 640f, 26f);
+        card.SetActive(false);
+        var hint = host.AddComponent<ControlsHint>();
+        hint.Card = card;
+        return hint;
+    }
+}

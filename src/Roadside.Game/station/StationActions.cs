@@ -1,0 +1,53 @@
+namespace Roadside.Game.Station;
+
+/// <summary>What a click on a tagged thing does.</summary>
+public enum StationAction
+{
+    None,
+    TakeNozzle,
+    PutNozzleInCar,
+    HangNozzleUp,
+    BinLitter,
+    OpenShop,
+    SeeOrder,
+}
+
+/// <summary>
+/// The one table of what each tag the attendant can use does, and the words the action button
+/// shows for it, with and without the nozzle in his hand.
+/// </summary>
+public static class StationActions
+{
+    public readonly record struct Entry(string Tag, StationAction Action, string Prompt, string PromptEmptyHanded);
+
+    public static readonly Entry[] Table =
+    [
+        new(DemoCharacterController.NozzleTag, StationAction.TakeNozzle, "CLICK: take the nozzle", "CLICK: take the nozzle"),
+        new(DemoCharacterController.PetrolPointTag, StationAction.PutNozzleInCar, "CLICK: put the nozzle in", "Take the nozzle from the pump first"),
+        new(DemoCharacterController.NozzlePlaceTag, StationAction.HangNozzleUp, "CLICK: hang the nozzle up", "The nozzle's holder"),
+        new(DemoCharacterController.TrashTag, StationAction.BinLitter, "CLICK: throw it in the bin", "CLICK: throw it in the bin"),
+        new(DemoCharacterController.StoreTag, StationAction.OpenShop, "CLICK: open the shop", "CLICK: open the shop"),
+        new(DemoCharacterController.BagTag, StationAction.SeeOrder, "CLICK: see the order", "CLICK: see the order"),
+    ];
+
+    /// <summary>What a click on the thing does; <see cref="StationAction.None"/> for anything else.</summary>
+    public static StationAction For(GameObject target)
+    {
+        int i = IndexOf(target);
+        return i < 0 ? StationAction.None : Table[i].Action;
+    }
+
+    /// <summary>The action button's words for the thing, or null when it offers nothing.</summary>
+    public static string? Prompt(GameObject target, bool holdsNozzle)
+    {
+        int i = IndexOf(target);
+        if (i < 0) return null;
+        return holdsNozzle ? Table[i].Prompt : Table[i].PromptEmptyHanded;
+    }
+
+    private static int IndexOf(GameObject target)
+    {
+        for (int i = 0; i < Table.Length; i++) if (target.CompareTag(Table[i].Tag)) return i;
+        return -1;
+    }
+}
