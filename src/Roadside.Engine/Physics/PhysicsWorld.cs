@@ -1,3 +1,4 @@
+// Long on purpose: the broad phase, contacts, triggers and ray casts share one set of collider lists and query stamps.
 using System.Numerics;
 
 namespace Roadside.Engine;

@@ -1,3 +1,4 @@
+// Long on purpose: pointer routing, shortcuts and the drawing order all walk the same canvases in one order.
 using System.Numerics;
 
 namespace Roadside.Engine;

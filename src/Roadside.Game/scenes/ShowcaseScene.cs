@@ -1,3 +1,5 @@
+using Roadside.Game.Scenes.Kit;
+
 namespace Roadside.Game.Scenes;
 
 /// <summary>
@@ -80,8 +82,8 @@ internal static class ShowcaseScene
         sparks.EndColor = new Color(0.3f, 0.55f, 1f, 0f);
         sparks.Burst = 30;
 
-        var ring = new Sprite("Ring", Ring("Ring", 96, 0.68f));
-        var disc = new Sprite("Disc", Ring("Disc", 96, 0f));
+        var ring = Sprites.Ring("Ring", 96, 0.68f);
+        var disc = Sprites.Disc("Disc", 96);
         BuildWaitTimer(RowPosition(3, Row[3].Size) + new Vector3(0f, 1.75f, 0f), ring, disc);
         BuildScreen(ring, disc);
         yield break;
@@ -199,26 +201,6 @@ internal static class ShowcaseScene
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++) t.SetPixel(x, y, (x / cell + y / cell) % 2 == 0 ? a : b);
-        }
-        t.Apply();
-        return t;
-    }
-
-    /// <summary>A white ring (or, with no hole, a disc) with soft edges.</summary>
-    private static Texture2D Ring(string name, int size, float hole)
-    {
-        var t = new Texture2D(name, size, size);
-        float half = size * 0.5f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - half, dy = y + 0.5f - half;
-                float d = MathF.Sqrt(dx * dx + dy * dy) / half;
-                float outer = Mathx.Clamp01((1f - d) * half);
-                float inner = hole <= 0f ? 1f : Mathx.Clamp01((d - hole) * half);
-                t.SetPixel(x, y, Color.White.WithAlpha(outer * inner));
-            }
         }
         t.Apply();
         return t;

@@ -8,11 +8,10 @@ public class CustomerTests
     /// <summary>A passenger copy standing still (speed 0) wherever the test puts it.</summary>
     private static CustomerBehaviour Standing(TrafficRun run, Vector3 at, int template = 0)
     {
-        var go = GameObject.Instantiate(run.Manager.Passengers[template], at, Quaternion.Identity);
-        go.SetActive(true);
-        TrafficRun.Agent(go.GetComponent<CustomerBehaviour>()!).Speed = 0f;
+        var customer = run.Passenger(at, template);
+        TrafficRun.Agent(customer).Speed = 0f;
         Settle(run);
-        return go.GetComponent<CustomerBehaviour>()!;
+        return customer;
     }
 
     /// <summary>Long enough for a physics step to see a move (a frame may hold none).</summary>
@@ -212,12 +211,7 @@ public class CustomerTests
         Assert.True(TrafficRun.Timer(behind).Enabled);
     }
 
-    private static CustomerBehaviour Spawned(TrafficRun run, Vector3 at, int template)
-    {
-        var go = GameObject.Instantiate(run.Manager.Passengers[template], at, Mathx.Euler(0f, 180f, 0f));
-        go.SetActive(true);
-        return go.GetComponent<CustomerBehaviour>()!;
-    }
+    private static CustomerBehaviour Spawned(TrafficRun run, Vector3 at, int template) => run.Passenger(at, template, 180f);
 
     [Fact]
     public void A_passenger_is_served_walks_back_and_its_car_leaves_when_it_is_within_a_metre()

@@ -8,14 +8,6 @@ public class ShopCounterTests
     private static string StockLabel(StoreManager store, int k) =>
         store.TotalItems[k].Transform.GetChild(1).GameObject.GetComponent<Text>()!.Content;
 
-    /// <summary>Plays the station, traffic and all, until a passenger stands at the counter with an order.</summary>
-    private static CustomerBehaviour FirstCustomerAtCounter(HeadlessHost host)
-    {
-        var counter = GameManager.INSTANCE!.CustomerOrder!;
-        Assert.True(host.RunUntil(() => counter.Customer.Alive() && counter.CustomerOrder is not null, 240), "no customer reached the counter");
-        return counter.Customer!.GetComponent<CustomerBehaviour>()!;
-    }
-
     private static int SavedCoins()
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(QBX_SaveLoad.GetSavePath()));
@@ -36,7 +28,7 @@ public class ShopCounterTests
         var store = StoreManager.MANAGER!;
         var save = SaveData.Instance!;
         var attendant = gm.PlayerController!;
-        var customer = FirstCustomerAtCounter(host);
+        var customer = TrafficRun.CustomerAtCounter(host);
         int k = customer.DrinkID;
         Assert.Same(store.ItemsInShop[k], gm.CustomerOrder!.CustomerOrder);
 

@@ -33,7 +33,10 @@ internal sealed class StationRun : IDisposable
     }
 
     /// <summary>Puts the attendant so that the camera, at standing eye height, looks at the point from that distance.</summary>
-    public void Aim(Vector3 point, float distance, float heading = 0f)
+    public void Aim(Vector3 point, float distance, float heading = 0f) => Aim(Attendant, point, distance, heading);
+
+    /// <summary>The same for any attendant: still, his view settled, nothing left of his last turn.</summary>
+    public static void Aim(DemoCharacterController a, Vector3 point, float distance, float heading = 0f)
     {
         float eye = StationLayout.AttendantStart.Y + 0.7f;
         float drop = eye - point.Y;
@@ -41,14 +44,13 @@ internal sealed class StationRun : IDisposable
         var back = new Vector3(MathF.Sin(heading * Mathx.Deg2Rad), 0f, MathF.Cos(heading * Mathx.Deg2Rad));
         var cameraAt = new Vector3(point.X, eye, point.Z) - back * flat;
         float pitch = MathF.Atan2(drop, flat) * Mathx.Rad2Deg;
-        var a = Attendant;
         a.Transform.Position = cameraAt - new Vector3(0f, 0.7f, 0f);
         a.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
-        Camera.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
+        a.cameraTransform!.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
         a.targetCharacterRotation = a.smoothedCharacterRotation = new Vector2(pitch, heading);
         a.smoothedCharacterRotationV = Vector2.Zero;
         a.previousPosition = a.Transform.Position;
-        Body.Velocity = Vector3.Zero;
+        a.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
     }
 
     /// <summary>The front face centre of the nozzle as it hangs in its holder (it faces −z).</summary>

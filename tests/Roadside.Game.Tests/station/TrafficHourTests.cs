@@ -158,22 +158,5 @@ public class TrafficHourTests(ITestOutputHelper output)
         return car is not null && Vector3.Distance(car.Transform.Position, StationLayout.PumpStop) < 4f;
     }
 
-    private static void Aim(DemoCharacterController a, Vector3 point, float heading)
-    {
-        const float Distance = 1.6f;
-        float eye = StationLayout.AttendantStart.Y + 0.7f;
-        float drop = eye - point.Y;
-        float flat = MathF.Sqrt(MathF.Max(Distance * Distance - drop * drop, 0.01f));
-        var back = new Vector3(MathF.Sin(heading * Mathx.Deg2Rad), 0f, MathF.Cos(heading * Mathx.Deg2Rad));
-        var cameraAt = new Vector3(point.X, eye, point.Z) - back * flat;
-        float pitch = MathF.Atan2(drop, flat) * Mathx.Rad2Deg;
-        a.Transform.Position = cameraAt - new Vector3(0f, 0.7f, 0f);
-        a.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
-        a.cameraTransform!.LocalRotation = Mathx.Euler(pitch, 0f, 0f);
-        a.targetCharacterRotation = a.smoothedCharacterRotation = new Vector2(pitch, heading);
-        a.smoothedCharacterRotationV = Vector2.Zero;
-        a.previousPosition = a.Transform.Position;
-        var body = a.GetComponent<Rigidbody>()!;
-        body.Velocity = Vector3.Zero;
-    }
+    private static void Aim(DemoCharacterController a, Vector3 point, float heading) => StationRun.Aim(a, point, 1.6f, heading);
 }

@@ -71,6 +71,30 @@ internal sealed class TrafficRun : IDisposable
         return entered;
     }
 
+    /// <summary>A car at the pump: one that only wants fuel, driven there and standing still.</summary>
+    public VehiclesBehaviour CarAtPump()
+    {
+        var car = SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
+        DriveToPump(car);
+        return car;
+    }
+
+    /// <summary>A customer waiting: plays the station until a passenger stands at the counter with an order.</summary>
+    public static CustomerBehaviour CustomerAtCounter(HeadlessHost host, double maxSeconds = 240)
+    {
+        var counter = GameManager.INSTANCE!.CustomerOrder!;
+        Assert.True(host.RunUntil(() => counter.Customer.Alive() && counter.CustomerOrder is not null, maxSeconds), "no customer reached the counter");
+        return counter.Customer!.GetComponent<CustomerBehaviour>()!;
+    }
+
+    /// <summary>A passenger copied from a template and shown at the spot, facing the way given.</summary>
+    public CustomerBehaviour Passenger(Vector3 at, int template = 0, float heading = 0f)
+    {
+        var go = GameObject.Instantiate(Manager.Passengers[template], at, Mathx.Euler(0f, heading, 0f));
+        go.SetActive(true);
+        return go.GetComponent<CustomerBehaviour>()!;
+    }
+
     /// <summary>The attendant puts the nozzle (taken first if need be) into the car's filler; the meter opens.</summary>
     public void NozzleInto(VehiclesBehaviour car)
     {

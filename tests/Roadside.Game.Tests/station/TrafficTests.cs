@@ -181,8 +181,7 @@ public class TrafficTests
     {
         using var run = new TrafficRun();
         var gm = run.Gm;
-        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(car);
+        var car = run.CarAtPump();
         Assert.True(Outline.IsOn(car.VehicleOutline));
         var timer = TrafficRun.Timer(car);
 
@@ -199,8 +198,7 @@ public class TrafficTests
     public void A_car_stopped_at_the_pump_drives_on_when_the_car_ahead_leaves_its_front_volume()
     {
         using var run = new TrafficRun();
-        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(car);
+        var car = run.CarAtPump();
         int fuel = run.Station.Save.TotalFuel;
         var ahead = CarAheadOf(run, car);
 
@@ -229,8 +227,7 @@ public class TrafficTests
     public void A_car_sent_on_from_the_pump_waits_while_a_car_stands_in_front_of_it()
     {
         using var run = new TrafficRun();
-        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(car);
+        var car = run.CarAtPump();
         var ahead = CarAheadOf(run, car);
         run.Station.Attendant.FillingComplete();
         var at = car.Transform.Position;
@@ -249,8 +246,7 @@ public class TrafficTests
     {
         using var run = new TrafficRun();
         var gm = run.Gm;
-        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(car);
+        var car = run.CarAtPump();
         var ahead = CarAheadOf(run, car);
         run.NozzleInto(car);
         gm.OnPetrolFillButton(true);
@@ -272,8 +268,7 @@ public class TrafficTests
     {
         using var run = new TrafficRun();
         var gm = run.Gm;
-        var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(car);
+        var car = run.CarAtPump();
         var ahead = CarAheadOf(run, car);
         run.NozzleInto(car);
         ahead.Transform.Position += new Vector3(12f, 0f, 0f);
@@ -350,8 +345,7 @@ public class TrafficTests
         var compact = run.Manager.Vehicles[4];
         run.Manager.Vehicles.Clear();
         run.Manager.Vehicles.Add(compact);
-        var first = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
-        run.DriveToPump(first);
+        var first = run.CarAtPump();
 
         // Sent on, the first gets only a couple of metres before the queue at the lane's end holds it,
         // still in the pump's volume and still the car at the pump; the attendant fills it there.
