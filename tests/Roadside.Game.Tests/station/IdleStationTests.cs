@@ -27,74 +27,72 @@ public class IdleStationTests
     public void Customers_come_order_wait_and_leave_and_nothing_of_the_players_changes_by_itself()
     {
         using var run = new GameRun(StationScene.Name, 11);
+        string path;
+        string end;
         {
-            string path;
-            string end;
+            var host = run.Host;
+            var save = SaveData.Instance!;
+            var gm = GameManager.INSTANCE!;
+            path = QBX_SaveLoad.GetSavePath();
+            byte[] lastFile = [];
+            string? start = null;
+            int filesWritten = 0, badFiles = 0;
+            var served = new List<GameObject>();
+            double lastArrival = 0;
+            var arrivals = new System.Text.StringBuilder();
+            long frames = (long)Math.Ceiling(600.0 / host.FrameTime);
+            for (long f = 0; f < frames; f++)
             {
-                var host = run.Host;
-                var save = SaveData.Instance!;
-                var gm = GameManager.INSTANCE!;
-                path = QBX_SaveLoad.GetSavePath();
-                byte[] lastFile = [];
-                string? start = null;
-                int filesWritten = 0, badFiles = 0;
-                var served = new List<GameObject>();
-                double lastArrival = 0;
-                var arrivals = new System.Text.StringBuilder();
-                long frames = (long)Math.Ceiling(600.0 / host.FrameTime);
-                for (long f = 0; f < frames; f++)
+                host.Step();
+                // The first-run grant lands in the start-up sequence; from then on only the player changes these.
+                if (start is null && host.Clock.UnscaledTime >= 0.6)
                 {
-                    host.Step();
-                    // The first-run grant lands in the start-up sequence; from then on only the player changes these.
-                    if (start is null && host.Clock.UnscaledTime >= 0.6)
-                    {
-                        Assert.Equal(10000, save.Coins);
-                        start = Snapshot(save);
-                    }
-                    if (start is not null && (f & 15) == 0) Assert.Equal(start, Snapshot(save));
-                    var atCounter = gm.CustomerOrder?.Customer;
-                    if (atCounter is not null && !served.Contains(atCounter))
-                    {
-                        served.Add(atCounter);
-                        lastArrival = host.Clock.UnscaledTime;
-                        arrivals.Append(' ').Append(host.Clock.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
-                    }
-                    if (!File.Exists(path)) continue;
-                    byte[] now = File.ReadAllBytes(path);
-                    if (now.AsSpan().SequenceEqual(lastFile)) continue;
-                    filesWritten++;
-                    if (!DigestMatches(now)) badFiles++;
-                    lastFile = now;
+                    Assert.Equal(10000, save.Coins);
+                    start = Snapshot(save);
                 }
-                int ordersLogged = 0;
-                foreach (var line in host.Log.Lines) if (line.Message.StartsWith("Customer Order :", StringComparison.Ordinal)) ordersLogged++;
-
-                end = Snapshot(save);
-                Assert.Equal(start, end);
-                Assert.True(filesWritten >= 1);
-                Assert.Equal(0, badFiles);
-                Assert.True(served.Count >= 3, "customers at the counter: " + served.Count);
-                Assert.True(ordersLogged >= served.Count);
-                // Each of them, but perhaps the last, walked back to its car and was taken away.
-                int gone = 0;
-                var stayed = new System.Text.StringBuilder();
-                foreach (var customer in served)
+                if (start is not null && (f & 15) == 0) Assert.Equal(start, Snapshot(save));
+                var atCounter = gm.CustomerOrder?.Customer;
+                if (atCounter is not null && !served.Contains(atCounter))
                 {
-                    if (!customer.ActiveSelf) gone++;
-                    else stayed.Append(' ').Append(customer.Transform.Position);
+                    served.Add(atCounter);
+                    lastArrival = host.Clock.UnscaledTime;
+                    arrivals.Append(' ').Append(host.Clock.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
                 }
-                Assert.True(gone >= served.Count - 1, gone + " of " + served.Count + " left; at the counter at" + arrivals + " s; still in at" + stayed);
-                // The shop never stalls: customers still reach the counter in the last two minutes.
-                Assert.True(lastArrival > 480, "last customer at the counter at " + lastArrival + " s; arrivals at" + arrivals);
+                if (!File.Exists(path)) continue;
+                byte[] now = File.ReadAllBytes(path);
+                if (now.AsSpan().SequenceEqual(lastFile)) continue;
+                filesWritten++;
+                if (!DigestMatches(now)) badFiles++;
+                lastFile = now;
             }
+            int ordersLogged = 0;
+            foreach (var line in host.Log.Lines) if (line.Message.StartsWith("Customer Order :", StringComparison.Ordinal)) ordersLogged++;
 
-            // The file left behind loads in a new run as it was.
-            run.Restart("Empty", 12);
-            var again = run.Host;
-            SaveData.Instance = new SaveData();
-            QBX_SaveLoad.LoadProgress();
-            Assert.False(again.Log.Contains("Save file modification detected, Resetting your progress !"));
-            Assert.Equal(end, Snapshot(SaveData.Instance));
+            end = Snapshot(save);
+            Assert.Equal(start, end);
+            Assert.True(filesWritten >= 1);
+            Assert.Equal(0, badFiles);
+            Assert.True(served.Count >= 3, "customers at the counter: " + served.Count);
+            Assert.True(ordersLogged >= served.Count);
+            // Each of them, but perhaps the last, walked back to its car and was taken away.
+            int gone = 0;
+            var stayed = new System.Text.StringBuilder();
+            foreach (var customer in served)
+            {
+                if (!customer.ActiveSelf) gone++;
+                else stayed.Append(' ').Append(customer.Transform.Position);
+            }
+            Assert.True(gone >= served.Count - 1, gone + " of " + served.Count + " left; at the counter at" + arrivals + " s; still in at" + stayed);
+            // The shop never stalls: customers still reach the counter in the last two minutes.
+            Assert.True(lastArrival > 480, "last customer at the counter at " + lastArrival + " s; arrivals at" + arrivals);
         }
+
+        // The file left behind loads in a new run as it was.
+        run.Restart("Empty", 12);
+        var again = run.Host;
+        SaveData.Instance = new SaveData();
+        QBX_SaveLoad.LoadProgress();
+        Assert.False(again.Log.Contains("Save file modification detected, Resetting your progress !"));
+        Assert.Equal(end, Snapshot(SaveData.Instance));
     }
 }
