@@ -81,7 +81,8 @@ public class WholeRunStaticsTests
             host?.Dispose();
             GameRun.DeleteDir(dir);
         }
-        Assert.True(problems.Length == 0, "Statics not back to a fresh process's values after a new host started:\n" + problems);
+        Assert.True(problems.Length == 0, "Statics not back to a fresh process's values after a new host started:\n" + problems +
+            "(A static that belongs to the process, not to a run, goes in WholeRunStaticsTests.NotPerRun with its reason.)");
     }
 
     /// <summary>The statics a run could change: plain static fields and the ones behind static properties, and static collections.</summary>
