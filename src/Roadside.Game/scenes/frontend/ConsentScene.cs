@@ -40,6 +40,8 @@ internal static class ConsentScene
         consent.textAnimatorPlayer = typewriter;
         consent.Txt = Text;
         consent.WaitHint = hint.GameObject;
+        FrontButtons.AddClickSound(yes);
+        FrontButtons.AddClickSound(no);
         yes.OnClick.AddListener(consent, c => c.ClickYes());
         no.OnClick.AddListener(consent, c => c.ClickNo());
         yield break;
