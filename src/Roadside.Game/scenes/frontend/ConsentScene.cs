@@ -44,6 +44,10 @@ internal static class ConsentScene
         FrontButtons.AddClickSound(no);
         yes.OnClick.AddListener(consent, c => c.ClickYes());
         no.OnClick.AddListener(consent, c => c.ClickNo());
+        var focus = panel.AddComponent<MenuFocus>();
+        focus.Buttons = [yes, no];
+        focus.Columns = 2;
+        focus.Frame = FocusFrames.Create(p, Accent);
         yield break;
     }
 }

@@ -20,6 +20,7 @@ internal static class LevelSelectionScene
     {
         var canvas = FrontScreen.Create();
         var list = canvas.GameObject.AddComponent<LevelSelection>();
+        FrontPose.AttachIfAsked(canvas.GameObject);
         list.IsWashModeSelected = screen.IsWash;
         var root = canvas.Transform;
         Labels.Title("Heading", root, screen.Heading, 52f, Accent, TextAlignment.MiddleCenter, 240f, 36f, 800f, 70f);

@@ -14,6 +14,7 @@ internal static class MainMenuScene
     {
         var canvas = FrontScreen.Create();
         var menu = canvas.GameObject.AddComponent<MainMenu_Manager>();
+        FrontPose.AttachIfAsked(canvas.GameObject);
         menu.StoreAddress = MenuLinks.StoreAddress;
         menu.PackageId = MenuLinks.PackageId;
         menu.DeveloperName = MenuLinks.DeveloperName;
