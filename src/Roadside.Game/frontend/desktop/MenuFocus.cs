@@ -22,6 +22,7 @@ public sealed class MenuFocus : Component
     public RectTransform? Frame;
 
     [NotCopied] private int focused = -1;
+    [NotCopied] private int shownFrame = -1;
 
     public int Focused => focused;
 
@@ -31,6 +32,8 @@ public sealed class MenuFocus : Component
     {
         Open.Remove(this);
         Open.Add(this);
+        // The key that opened this panel belongs to the panel underneath.
+        shownFrame = Time.FrameCount;
     }
 
     protected override void OnDisable()
@@ -41,7 +44,7 @@ public sealed class MenuFocus : Component
 
     protected override void Update()
     {
-        if (Open.Count == 0 || Open[^1] != this) return;
+        if (Open.Count == 0 || Open[^1] != this || Time.FrameCount == shownFrame) return;
         if (SceneLoader.SCENELOADER is { IsLoading: true }) return;
         if (Input.GetButtonDown("Cancel"))
         {

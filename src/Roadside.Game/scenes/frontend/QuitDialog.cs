@@ -11,7 +11,7 @@ internal static class QuitDialog
     {
         var shade = UiFactory.CreateImage(canvas, "quitDialog", new Color(0f, 0f, 0f, 0.55f));
         shade.RectTransform!.Stretch();
-        var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep);
+        var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep.WithAlpha(1f));
         box.GetComponent<RectTransform>()!.Center(560f, 260f);
         var b = box.Transform;
         Labels.Title("Question", b, "Leave Roadside?", 40f, Color.White, TextAlignment.MiddleCenter, 0f, 40f, 560f, 60f);

@@ -15,7 +15,7 @@ internal static class SettingsDialog
     {
         var shade = UiFactory.CreateImage(canvas, "settingsDialoug", new Color(0f, 0f, 0f, 0.55f));
         shade.RectTransform!.Stretch();
-        var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep);
+        var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep.WithAlpha(1f));
         box.GetComponent<RectTransform>()!.Center(700f, 500f);
         var b = box.Transform;
         Labels.Title("Heading", b, "Settings", 44f, Accent, TextAlignment.MiddleCenter, 0f, 20f, 700f, 60f);
