@@ -12,6 +12,7 @@ internal static class AllBench
 {
     public const string Station = "Gameplay";
     public const string Showcase = "Showcase";
+    public const string Splash = "Splash";
     public const int Seed = 20261223;
 
     public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
@@ -27,15 +28,19 @@ internal static class AllBench
 
         output.WriteLine("Start-up...");
         var startup = StartupBench.Measure(Station, startupRuns, output, error);
+        var splash = StartupBench.Measure(Splash, startupRuns, output, error);
+        output.WriteLine("Scene loader to the station...");
+        var loader = LoaderBench.Measure(startupRuns);
         output.WriteLine($"Memory of {minutes:0.##} game minutes...");
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes));
-        return startup is null || memory is null ? 1 : 0;
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader));
+        return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
-    public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes)
+    public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
+        StartupFigures? splash = null, LoaderFigures? loader = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         foreach (var h in new[] { station, showcase })
@@ -66,6 +71,18 @@ internal static class AllBench
         else
         {
             rows.Add(("Start-up to first frame", "failed", $"< {StartupFigures.Goal:0.0} s", "NOT met"));
+        }
+        if (splash is not null)
+        {
+            // Measured in the same run as the bare window beside it.
+            double over = splash.WarmFirstFrame - splash.BareFirstFrame;
+            rows.Add(("Start-up to first frame, splash first: game / bare window", $"{splash.WarmFirstFrame:0.00} s / {splash.BareFirstFrame:0.00} s (+{over:0.000} s)",
+                "≤ bare + 0.1 s", Verdict(over <= 0.1)));
+        }
+        if (loader is not null)
+        {
+            rows.Add(("Loader lead-in end to the station's first frame (60 Hz)", $"{loader.At60Seconds:0.00} s ({loader.Frames} frames, {loader.WorkSeconds * 1000:0} ms of work)",
+                $"≤ {LoaderFigures.Goal:0.0} s", Verdict(loader.At60Seconds <= LoaderFigures.Goal)));
         }
         if (memory is not null)
         {

@@ -25,6 +25,13 @@ internal static class Program
             return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
         }
         if (args[0] == "startup") return StartupBench.Measure(AllBench.Station, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;
+        if (args[0] == "splash-startup") return StartupBench.Measure(AllBench.Splash, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;
+        if (args[0] == "loader")
+        {
+            var l = LoaderBench.Measure((int)Number(args, "--runs", 5));
+            Console.WriteLine($"Loader lead-in end to the station's first frame: {l.At60Seconds:0.000} s at 60 Hz ({l.Frames} frames, {l.WorkSeconds * 1000:0.0} ms of work), median of {l.Runs}");
+            return 0;
+        }
         if (args[0] == "memory") return MemoryBench.Measure(AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error) is null ? 1 : 0;
         if (args[0] == "game-memory") return MemoryBench.RunChild(Text(args, "--scene") ?? AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error);
         if (args[0] == "bare-window") return BareWindow.Run(Console.Out);
@@ -39,7 +46,7 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | check-png FILE");
         return 2;
     }
 

@@ -21,13 +21,15 @@ internal static class DesktopHost
         // joined, and nothing else writes to the log before then.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         renderer.BeginLoad();
+        // Anti-aliasing is a property of the window, so the stored picture quality is read before it opens.
+        bool antialias = Roadside.Game.Frontend.GraphicsQualitySetting.Stored() == Roadside.Game.Frontend.GraphicsQualitySetting.High;
         var build = FirstSceneBuild.Start(runtime, firstScene);
         DesktopAudio? audio = null;
         string? audioProblem = null;
         bool opened = false;
         try
         {
-            opened = OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen);
+            opened = OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen, antialias);
             if (opened)
             {
                 renderer.Load();
@@ -59,12 +61,13 @@ internal static class DesktopHost
     }
 
     /// <summary>Opens the game's window; false when no window system answers.</summary>
-    public static bool OpenWindow(int width, int height, bool vsync, bool fullscreen)
+    public static bool OpenWindow(int width, int height, bool vsync, bool fullscreen, bool antialias = false)
     {
         // Raylib talks a lot on stdout; only its warnings are worth a player's console.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
+        if (antialias) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, RoadsideGame.Title);
         if (!Raylib.IsWindowReady()) return false;

@@ -128,7 +128,7 @@ internal sealed class DesktopInput
         return new Vector2(x, y);
     }
 
-    /// <summary>The left stick also holds W/A/S/D, for code that reads keys rather than axes.</summary>
+    /// <summary>The left stick also holds W/A/S/D, and the pad's buttons their keys, for code that reads keys rather than axes.</summary>
     private void ReadStickKeys()
     {
         var left = Raylib.IsGamepadAvailable(0) ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
@@ -136,6 +136,13 @@ internal sealed class DesktopInput
         stickKeys[(int)Key.A] = left.X < -StickKeyThreshold;
         stickKeys[(int)Key.S] = left.Y > StickKeyThreshold;
         stickKeys[(int)Key.W] = left.Y < -StickKeyThreshold;
+        // The pad's A presses the focused menu button and its cross moves the focus, as Enter and the arrows do.
+        bool pad = Raylib.IsGamepadAvailable(0);
+        stickKeys[(int)Key.Enter] = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        stickKeys[(int)Key.Up] = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp);
+        stickKeys[(int)Key.Down] = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
+        stickKeys[(int)Key.Left] = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+        stickKeys[(int)Key.Right] = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
     }
 
     private static Vector2 Stick(GamepadAxis xAxis, GamepadAxis yAxis)

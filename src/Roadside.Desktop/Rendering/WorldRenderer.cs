@@ -199,7 +199,8 @@ internal sealed class WorldRenderer
     private void DrawOutlines(RenderRegistry registry, Camera camera)
     {
         var outlines = registry.Outlines;
-        if (outlines.Count == 0) return;
+        // The lowest picture quality leaves the outline rims out.
+        if (outlines.Count == 0 || registry.Quality == GraphicsQuality.Low) return;
         float pixelAtUnitDistance = 2f * MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad) / CanvasMapping.ReferenceHeight;
         var eye = camera.Transform.Position;
         Rlgl.DrawRenderBatchActive();
@@ -231,17 +232,20 @@ internal sealed class WorldRenderer
     {
         var effects = registry.ParticleEffects;
         if (effects.Count == 0) return;
+        // Lower picture quality draws a share of the particles, each a little larger to keep the effect's body.
+        int every = registry.Quality switch { GraphicsQuality.Low => 3, GraphicsQuality.Medium => 2, _ => 1 };
+        float grow = every == 1 ? 1f : MathF.Sqrt(every);
         // Particles blend over each other and the world without hiding one another.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < effects.Count; i++)
         {
             var particles = effects[i].Particles;
-            for (int k = 0; k < particles.Length; k++)
+            for (int k = 0; k < particles.Length; k += every)
             {
                 ref readonly var p = ref particles[k];
                 if (p.Color.A <= 0.004f) continue;
-                Raylib.DrawBillboard(rl, particleTexture, Space.ToRaylib(p.Position), p.Size, Colors.ToRaylib(p.Color));
+                Raylib.DrawBillboard(rl, particleTexture, Space.ToRaylib(p.Position), p.Size * grow, Colors.ToRaylib(p.Color));
             }
         }
         Rlgl.DrawRenderBatchActive();

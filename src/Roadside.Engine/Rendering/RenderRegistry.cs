@@ -17,6 +17,9 @@ public sealed class RenderRegistry : IFrameSystem
     /// <summary>Light that reaches every surface, whatever its facing.</summary>
     public Color AmbientColor { get; set; } = new(0.35f, 0.37f, 0.42f);
 
+    /// <summary>The player's picture quality; the renderer reads it every frame.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
     /// <summary>The registry of the runtime running on this thread.</summary>
     public static RenderRegistry Current =>
         Runtime.Require().GetSystem<RenderRegistry>() ?? throw new InvalidOperationException("The runtime has no render registry.");

@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string SFXVol = "SFXVol";
     /// <summary>The music channel's volume, 0…1, set by the settings' music slider.</summary>
     public const string MusicVol = "MusicVol";
+    /// <summary>Picture quality from the settings: 1 low, 2 medium, 3 high (the default).</summary>
+    public const string Quality = "Quality";
 
     public const float VolumeDefault = 1f;
 }

@@ -7,5 +7,7 @@ internal static class FrontendStatics
     {
         SceneLoader.SCENELOADER = null;
         SoundManager._SoundManager = null;
+        MainMenu_Manager.mmsh = null;
+        MenuFocus.ResetStatics();
     }
 }

@@ -50,9 +50,11 @@ public sealed class SceneLoader : Component
     /// Asks for a scene. A scene not in the build list is logged and the current screen stays. While a
     /// load is under way a new request only changes which scene it opens: one load runs at a time.
     /// </summary>
-    public void LoadNext(SceneName scene)
+    public void LoadNext(SceneName scene) => LoadNext(SceneNames.Of(scene));
+
+    /// <summary>A scene outside <see cref="SceneName"/> (the mini-game's menu), loaded the same way.</summary>
+    public void LoadNext(string name)
     {
-        string name = SceneNames.Of(scene);
         if (!SceneNames.IsInBuild(name))
         {
             Log.Warning($"SceneLoader: no scene \"{name}\" in the build list yet; staying on {SceneManager.ActiveSceneName}");

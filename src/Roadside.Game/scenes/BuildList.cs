@@ -12,6 +12,10 @@ internal static class BuildList
         scenes.Register(SplashScene.Name, SplashScene.Build, SplashScene.Chunks);
         scenes.Register(ConsentScene.Name, ConsentScene.Build, ConsentScene.Chunks);
         scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build, ModeSelectionScene.Chunks);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build, TutorialScene.Chunks);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Chunks);
+        scenes.Register(LevelListScreens.Station.SceneName, LevelSelectionScene.BuildStation, LevelSelectionScene.Chunks);
+        scenes.Register(LevelListScreens.Wash.SceneName, LevelSelectionScene.BuildWash, LevelSelectionScene.Chunks);
         scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
         scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);

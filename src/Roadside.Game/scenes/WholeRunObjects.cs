@@ -15,6 +15,7 @@ internal static class WholeRunObjects
         // The loader comes first: creating it starts the adverts and loads the save record.
         LoaderScreen.Build();
         FrontendSounds.Build();
+        Roadside.Game.Frontend.GraphicsQualitySetting.ApplyStored();
 
         // Filled while hidden, so the wallet wakes with its tables already set, as a scene would hand it over.
         var wallet = new GameObject("StoreScriptHandler");

@@ -1,5 +1,6 @@
 using Roadside.Engine;
 using Roadside.Game.Frontend;
+using Xunit;
 
 namespace Roadside.Game.Tests.Frontend;
 
@@ -31,6 +32,29 @@ internal sealed class FrontRun : IDisposable
         bool clicked = Find<Button>(path).Click();
         Host.Step();
         return clicked;
+    }
+
+    /// <summary>A left click through the pointer on a control, which must be the topmost target at its centre.</summary>
+    public void ClickOn(GameObject control)
+    {
+        var at = control.GetComponent<RectTransform>()!.Rect.Center;
+        var hit = EventSystem.RaycastAt(at);
+        Assert.True(hit == control, $"\"{control.Name}\" is under \"{hit?.Name}\" at {at}");
+        Host.Input.PointerPosition = at;
+        Host.Input.PressPointer(0);
+        Host.Step();
+        Host.Input.ReleasePointer(0);
+        Host.Step();
+    }
+
+    public void ClickOn(string path) => ClickOn(Host.Find(path) ?? throw new InvalidOperationException("no object at " + path));
+
+    public void Tap(Key key)
+    {
+        Host.Input.Press(key);
+        Host.Step();
+        Host.Input.Release(key);
+        Host.Step();
     }
 
     /// <summary>Another run on the same data folder, as a restart of the game.</summary>

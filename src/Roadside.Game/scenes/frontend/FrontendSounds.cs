@@ -40,13 +40,13 @@ internal static class FrontendSounds
     private static readonly int[] CompleteLow = [60, 64, 67, 72, 0, 0, -1, -1];
     private static readonly int[] Failed = [67, 66, 65, 0, 64, 0, 0, -1];
 
-    public static AudioClip MenuTheme() => MusicBox.Loop("Menu theme", 112f, 32,
+    public static MusicScore MenuTheme() => MusicBox.Score("Menu theme", 112f, 32,
     [
         new MusicVoice(MenuMelody, 2, Waveform.Triangle, 0.55f),
         new MusicVoice(MenuBass, 1, Waveform.Sine, 0.7f),
     ]);
 
-    public static AudioClip GameplayTheme() => MusicBox.Loop("Gameplay theme", 128f, 32,
+    public static MusicScore GameplayTheme() => MusicBox.Score("Gameplay theme", 128f, 32,
     [
         new MusicVoice(PlayMelody, 2, Waveform.Square, 0.3f),
         new MusicVoice(PlayBass, 1, Waveform.Triangle, 0.7f),
@@ -71,8 +71,11 @@ internal static class FrontendSounds
         manager.musicSource = go.AddComponent<AudioSource>();
         manager.sfxSource = go.AddComponent<AudioSource>();
         manager.levelFail_CompleteSource = go.AddComponent<AudioSource>();
-        manager.mainMenuSound = MenuTheme();
-        manager.gamePlaySound = GameplayTheme();
+        var menu = MenuTheme();
+        var play = GameplayTheme();
+        manager.mainMenuSound = menu.Clip;
+        manager.gamePlaySound = play.Clip;
+        go.AddComponent<MusicRenderer>().Scores = [menu, play];
         manager.buttonClick = ButtonClick();
         manager.levelComplete = LevelComplete();
         manager.levelFailed = LevelFailed();

@@ -1,0 +1,127 @@
+using Roadside.Engine;
+using Roadside.Game.Frontend;
+
+namespace Roadside.Game.Tests.Frontend;
+
+/// <summary>Splash, consent and tutorial on a first and a later run, from build position 0 with a fresh data folder.</summary>
+public class FirstRunTests
+{
+    [Fact]
+    public void The_consent_answers_do_nothing_before_fourteen_seconds_and_open_the_tutorial_after()
+    {
+        using var run = new FrontRun();
+        run.Host.RunFor(9.05);
+        Assert.Equal("Consent", run.Scene);
+        var consent = run.Find<ConsentScreen>("Canvas");
+        Assert.True(run.Find<Typewriter>("Canvas/ConsentPanel/Txt").IsTyping);
+        Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.IsFirstTime));
+
+        run.Host.RunFor(13.8);
+        Assert.False(run.Click("Canvas/ConsentPanel/YesButton"));
+        Assert.False(run.Click("Canvas/ConsentPanel/NoButton"));
+        Assert.False(run.Loader.IsLoading);
+        Assert.True(run.Host.Find("Canvas/ConsentPanel/WaitHint")!.ActiveSelf);
+
+        run.Host.RunFor(0.3);
+        Assert.False(run.Host.Find("Canvas/ConsentPanel/WaitHint")!.ActiveSelf);
+        run.ClickOn("Canvas/ConsentPanel/NoButton");
+        Assert.True(run.RunUntilScene("Tutorial", 6));
+        Assert.NotNull(consent);
+    }
+
+    [Fact]
+    public void A_second_run_goes_from_the_splash_through_the_consent_scene_to_the_main_menu_without_its_text()
+    {
+        using var first = new FrontRun();
+        first.Host.RunFor(9.05);
+        Assert.Equal("Consent", first.Scene);
+        using var second = first.Restart();
+        second.Host.RunFor(9.05);
+        Assert.Equal("Consent", second.Scene);
+        Assert.Equal("", second.Find<Text>("Canvas/ConsentPanel/Txt").Content);
+        Assert.True(second.Loader.IsLoading);
+        Assert.True(second.RunUntilScene("MainMenu", 5));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void Any_non_zero_first_time_flag_skips_the_consent_text(int flag)
+    {
+        using var run = new FrontRun(start: false);
+        PlayerPrefs.SetInt(PrefKeys.IsFirstTime, flag);
+        run.Host.LoadScene("Consent");
+        run.Host.Step();
+        Assert.True(run.Loader.IsLoading);
+        Assert.Equal(flag, PlayerPrefs.GetInt(PrefKeys.IsFirstTime));
+        Assert.True(run.RunUntilScene("MainMenu", 5));
+    }
+
+    [Fact]
+    public void Three_taps_through_a_three_page_tutorial_open_the_main_menu()
+    {
+        using var run = new FrontRun(start: false);
+        run.Host.LoadScene("Tutorial");
+        var tutorial = run.Find<GameTutorial>("Canvas");
+        tutorial.Instruction = tutorial.Instruction[..3];
+        run.Host.Step();
+        var pages = tutorial.Instruction;
+        Assert.True(pages[0].ActiveSelf);
+
+        // During the fade its sheet takes the pointer, and a press from the keys is ignored.
+        run.ClickOn("Canvas/Next");
+        Assert.Same(tutorial.MsgPanel, EventSystem.RaycastAt(new System.Numerics.Vector2(1080f, 622f)));
+        run.Tap(Key.Enter);
+        run.Click("Canvas/Next");
+        Assert.Equal(1, tutorial.x);
+        run.Host.RunFor(1.0);
+        Assert.True(pages[1].ActiveSelf);
+        Assert.False(pages[0].ActiveSelf);
+        run.Host.RunFor(0.55);
+        Assert.False(tutorial.MsgPanel!.ActiveSelf);
+
+        run.Tap(Key.Space);
+        run.Host.RunFor(1.6);
+        Assert.True(pages[2].ActiveSelf);
+        Assert.Equal(2, tutorial.x);
+
+        run.Tap(Key.Right);
+        Assert.True(run.Loader.IsLoading);
+        Assert.False(tutorial.nextMsg);
+        run.Tap(Key.Enter);
+        Assert.Equal(3, tutorial.x);
+        Assert.True(run.RunUntilScene("MainMenu", 5));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Skip_at_any_page_opens_the_main_menu(int page)
+    {
+        using var run = new FrontRun(start: false);
+        run.Host.LoadScene("Tutorial");
+        run.Host.Step();
+        var tutorial = run.Find<GameTutorial>("Canvas");
+        for (int i = 0; i < page; i++)
+        {
+            run.Click("Canvas/Next");
+            run.Host.RunFor(1.6);
+        }
+        Assert.True(tutorial.Instruction[page].ActiveSelf);
+        run.ClickOn("Canvas/Skip");
+        Assert.True(run.RunUntilScene("MainMenu", 5));
+    }
+
+    [Fact]
+    public void The_tutorial_has_a_page_for_each_mode_and_one_for_the_controls()
+    {
+        using var run = new FrontRun(start: false);
+        run.Host.LoadScene("Tutorial");
+        run.Host.Step();
+        var tutorial = run.Find<GameTutorial>("Canvas");
+        Assert.True(tutorial.Instruction.Length >= 4);
+        Assert.Equal("1 / 4", tutorial.PageNumber!.Content);
+        Assert.Single(tutorial.Instruction, p => p.ActiveSelf);
+    }
+}
