@@ -1,4 +1,5 @@
 using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Scenes.MiniGame;
 using Roadside.Game.Scenes.Station;
 
 namespace Roadside.Game.Scenes;
@@ -19,5 +20,7 @@ internal static class BuildList
         scenes.Register(StationScene.Name, StationScene.Build, StationScene.Chunks);
         scenes.Register(EmptyScene.Name, EmptyScene.Build, EmptyScene.Chunks);
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);
+        scenes.Register(MiniMenuScene.Name, MiniMenuScene.Build, MiniMenuScene.Chunks);
+        scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
     }
 }

@@ -24,5 +24,6 @@ internal static class WholeRunObjects
         store.rewardPerLevels = (int[])RewardPerLevels.Clone();
         store.costOfProduct = (int[])CostOfProduct.Clone();
         wallet.SetActive(true);
+        MiniGame.MiniSounds.Create();
     }
 }

@@ -1,0 +1,63 @@
+namespace Roadside.Game.MiniGame;
+
+/// <summary>The on-screen clock of a game: two turning hands and whole seconds counting up (or down from a start value).</summary>
+public sealed class StopwatchScript : Component
+{
+    public GameObject? longPin;
+    public GameObject? shortPin;
+    public Text? timerText;
+    public float speed = 6f;
+    public float startingTime;
+    public bool countdown;
+
+    public static bool stopTimer;
+    public static int finishTime;
+
+    // Seconds are cached as texts so the label is only rewritten when the number changes.
+    private static readonly string[] Seconds = MakeSeconds(600);
+    [NotCopied] private int shown = int.MinValue;
+
+    private static string[] MakeSeconds(int n)
+    {
+        var texts = new string[n];
+        for (int i = 0; i < n; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    protected override void Start()
+    {
+        stopTimer = false;
+        finishTime = 0;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (stopTimer) return;
+        float step = Time.FixedDeltaTime;
+        longPin?.Transform.Rotate(new Vector3(0f, 0f, -60f * speed * step));
+        shortPin?.Transform.Rotate(new Vector3(0f, 0f, -speed * step));
+    }
+
+    protected override void Update()
+    {
+        if (stopTimer) return;
+        if (countdown)
+        {
+            int remaining = (int)(startingTime - Time.TimeSinceLevelLoad);
+            Show(remaining);
+            if (remaining <= 0) stopTimer = true;
+        }
+        else
+        {
+            finishTime = (int)Time.TimeSinceLevelLoad;
+            Show(finishTime);
+        }
+    }
+
+    private void Show(int value)
+    {
+        if (value == shown || timerText is null) return;
+        shown = value;
+        timerText.Content = (uint)value < (uint)Seconds.Length ? Seconds[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

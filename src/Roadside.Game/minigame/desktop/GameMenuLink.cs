@@ -1,0 +1,23 @@
+namespace Roadside.Game.MiniGame.Desktop;
+
+/// <summary>The way from the mini-game back to the game's own main menu, while that menu may not be in the build yet.</summary>
+public static class GameMenuLink
+{
+    public const string MainMenuScene = "MainMenu";
+
+    /// <summary>Loads the game's main menu with time running; without one in the build the player stays where they are.</summary>
+    public static bool Open()
+    {
+        if (Runtime.Current?.Scenes.FindEntry(MainMenuScene) is null)
+        {
+            Log.Info("The game's main menu is not in this build; staying in " + SceneManager.ActiveSceneName);
+            return false;
+        }
+        // The game's main menu plays its own music.
+        MiniSoundManager.Instance?.Stop_MenuMusic();
+        MenuManager.gamePaused = false;
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(MainMenuScene);
+        return true;
+    }
+}
