@@ -1,14 +1,15 @@
+using Roadside.Game.Frontend;
+
 namespace Roadside.Game.MiniGame.Desktop;
 
 /// <summary>The way from the mini-game back to the game's own main menu, while that menu may not be in the build yet.</summary>
 public static class GameMenuLink
 {
-    public const string MainMenuScene = "MainMenu";
-
-    /// <summary>Loads the game's main menu with time running; without one in the build the player stays where they are.</summary>
+    /// <summary>Opens the game's main menu with time running; without one in the build the player stays where they are.</summary>
     public static bool Open()
     {
-        if (Runtime.Current?.Scenes.FindEntry(MainMenuScene) is null)
+        string name = SceneNames.Of(SceneName.MainMenu);
+        if (!SceneNames.IsInBuild(name))
         {
             Log.Info("The game's main menu is not in this build; staying in " + SceneManager.ActiveSceneName);
             return false;
@@ -17,7 +18,9 @@ public static class GameMenuLink
         MiniSoundManager.Instance?.Stop_MenuMusic();
         MenuManager.gamePaused = false;
         Time.TimeScale = 1f;
-        SceneManager.LoadScene(MainMenuScene);
+        var loader = SceneLoader.SCENELOADER;
+        if (loader is not null && loader.IsAlive) loader.LoadNext(SceneName.MainMenu);
+        else SceneManager.LoadScene(name);
         return true;
     }
 }

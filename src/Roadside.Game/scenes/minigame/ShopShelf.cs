@@ -85,7 +85,8 @@ internal static class ShopShelf
         slot.RaycastTarget = false;
         slot.RectTransform!.SetAnchoredRect(x, y, SlotSize, SlotSize);
         var good = UiFactory.CreateImage(slot.Transform, g.Name, Color.White, sprite);
-        good.RectTransform!.Stretch();
+        // A fixed size, not stretched over its parent: it keeps its size when lifted onto the layer above everything.
+        good.RectTransform!.Center(SlotSize, SlotSize);
         good.GameObject.Tag = ToDoScript.CategoryTags[g.Line];
         var drag = good.GameObject.AddComponent<ItemDragShopping>();
         drag.draggingSpeed = DraggingSpeed;

@@ -1,3 +1,4 @@
+using Roadside.Game.MiniGame.Desktop;
 using Roadside.Game.Scenes.Kit;
 
 namespace Roadside.Game.Scenes.MiniGame;
@@ -56,6 +57,8 @@ internal static class ShoppingScene
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());
 
+        string? pose = Environment.GetEnvironmentVariable(ShopScreenshotPose.Variable);
+        if (!string.IsNullOrEmpty(pose)) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
         ui.Canvas.GameObject.SetActive(true);
         yield return null;
     }
