@@ -1,0 +1,182 @@
+using Roadside.Engine;
+using Roadside.Game.MiniGame;
+using Roadside.Game.Scenes.MiniGame;
+
+namespace Roadside.Game.Tests.MiniGame;
+
+public class MenuManagerTests
+{
+    /// <summary>The round with its tutorial closed, so nothing is open.</summary>
+    private static ShopRun Quiet(int seed = 3)
+    {
+        var run = new ShopRun(seed: seed, beforeLoad: () => PlayerPrefs.SetInt(PrefKeys.ShoppingTut, 1));
+        run.Host.RunFor(0.2);
+        return run;
+    }
+
+    [Fact]
+    public void Esc_with_nothing_open_pauses_at_time_scale_0_and_the_next_Esc_resumes_and_closes_the_pause_pop_up()
+    {
+        using var run = Quiet();
+        var pause = run.Object("Canvas/PopUps/PopUpPause");
+        run.Escape();
+        Assert.True(MenuManager.gamePaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(pause.ActiveInHierarchy);
+        int shown = StopwatchScript.finishTime;
+        run.Host.RunFor(3);
+        Assert.Equal(shown, StopwatchScript.finishTime);
+
+        run.Escape();
+        Assert.False(MenuManager.gamePaused);
+        Assert.Equal(1f, Time.TimeScale);
+        run.Host.RunFor(1.3);
+        Assert.False(pause.ActiveInHierarchy);
+        Assert.Contains(run.Host.Log.Lines, l => l.Message == "interstitial/vieo scene name" + ShoppingScene.Name);
+        Assert.Contains(run.Host.Log.Lines, l => l.Message == "Exit");
+    }
+
+    [Fact]
+    public void Esc_while_paused_with_another_pop_up_on_top_closes_that_one_and_resumes_closing_the_pause_too()
+    {
+        using var run = Quiet();
+        var pause = run.Object("Canvas/PopUps/PopUpPause");
+        run.Escape();
+        run.Manager.ShowPopUpMessage("Message", "hello");
+        var message = run.Object("Canvas/PopUps/PopUpMessage");
+        run.Escape();
+        Assert.False(MenuManager.gamePaused);
+        Assert.Equal(1f, Time.TimeScale);
+        run.Host.RunFor(1.3);
+        Assert.False(message.ActiveInHierarchy);
+        Assert.False(pause.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Esc_on_the_dialog_closes_it_and_loads_MainScene_with_time_running()
+    {
+        using var run = Quiet();
+        run.Manager.PauseGame();
+        run.Manager.ShowPopUpDialog("Leave?", "Sure?");
+        run.Escape();
+        run.Host.Step();
+        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(MenuManager.gamePaused);
+    }
+
+    [Fact]
+    public void Esc_on_the_ScrollRect_pop_up_hides_it_at_once_and_leaves_the_pause_state_alone()
+    {
+        using var run = Quiet();
+        var help = run.Object("Canvas/PopUps/ScrollRect");
+        run.Manager.ShowPopUpMenu(help);
+        run.Escape();
+        Assert.False(help.ActiveSelf);
+        Assert.False(MenuManager.gamePaused);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void In_MainScene_Esc_with_nothing_open_neither_quits_at_once_nor_pauses_and_stays_without_a_main_menu_in_the_build()
+    {
+        using var run = new ShopRun(MiniMenuScene.Name);
+        run.Host.RunFor(0.2);
+        run.Escape();
+        Assert.False(Application.IsQuitting);
+        Assert.False(MenuManager.gamePaused);
+        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        Assert.Contains(run.Host.Log.Lines, l => l.Message == "interstitial/vieo scene name" + MiniMenuScene.Name);
+    }
+
+    [Fact]
+    public void A_pop_up_shown_again_during_its_close_stays_open()
+    {
+        using var run = Quiet();
+        var message = run.Object("Canvas/PopUps/PopUpMessage");
+        run.Manager.ShowPopUpMenu(message);
+        run.Manager.ClosePopUpMenu(message);
+        run.Host.RunFor(0.6);
+        run.Manager.ShowPopUpMenu(message);
+        run.Host.RunFor(1.0);
+        Assert.True(message.ActiveInHierarchy);
+        Assert.True(message.GetComponent<Menu>()!.IsOpen);
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_paused_resumes_time_and_a_delayed_one_still_fires()
+    {
+        using var run = Quiet();
+        run.Manager.PauseGame();
+        run.Manager.LoadSceneWithDelay(MiniMenuScene.Name);
+        run.Host.RunFor(1.2);
+        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(MenuManager.gamePaused);
+    }
+
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(6, 7)]
+    public void The_next_scene_after_build_index_7_is_2_and_after_n_is_n_plus_1(int index, int next) =>
+        Assert.Equal(next, MenuManager.NextBuildIndex(index));
+
+    [Fact]
+    public void An_empty_scene_name_loads_nothing_and_says_so()
+    {
+        using var run = Quiet();
+        run.Manager.LoadScene("");
+        run.Host.Step();
+        Assert.Equal(ShoppingScene.Name, run.Host.ActiveScene);
+        Assert.Contains(run.Host.Log.Lines, l => l.Message == "Can't load scene: Level name to set");
+    }
+
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(0, false, false)]
+    public void Stars_light_the_second_and_third_star_as_asked_and_always_set_the_counter(int stars, bool second, bool third)
+    {
+        using var run = Quiet();
+        run.Manager.UpdateStars(stars);
+        Assert.Equal(stars, AnimationEvents.starsToPlay);
+        Assert.Equal(second, run.Manager.star2!.Transform.GetChild(1).GameObject.GetComponent<Image>()!.Enabled);
+        Assert.Equal(second, run.Manager.star2!.Transform.GetChild(2).GameObject.GetComponent<Image>()!.Enabled);
+        Assert.Equal(third, run.Manager.star3!.Transform.GetChild(1).GameObject.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_dialog_title_operation_writes_the_message_header_never_the_dialog_one()
+    {
+        using var run = Quiet();
+        run.Manager.ShowPopUpDialog("Dialog head", "Dialog body");
+        run.Manager.ShowPopUpDialogTitleText("New head");
+        string Header(string p) => run.Object("Canvas/PopUps/" + p + "/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content;
+        Assert.Equal("New head", Header("PopUpMessage"));
+        Assert.Equal("Dialog head", Header("PopUpDialog"));
+    }
+
+    [Fact]
+    public void The_menu_bar_opens_and_closes_with_its_toggle_and_swaps_the_toggle_icons()
+    {
+        using var run = Quiet();
+        var toggle = run.Object("Canvas/MenuButtons/ToggleHolder/ButtonMenu");
+        var bar = run.Object("Canvas/MenuButtons").GetComponent<Animator>()!;
+        run.Click(toggle);
+        run.Host.RunFor(0.4);
+        Assert.Equal("MenuButtonsOpen", bar.CurrentStateName);
+        Assert.False(toggle.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Enabled);
+        Assert.True(toggle.Transform.GetChild(1).GameObject.GetComponent<Image>()!.Enabled);
+        run.Click(run.Object("Canvas/MenuButtons/Buttons/ButtonPause"));
+        Assert.True(MenuManager.gamePaused);
+        run.Host.RunFor(0.4);
+        run.Click(run.Object("Canvas/PopUps/PopUpPause/AnimationHolder/Body/ButtonResume"));
+        Assert.False(MenuManager.gamePaused);
+        run.Click(toggle);
+        run.Host.RunFor(0.4);
+        Assert.Equal("MenuButtonsClosed", bar.CurrentStateName);
+    }
+}
