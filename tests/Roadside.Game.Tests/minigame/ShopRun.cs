@@ -14,13 +14,14 @@ internal sealed class ShopRun : IDisposable
     private readonly string dir;
     private readonly bool ownsDir;
 
-    public ShopRun(string scene = ShoppingScene.Name, int seed = 3, string? dataDir = null, Action? beforeLoad = null)
+    public ShopRun(string scene = ShoppingScene.Name, int seed = 3, string? dataDir = null, Action? beforeLoad = null, Action<ShopRun>? beforeFirstFrame = null)
     {
         ownsDir = dataDir is null;
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "roadside-shop20-" + Guid.NewGuid().ToString("N"));
         Host = RoadsideGame.CreateHeadless(dir, seed);
         beforeLoad?.Invoke();
         Host.LoadScene(scene);
+        beforeFirstFrame?.Invoke(this);
         Host.Step();
     }
 
