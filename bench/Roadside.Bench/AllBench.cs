@@ -13,6 +13,7 @@ internal static class AllBench
     public const string Station = "Gameplay";
     public const string Showcase = "Showcase";
     public const string Splash = "Splash";
+    public const string Shopping = "MiniGameShopping";
     public const int Seed = 20261223;
 
     public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
@@ -21,9 +22,10 @@ internal static class AllBench
         output.WriteLine($"Headless: {minutes:0.##} simulated minutes of each scene...");
         var station = HeadlessBench.Measure(Station, minutes, Seed);
         var showcase = HeadlessBench.Measure(Showcase, minutes, Seed);
+        var shopping = HeadlessBench.Measure(Shopping, minutes, Seed);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
-        var frames = FrameBench.Measure([Showcase, Station], frameSeconds, null, output, error);
+        var frames = FrameBench.Measure([Showcase, Station, Shopping], frameSeconds, null, output, error);
         if (frames is null) return 1;
 
         output.WriteLine("Start-up...");
@@ -35,18 +37,19 @@ internal static class AllBench
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping));
         return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
-        StartupFigures? splash = null, LoaderFigures? loader = null)
+        StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
-        foreach (var h in new[] { station, showcase })
+        foreach (var h in shopping is null ? new[] { station, showcase } : new[] { station, showcase, shopping })
         {
-            bool isStation = h.Scene == Station;
-            string name = isStation ? "Station" : "Showcase";
+            // The showcase is a reference picture; the game's scenes have goals.
+            bool isStation = h.Scene != Showcase;
+            string name = NameOf(h.Scene);
             rows.Add(($"{name}, headless frame: median / worst", $"{h.MedianMicros:0.0} µs / {h.WorstMicros:0} µs",
                 isStation ? $"median ≤ {HeadlessBench.MedianGoalMicros:0} µs" : "", isStation ? Verdict(h.MedianMicros <= HeadlessBench.MedianGoalMicros) : ""));
             rows.Add(($"{name}, headless speed", $"{h.SimSecondsPerWallSecond:0}× real time",
@@ -56,8 +59,8 @@ internal static class AllBench
         }
         foreach (var f in frames)
         {
-            bool isStation = f.Scene == Station;
-            string name = isStation ? "Station" : "Showcase";
+            bool isStation = f.Scene != Showcase;
+            string name = NameOf(f.Scene);
             string goal = isStation ? $"≥ {FrameBench.Goal:P0} and ≥ {FrameBench.FpsGoal:0} frames/s" : $"≥ {FrameBench.Goal:P0}";
             bool met = f.Ratio >= FrameBench.Goal && (!isStation || f.OursFps >= FrameBench.FpsGoal);
             rows.Add(($"{name}, 1280×720 no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
@@ -112,6 +115,8 @@ internal static class AllBench
         foreach (var r in rows) Line(r.Measure, r.Figure, r.Goal, r.Result);
         return sb.ToString();
     }
+
+    private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : "Showcase";
 
     private static string Verdict(bool met) => met ? "met" : "NOT met";
 

@@ -1,3 +1,4 @@
+// One component with every operation its scenes bind to buttons and animations, so it runs past 400 lines.
 using Roadside.Game.MiniGame.Desktop;
 
 namespace Roadside.Game.MiniGame;

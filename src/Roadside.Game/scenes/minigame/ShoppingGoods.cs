@@ -49,6 +49,6 @@ internal static class ShoppingGoods
         "Mouse: press a good and drag it into the basket.\nDrag the shelf, or the wheel, A/D, ←/→: scroll.\nEsc: pause, or close the top window.\nThe faster you shop, the more stars: under a minute earns three.";
     public const string LeaveTitle = "Leave the shop?";
     public const string LeaveText = "Go back to the menu? Your basket will be emptied.";
-    public const string HandText = "Roll the shelf on to the cash register!";
+    public const string HandText = "Fill the basket, then roll the shelf on to the till!";
     public const string WalletHint = "Tap the wallet to pay";
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Roadside.Engine;
+using Roadside.Game.MiniGame;
+
+namespace Roadside.Game.Tests.MiniGame;
+
+/// <summary>The round's steady frames make no garbage: the clock ticking, a good held and moved about, a good gliding back.</summary>
+public class ShoppingAllocationTests
+{
+    private static long Bytes(ShopRun run, int frames, Action<int>? everyFrame = null)
+    {
+        long total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            everyFrame?.Invoke(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            total += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return total;
+    }
+
+    private static (long Idle, long Held, long Gliding) Play()
+    {
+        using var run = new ShopRun(seed: 9, beforeLoad: () => PlayerPrefs.SetInt(PrefKeys.ShoppingTut, 1));
+        run.Host.RunFor(2);
+        long idle = Bytes(run, 300);
+        var good = run.ShelfGood(ToDoScript.groceries[1].Name);
+        run.ScrollToShow(good);
+        var drag = good.GetComponent<ItemDragShopping>()!;
+        run.Drag(ShopRun.Centre(good), new Vector2(900f, 300f), release: false);
+        long held = Bytes(run, 120, i => run.In.PointerPosition = new Vector2(900f - i * 2f, 300f + (i % 30)));
+        run.In.ReleasePointer();
+        run.Host.Step();
+        run.Host.Step();
+        long gliding = Bytes(run, 20);
+        Assert.True(drag.returningToStartPosition || drag.Transform.Parent!.GameObject.Name.StartsWith("Slot ", StringComparison.Ordinal));
+        return (idle, held, gliding);
+    }
+
+    [Fact]
+    public void The_clock_a_held_good_and_a_gliding_good_allocate_nothing_frame_by_frame()
+    {
+        // The second run of the same play: first-time work (type loading, caches) is behind us.
+        Play();
+        var (idle, held, gliding) = Play();
+        Assert.Equal(0, idle);
+        Assert.Equal(0, held);
+        Assert.Equal(0, gliding);
+    }
+}
