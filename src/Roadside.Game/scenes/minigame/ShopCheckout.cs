@@ -12,6 +12,9 @@ internal static class ShopCheckout
 {
     public const float DrawerDrop = 34f;
 
+    private static readonly Color WalletColour = Color.Rgb(0xff, 0xe9, 0xb0);
+    private static readonly Color WalletGlow = Color.Rgb(0xff, 0xc0, 0x30);
+
     public static CheckoutParts Build(Transform canvas)
     {
         var shopperBoy = Shopper(canvas, "Boy", Color.Rgb(0x30, 0x80, 0xd0), Color.Rgb(0x5a, 0x3a, 0x20), false);
@@ -24,7 +27,7 @@ internal static class ShopCheckout
         basket.GameObject.Tag = "Basket";
         UiAreas.Add(basket.GameObject, true);
 
-        var walletButton = Buttons.Create("Wallet", canvas, WalletX, WalletY, WalletW, WalletH, Color.Rgb(0xff, 0xe9, 0xb0), "");
+        var walletButton = Buttons.Create("Wallet", canvas, WalletX, WalletY, WalletW, WalletH, WalletColour, "");
         var walletPicture = UiFactory.CreateImage(walletButton.Transform, "Picture", Color.White, Sprites.Draw("Wallet", i => i.Wallet()));
         walletPicture.RaycastTarget = false;
         walletPicture.RectTransform!.SetAnchoredRect(8f, 8f, 90f, 90f);
@@ -50,7 +53,7 @@ internal static class ShopCheckout
         coin.GameObject.SetActive(false);
         var events = drawer.AddComponent<AnimationEvents>();
         var animator = drawer.AddComponent<Animator>();
-        animator.Controller = DrawerMachine(drawer.Transform, coin.GameObject);
+        animator.Controller = DrawerMachine(drawer.Transform, coin.GameObject, walletButton.Transform);
         animator.AddEvent("Opening", 0f, events, static e => e.PlayCashRegSoundFromAnim());
         animator.AddEvent("Paying", 0.15f, events, static e => e.PlayCoinSoundFromAnim());
         animator.AddEvent("Paying", 0.8f, events, static e => e.PlaySparkleSoundFromAnim());
@@ -68,8 +71,9 @@ internal static class ShopCheckout
         return animator.AddEvent(state, time, handler);
     }
 
-    private static AnimatorController DrawerMachine(Transform drawer, GameObject coin)
+    private static AnimatorController DrawerMachine(Transform drawer, GameObject coin, Transform wallet)
     {
+        var face = wallet.GameObject.GetComponent<Image>()!;
         var shut = drawer.LocalPosition;
         var open = shut + new Vector3(0f, -DrawerDrop, 0f);
         var c = new AnimatorController();
@@ -77,9 +81,15 @@ internal static class ShopCheckout
         c.AddTrigger("IsPaid");
         c.AddState("Closed").WithPose((_, _) => drawer.LocalPosition = shut);
         c.AddState("Opening", 0.4f, "Open").WithPose((_, t) => drawer.LocalPosition = Vector3.Lerp(shut, open, t));
-        c.AddState("Open").WithPose((_, _) => drawer.LocalPosition = open);
+        c.AddState("Open").WithPose((_, t) =>
+        {
+            drawer.LocalPosition = open;
+            // The wallet glows while the till waits for it.
+            face.Color = Color.Lerp(WalletColour, WalletGlow, 0.5f + 0.5f * MathF.Sin(t * 7f));
+        });
         c.AddState("Paying", 1.5f, "Paid").WithPose((_, t) =>
         {
+            face.Color = WalletColour;
             // The coin drops into the open drawer, then the drawer shuts.
             bool falling = t < 0.5f;
             if (coin.ActiveSelf != falling) coin.SetActive(falling);
