@@ -40,15 +40,16 @@ internal static class MiniMenuScene
         var switcher = sound.GameObject.AddComponent<SoundSettings>();
         sound.OnClick.AddListener(switcher, static s => s.AudioOnOff());
 
-        var advert = Buttons.Create("ButtonAdvert", card.Transform, 40f, 192f, 320f, 52f, Palette.Accent, "Watch an advert: +50", 22f, MiniCanvas.Ink);
-        advert.GameObject.AddComponent<ShowInterstitialRewardedAd>().IsRewardedAd = true;
+        AdvertButtons.Create(card.Transform, 40f, 192f);
+        var cash = Labels.Title("Cash", canvas, "", 24f, Color.White, TextAlignment.MiddleRight, 980f, 70f, 280f, 40f);
+        canvas.GameObject.AddComponent<CashLabel>().label = cash;
 
         var back = Buttons.Create("ButtonBack", card.Transform, 40f, 256f, 320f, 52f, Palette.WarningRed, "Back to the main menu", 22f);
         back.OnClick.AddListener(m, static x => x.Play_ButtonClick());
         back.OnClick.AddListener(static () => GameMenuLink.Open());
 
-        Labels.Label("Keys", canvas, "Mouse: click the buttons    Esc: back to the main menu", 18f, Color.White, TextAlignment.LowerRight,
-            640f, 680f, 620f, 30f);
+        Labels.Label("Keys", canvas, "Mouse: click the buttons    Esc: back to the main menu", 20f, Color.White, TextAlignment.MiddleLeft,
+            20f, 70f, 620f, 40f);
         var ui = MiniCanvas.AddPopUps(root);
         var message = MiniCanvas.PopUp(ui.PopUps, "PopUpMessage", "TextMessage", 560f, 300f, "Message", "");
         MiniCanvas.CloseButton(message, m, "OK");

@@ -109,8 +109,7 @@ internal static class ShopPopUps
         again.OnClick.AddListener(m, static x => x.ReloadScene());
         var toMenu = Buttons.Create("ButtonMenu", stand.Transform, 214f, h - 90f, 170f, 64f, Palette.ButtonGrey, "Menu", 22f);
         toMenu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
-        var ad = Buttons.Create("ButtonAdvert", stand.Transform, 404f, h - 90f, 172f, 64f, Palette.Accent, "Advert: +50", 20f, MiniCanvas.Ink);
-        ad.GameObject.AddComponent<ShowInterstitialRewardedAd>().IsRewardedAd = true;
+        AdvertButtons.Create(stand.Transform, 404f, h - 90f, 172f, 64f, caption: "Advert: +50", fontSize: 20f);
 
         var standT = stand.Transform;
         var c = new AnimatorController();
