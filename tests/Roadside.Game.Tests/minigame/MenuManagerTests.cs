@@ -179,4 +179,40 @@ public class MenuManagerTests
         run.Host.RunFor(0.4);
         Assert.Equal("MenuButtonsClosed", bar.CurrentStateName);
     }
+
+    [Fact]
+    public void Delayed_pop_ups_and_the_win_screen_wait_on_game_time_and_stand_still_while_paused()
+    {
+        using var run = Quiet();
+        var m = run.Manager;
+        var dialog = run.Object("Canvas/PopUps/PopUpDialog");
+        var message = run.Object("Canvas/PopUps/PopUpMessage");
+        var win = run.Object("Canvas/WinHolder");
+        m.ShowPopUpDialogWithDelay("Late", "Later", 1f);
+        m.Test();
+        m.DisplayWinScreen("Shown late", 0.5f);
+        AnimationEventsPause(run);
+        run.Host.RunFor(3);
+        Assert.False(dialog.ActiveSelf);
+        Assert.False(message.ActiveSelf);
+        Assert.False(win.ActiveSelf);
+        new GameObject("Resumer").AddComponent<AnimationEvents>().UnpauseFromAnimation();
+        run.Host.RunFor(0.6);
+        Assert.True(win.ActiveSelf);
+        Assert.Equal("Shown late", run.Object("Canvas/WinHolder/AnimationHolder/Stand/InfoBG/InfoText").GetComponent<Text>()!.Content);
+        run.Host.RunFor(0.5);
+        Assert.True(dialog.ActiveSelf);
+        run.Host.RunFor(0.4);
+        Assert.True(message.ActiveSelf);
+        Assert.Equal("Game Over", run.Object("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
+    }
+
+    /// <summary>The animation events' pause: time stops and the game counts as paused, with no pause pop-up.</summary>
+    private static void AnimationEventsPause(ShopRun run)
+    {
+        new GameObject("Pauser").AddComponent<AnimationEvents>().PauseFromAnimation();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(MenuManager.gamePaused);
+        Assert.False(run.Object("Canvas/PopUps/PopUpPause").ActiveSelf);
+    }
 }
