@@ -78,15 +78,18 @@ public class MenuManagerTests
     }
 
     [Fact]
-    public void In_MainScene_Esc_with_nothing_open_neither_quits_at_once_nor_pauses_and_stays_without_a_main_menu_in_the_build()
+    public void In_MainScene_Esc_with_nothing_open_goes_back_to_the_game_main_menu_instead_of_quitting_and_stops_the_music()
     {
         using var run = new ShopRun(MiniMenuScene.Name);
         run.Host.RunFor(0.2);
+        Assert.True(run.Sounds.menuMusic!.IsPlaying);
         run.Escape();
         Assert.False(Application.IsQuitting);
         Assert.False(MenuManager.gamePaused);
-        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        Assert.False(run.Sounds.menuMusic.IsPlaying);
         Assert.Contains(run.Host.Log.Lines, l => l.Message == "interstitial/vieo scene name" + MiniMenuScene.Name);
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == "MainMenu", 10));
+        Assert.False(Application.IsQuitting);
     }
 
     [Fact]

@@ -73,3 +73,31 @@ public class SmallBehaviourTests
         Assert.Contains(run.Host.Log.Lines, l => l.Message == "Head\n    Smile\n    Blink\n" && l.Level == LogLevel.Warning);
     }
 }
+
+public class MiniGameFromTheMainMenuTests
+{
+    private static List<string> Playing()
+    {
+        var names = new List<string>();
+        foreach (var s in AudioSystem.Current.Sources) if (s.IsPlaying && s.Loop) names.Add(s.GameObject.Name);
+        return names;
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_mini_game_with_only_its_own_tune_and_the_way_back_brings_the_game_music_back()
+    {
+        using var run = new ShopRun("MainMenu");
+        run.Host.RunFor(2);
+        Assert.Contains("SoundManager", Playing());
+        run.Click(run.Object("ShoppingRun"));
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == MiniMenuScene.Name, 10));
+        run.Host.RunFor(0.5);
+        Assert.Equal(["MenuMusic"], Playing());
+
+        run.Click(run.Object("Canvas/Buttons/ButtonBack"));
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == "MainMenu", 10));
+        run.Host.RunFor(0.5);
+        Assert.DoesNotContain("MenuMusic", Playing());
+        Assert.Contains("SoundManager", Playing());
+    }
+}

@@ -53,6 +53,7 @@ internal static class MiniMenuScene
         var ui = MiniCanvas.AddPopUps(root);
         var message = MiniCanvas.PopUp(ui.PopUps, "PopUpMessage", "TextMessage", 560f, 300f, "Message", "");
         MiniCanvas.CloseButton(message, m, "OK");
+        root.Canvas.GameObject.AddComponent<GameMusicHold>();
         root.Canvas.GameObject.SetActive(true);
         yield return null;
     }

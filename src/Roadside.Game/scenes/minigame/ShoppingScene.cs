@@ -59,6 +59,7 @@ internal static class ShoppingScene
 
         string? pose = Environment.GetEnvironmentVariable(ShopScreenshotPose.Variable);
         if (!string.IsNullOrEmpty(pose)) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
+        ui.Canvas.GameObject.AddComponent<GameMusicHold>();
         ui.Canvas.GameObject.SetActive(true);
         yield return null;
     }
