@@ -1,14 +1,12 @@
 namespace Roadside.Game.MiniGame.Desktop;
 
 /// <summary>
-/// Puts the shopping round into a state worth a screenshot, chosen by the environment variable
-/// <see cref="Variable"/>: "shelf" (the list and the shelf), "drag" (a good held over the shop),
+/// Puts the shopping round into a state worth a screenshot, chosen with the launch option --pose:
+/// "shelf" (the list and the shelf), "drag" (a good held over the shop),
 /// "reminder" (the register reached too early) or "win" (paid, three stars).
 /// </summary>
 public sealed class ShopScreenshotPose : Component
 {
-    public const string Variable = "ROADSIDE_SHOP_POSE";
-
     public string Mode = "";
 
     [NotCopied] private int frame;

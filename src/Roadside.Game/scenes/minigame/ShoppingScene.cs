@@ -57,8 +57,8 @@ internal static class ShoppingScene
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());
 
-        string? pose = Environment.GetEnvironmentVariable(ShopScreenshotPose.Variable);
-        if (!string.IsNullOrEmpty(pose)) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
+        string? pose = Application.StartPose;
+        if (pose is not null) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
         ui.Canvas.GameObject.AddComponent<GameMusicHold>();
         ui.Canvas.GameObject.SetActive(true);
         yield return null;
