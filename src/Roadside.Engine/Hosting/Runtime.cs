@@ -21,6 +21,8 @@ public sealed class Runtime : IDisposable
         Log = new LogSink { EchoToConsole = echoLogToConsole };
         Directory.CreateDirectory(DataPath);
         Log.OpenFile(Path.Combine(DataPath, "Player.log"));
+        int leftovers = AtomicFile.RemoveLeftovers(DataPath);
+        if (leftovers > 0) Log.Write(LogLevel.Info, $"Removed {leftovers} temporary file(s) left by an interrupted write in {DataPath}");
         Random = new Rng(seed);
         Objects = new ObjectRegistry(this);
         Lifecycle = new Lifecycle(this);

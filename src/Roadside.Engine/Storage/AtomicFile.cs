@@ -30,6 +30,39 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes the temporary files that a write killed before its rename left in <paramref name="dir"/>;
+    /// only names of our own form (".name.PID.tmp") are touched. Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string dir)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.GetFiles(dir, ".*.tmp"))
+            {
+                if (!IsOurTemporary(Path.GetFileName(file))) continue;
+                TryDelete(file);
+                if (!File.Exists(file)) removed++;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+        return removed;
+    }
+
+    private static bool IsOurTemporary(string name)
+    {
+        // "." + target name + "." + process id + ".tmp"
+        if (name.Length < 7 || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        string stem = name[1..^4];
+        int dot = stem.LastIndexOf('.');
+        if (dot <= 0 || dot == stem.Length - 1) return false;
+        for (int i = dot + 1; i < stem.Length; i++) if (!char.IsAsciiDigit(stem[i])) return false;
+        return true;
+    }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
     private static void TryDelete(string path)

@@ -11,4 +11,10 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
     public static void Save() => S.Save();
+
+    public static string FilePath => S.FilePath;
+    /// <summary>Whether the store's file was read at start or written since.</summary>
+    public static bool HasFile => S.HasFile;
+    public static bool WasDamaged => S.WasDamaged;
+    public static bool SaveFailed => S.SaveFailed;
 }

@@ -7,6 +7,9 @@ namespace Roadside.Engine;
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The same cap as the save file's: our own file is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
     private const string NaNName = "NaN";
     private const string PositiveInfinityName = "Infinity";
     private const string NegativeInfinityName = "-Infinity";
@@ -22,6 +25,15 @@ public sealed class PreferenceStore
     }
 
     public string FilePath => path;
+
+    /// <summary>Whether the file was there and read at start, or has been written since.</summary>
+    public bool HasFile { get; private set; }
+
+    /// <summary>Whether the file was there at start but could not be read (it is kept aside, the keys start empty).</summary>
+    public bool WasDamaged { get; private set; }
+
+    /// <summary>Set by the first write that failed: the store's changes stay in memory only.</summary>
+    public bool SaveFailed { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
@@ -63,9 +75,11 @@ public sealed class PreferenceStore
             }
             AtomicFile.WriteAllBytes(path, buffer.ToArray());
             dirty = false;
+            HasFile = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            SaveFailed = true;
             Log.Error($"Cannot save preferences to {path}: {ex.Message}");
         }
     }
@@ -109,7 +123,8 @@ public sealed class PreferenceStore
         if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var bytes = BoundedFile.Read(path, MaxFileBytes) ?? throw new JsonException("larger than " + MaxFileBytes + " bytes");
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             if (doc.RootElement.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
             {
@@ -125,12 +140,16 @@ public sealed class PreferenceStore
                     if (TryReadFloat(p.Value, out float v)) floats[p.Name] = v;
                 }
             }
+            HasFile = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
             ints.Clear();
             floats.Clear();
-            Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults");
+            WasDamaged = true;
+            string? aside = FileAside.Keep(path);
+            string kept = aside is null ? "" : "; kept it as " + aside;
+            Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults{kept}");
         }
     }
 

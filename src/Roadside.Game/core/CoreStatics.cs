@@ -8,5 +8,7 @@ internal static class CoreStatics
         SaveData.Instance = null;
         SaveDataStudio.Instance = null;
         StoreScriptHandler.storeScript = null;
+        SaveFiles.Reset();
+        SavePreferences.Reset();
     }
 }

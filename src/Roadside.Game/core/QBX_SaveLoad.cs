@@ -18,12 +18,18 @@ public static class QBX_SaveLoad
     /// <summary>The live record's stored fields without the digest; the lists are shared, not copied.</summary>
     public static SaveData SaveObjectCreator()
     {
-        var d = Live();
-        return new SaveData(d.StoreValues, d.TargetInLevel, d.Level, d.Coins, d.Germs, d.TotalFuel, d.IsSound, d.IsMusic, d.players);
+        return Copy(Live());
     }
 
     /// <summary>The text the digest covers: the record written with an empty digest member.</summary>
     public static string SaveObjectJSON() => Utf8.GetString(SaveDataJson.Write(SaveObjectCreator()));
+
+    /// <summary>Whether the record on disk counts as a new one: its shop was never filled from a station.</summary>
+    public static bool IsNewRecord(SaveData d)
+    {
+        for (int i = 0; i < d.StoreValues.Count; i++) if (!string.IsNullOrEmpty(d.StoreValues[i].ItemName)) return false;
+        return true;
+    }
 
     public static string HashGenerator(string saveContent) => Convert.ToHexStringLower(SHA256.HashData(Utf8.GetBytes(saveContent)));
 
@@ -32,28 +38,35 @@ public static class QBX_SaveLoad
     public static void LoadProgress()
     {
         string path = GetSavePath();
-        if (!File.Exists(path))
+        bool hadFile = File.Exists(path);
+        var callers = Live();
+        SaveData? found = null;
+        var outcome = SaveFiles.LoadOrCreate(path, MaxFileBytes, (byte[] bytes, out string error) =>
         {
-            // Only claim a new game once its file is really there.
-            if (TrySave()) Log.Info("New Game Creation Successful --> " + path);
-            return;
-        }
+            // Each candidate starts from the caller's record, so a rejected one leaves nothing behind.
+            var candidate = Copy(callers);
+            if (!SaveDataJson.TryRead(bytes, candidate, out string? stored, out error)) return SaveReadResult.Unreadable;
+            if (!string.Equals(Digest(candidate), stored, StringComparison.Ordinal)) return SaveReadResult.Tampered;
+            found = candidate;
+            return SaveReadResult.Loaded;
+        }, TrySave);
+        if (hadFile) SavePreferences.WarnIfMissing(path);
 
-        if (!SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes)) return;
-        var live = Live();
-        if (!SaveDataJson.TryRead(bytes, live, out string? stored, out string error))
+        switch (outcome)
         {
-            SaveFiles.WarnDamaged(path, error);
-            return;
-        }
-
-        string computed = HashGenerator(SaveObjectJSON());
-        if (!string.Equals(computed, stored, StringComparison.Ordinal))
-        {
-            SaveData.Instance = new SaveData();
-            DeleteProgress();
-            TrySave();
-            Log.Warning("Save file modification detected, Resetting your progress !");
+            case SaveLoadOutcome.Loaded:
+            case SaveLoadOutcome.Restored:
+                callers.Assign(found!);
+                if (SaveRanges.Clamp(callers, path)) TrySave();
+                break;
+            case SaveLoadOutcome.Tampered:
+                SaveData.Instance = new SaveData();
+                DeleteProgress();
+                TrySave();
+                Log.Warning("Save file modification detected, Resetting your progress !");
+                break;
+            default:
+                return;
         }
         Log.Info("Game Load Successful --> " + path);
     }
@@ -64,8 +77,16 @@ public static class QBX_SaveLoad
     {
         var live = Live();
         live.hashOfSaveData = HashGenerator(SaveObjectJSON());
-        return SaveFiles.TryWrite(GetSavePath(), SaveDataJson.Write(live));
+        bool saved = SaveFiles.TryWrite(GetSavePath(), SaveDataJson.Write(live));
+        if (saved) SavePreferences.EnsureFile();
+        return saved;
     }
+
+    private static string Digest(SaveData d) => HashGenerator(Utf8.GetString(SaveDataJson.Write(Copy(d))));
+
+    /// <summary>The stored fields of <paramref name="d"/> without the digest, lists shared.</summary>
+    private static SaveData Copy(SaveData d) =>
+        new(d.StoreValues, d.TargetInLevel, d.Level, d.Coins, d.Germs, d.TotalFuel, d.IsSound, d.IsMusic, d.players);
 
     private static SaveData Live() =>
         SaveData.Instance ?? throw new InvalidOperationException("SaveData.Instance must be created before the save file is used.");

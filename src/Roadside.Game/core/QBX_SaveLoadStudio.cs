@@ -15,18 +15,15 @@ public static class QBX_SaveLoadStudio
     public static void LoadProgress()
     {
         string path = GetSavePath();
-        if (!File.Exists(path))
+        SaveDataStudio? found = null;
+        var outcome = SaveFiles.LoadOrCreate(path, MaxFileBytes, (byte[] bytes, out string error) =>
         {
-            if (TrySave()) Log.Info("New Game Creation Successful --> " + path);
-            return;
-        }
-        if (!SaveFiles.TryRead(path, MaxFileBytes, out byte[] bytes)) return;
-        if (!StudioNrbf.TryRead(bytes, out var loaded, out string error))
-        {
-            SaveFiles.WarnDamaged(path, error);
-            return;
-        }
-        SaveDataStudio.Instance = loaded;
+            if (!StudioNrbf.TryRead(bytes, out var loaded, out error)) return SaveReadResult.Unreadable;
+            found = loaded;
+            return SaveReadResult.Loaded;
+        }, TrySave);
+        if (outcome is not (SaveLoadOutcome.Loaded or SaveLoadOutcome.Restored)) return;
+        SaveDataStudio.Instance = found;
         Log.Info("Game Load Successful --> " + path);
     }
 

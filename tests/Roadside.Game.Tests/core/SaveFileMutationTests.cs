@@ -4,7 +4,8 @@ namespace Roadside.Game.Tests.Core;
 
 /// <summary>
 /// Random damage to valid save files (bit flips, replaced, deleted and inserted bytes, truncation):
-/// a load never throws and ends with either the saved record or the caller's defaults and one warning.
+/// a load never throws and ends with either the saved record or the caller's defaults and one warning;
+/// with a good backup beside it, a file that cannot be read gives the backup's record instead.
 /// </summary>
 public sealed class SaveFileMutationTests : IDisposable
 {
@@ -47,10 +48,18 @@ public sealed class SaveFileMutationTests : IDisposable
         return bytes.ToArray();
     }
 
+    /// <summary>Either no backups, or exactly one: the good file itself.</summary>
+    private static void SetBackups(string path, byte[] valid, bool withBackup)
+    {
+        for (int n = 1; n <= SaveFiles.Backups; n++) File.Delete(SaveFiles.BackupPath(path, n));
+        if (withBackup) File.WriteAllBytes(SaveFiles.BackupPath(path, 1), valid);
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(20261223)]
-    public void DamagedMainFilesLoadTheSameRecordOrTheDefaultsWithOneWarning(int seed)
+    [InlineData(1, false)]
+    [InlineData(20261223, false)]
+    [InlineData(5, true)]
+    public void DamagedMainFilesLoadTheSameRecordOrTheDefaultsWithOneWarning(int seed, bool withBackup)
     {
         SaveData.Instance = Records.Rich();
         QBX_SaveLoad.SaveProgress();
@@ -63,6 +72,7 @@ public sealed class SaveFileMutationTests : IDisposable
         {
             byte[] mutated = Mutate(rng, valid, out _);
             File.WriteAllBytes(run.MainPath, mutated);
+            SetBackups(run.MainPath, valid, withBackup);
             run.Log.Clear();
 
             run.LoadFresh();
@@ -77,14 +87,22 @@ public sealed class SaveFileMutationTests : IDisposable
                 continue;
             }
             Assert.Single(warnings);
-            Assert.Equal(Records.DefaultStored, Records.Stored(SaveData.Instance!));
             if (warnings[0].Message == ResetWarning)
             {
                 reset++;
+                Assert.Equal(Records.DefaultStored, Records.Stored(SaveData.Instance!));
+            }
+            else if (withBackup)
+            {
+                damaged++;
+                Assert.Contains(SaveFiles.BackupPath(run.MainPath, 1), warnings[0].Message);
+                Assert.Equal(saved, Records.Stored(SaveData.Instance!));
+                Assert.Equal(valid, File.ReadAllBytes(run.MainPath));
             }
             else
             {
                 damaged++;
+                Assert.Equal(Records.DefaultStored, Records.Stored(SaveData.Instance!));
                 Assert.Contains(run.MainPath, warnings[0].Message);
                 Assert.Equal(mutated, File.ReadAllBytes(run.MainPath));
                 QBX_SaveLoad.SaveProgress();
@@ -99,9 +117,10 @@ public sealed class SaveFileMutationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(20261223)]
-    public void DamagedWorkshopFilesLoadARecordOrKeepTheDefaultsWithOneWarning(int seed)
+    [InlineData(1, false)]
+    [InlineData(20261223, false)]
+    [InlineData(5, true)]
+    public void DamagedWorkshopFilesLoadARecordOrKeepTheDefaultsWithOneWarning(int seed, bool withBackup)
     {
         SaveDataStudio.Instance = new SaveDataStudio { Level = 7, Coins = 1234 };
         QBX_SaveLoadStudio.SaveProgress();
@@ -114,6 +133,7 @@ public sealed class SaveFileMutationTests : IDisposable
         {
             byte[] mutated = Mutate(rng, valid, out int lastTouched);
             File.WriteAllBytes(run.StudioPath, mutated);
+            SetBackups(run.StudioPath, valid, withBackup);
             run.Log.Clear();
             var callersDefault = new SaveDataStudio();
             SaveDataStudio.Instance = callersDefault;
@@ -142,6 +162,12 @@ public sealed class SaveFileMutationTests : IDisposable
             damaged++;
             Assert.Single(warnings);
             Assert.Contains(run.StudioPath, warnings[0].Message);
+            if (withBackup)
+            {
+                Assert.Equal((7, 1234), (live.Level, live.Coins));
+                Assert.Equal(valid, File.ReadAllBytes(run.StudioPath));
+                continue;
+            }
             Assert.Same(callersDefault, live);
             Assert.Equal((1, 0), (live.Level, live.Coins));
         }
