@@ -27,6 +27,8 @@ public static class PrefKeys
     public const string MusicVol = "MusicVol";
     /// <summary>Picture quality from the settings: 1 low, 2 medium, 3 high (the default).</summary>
     public const string Quality = "Quality";
+    /// <summary>Litres paid for whose tanker has not unloaded yet; 0 when none is on its way.</summary>
+    public const string FuelOrderInTransit = "FuelOrderInTransit";
 
     public const float VolumeDefault = 1f;
 }

@@ -72,6 +72,16 @@ public sealed class GameManager : Component
     {
         if (PetrolPipeStartPoint.Alive() && PetrolPipeLeftSide.Alive())
             StartCoroutine(LerpPosition(PetrolPipeStartPoint.Transform.Position, PetrolPipeLeftSide, 3f));
+        ResumeFuelOrder();
+    }
+
+    /// <summary>An order paid for in an earlier run whose tanker never unloaded comes again now.</summary>
+    private void ResumeFuelOrder()
+    {
+        int litres = PlayerPrefs.GetInt(PrefKeys.FuelOrderInTransit, 0);
+        if (litres <= 0 || (OilTruck.Alive() && OilTruck.ActiveSelf)) return;
+        PetrolLtrOrder = litres;
+        OilTruckOrder();
     }
 
     // Hiding the controller ends its sequences, a live fill run with them.
@@ -224,6 +234,8 @@ public sealed class GameManager : Component
             save.TotalFuel += PetrolLtrOrder;
             QBX_SaveLoad.SaveProgress();
         }
+        PlayerPrefs.SetInt(PrefKeys.FuelOrderInTransit, 0);
+        PlayerPrefs.Save();
         if (agent is not null) agent.Speed = 3f;
     }
 

@@ -38,12 +38,16 @@ public sealed class StoreManager : Component
     {
         if (PlayerPrefs.GetInt(PrefKeys.FirstTimeInGame, 0) == 0)
         {
-            SaveStoreValueToJson();
+            // A lost preference file must not turn a station's saved progress back into a first run.
             var save = SaveData.Instance;
-            if (save is not null)
+            if (save is null || QBX_SaveLoad.IsNewRecord(save))
             {
-                save.Coins = 10000;
-                QBX_SaveLoad.SaveProgress();
+                SaveStoreValueToJson();
+                if (save is not null)
+                {
+                    save.Coins = 10000;
+                    QBX_SaveLoad.SaveProgress();
+                }
             }
             PlayerPrefs.SetInt(PrefKeys.FirstTimeInGame, 1);
             PlayerPrefs.Save();
@@ -198,6 +202,9 @@ public sealed class StoreManager : Component
         gm.FuelOrderPanel?.SetActive(true);
         gm.OilTruckOrder();
         gm.PetrolLtrOrder = TotalFuelOrder;
+        // Kept before the cash goes, so quitting before the tanker unloads loses neither.
+        PlayerPrefs.SetInt(PrefKeys.FuelOrderInTransit, TotalFuelOrder);
+        PlayerPrefs.Save();
         save.Coins -= TotalFuelOrder * PerLiterPrice;
         QBX_SaveLoad.SaveProgress();
     }
