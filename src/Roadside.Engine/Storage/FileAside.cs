@@ -12,9 +12,10 @@ public static class FileAside
 
     /// <summary>
     /// Copies <paramref name="path"/> to "name.damaged-yyyyMMdd-HHmmss" (dated by the file's own last write,
-    /// so a run stays repeatable) and returns the copy's path, or null when it could not be made.
+    /// so a run stays repeatable) and returns the copy's path, or null when it could not be made. With
+    /// <paramref name="move"/> the file itself goes there instead, which costs nothing however large it is.
     /// </summary>
-    public static string? Keep(string path)
+    public static string? Keep(string path, bool move = false)
     {
         try
         {
@@ -23,7 +24,8 @@ public static class FileAside
             string baseName = path + Marker + stamp;
             string target = baseName;
             for (int n = 2; File.Exists(target); n++) target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-            File.Copy(path, target);
+            if (move) File.Move(path, target);
+            else File.Copy(path, target);
             Prune(dir, Path.GetFileName(path));
             return target;
         }

@@ -147,7 +147,8 @@ public sealed class PreferenceStore
             ints.Clear();
             floats.Clear();
             WasDamaged = true;
-            string? aside = FileAside.Keep(path);
+            // Moved, not copied: the next flush writes a fresh file in its place anyway.
+            string? aside = FileAside.Keep(path, move: true);
             string kept = aside is null ? "" : "; kept it as " + aside;
             Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults{kept}");
         }

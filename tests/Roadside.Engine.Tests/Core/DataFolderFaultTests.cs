@@ -1,0 +1,92 @@
+namespace Roadside.Engine.Tests.Core;
+
+/// <summary>The data folder under faults: an outsized preference file, leftovers of a killed write, a second copy.</summary>
+public sealed class DataFolderFaultTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("roadside-folder-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void AnOutsizedPreferenceFileIsNotReadWholeButSetAsideWithAWarning()
+    {
+        string path = Path.Combine(dir, PreferenceStore.FileName);
+        using (var f = new FileStream(path, FileMode.Create)) f.SetLength(200L * 1024 * 1024);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using var world = new TestWorld(dataDirectory: dir);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 3L * PreferenceStore.MaxFileBytes);
+        world.Runtime.MakeCurrent();
+        Assert.False(PlayerPrefs.HasKey("TotalCoinsEarned"));
+        Assert.True(PlayerPrefs.WasDamaged);
+        Assert.Equal(1, world.Host.Log.Count(LogLevel.Warning));
+        Assert.True(HasWarningWith(world, path));
+        Assert.False(File.Exists(path));
+        Assert.Single(Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*"));
+
+        PlayerPrefs.SetInt("IsFirstTime", 2);
+        PlayerPrefs.Save();
+        Assert.Equal(2, new PreferenceStore(dir).GetInt("IsFirstTime"));
+    }
+
+    private static bool HasWarningWith(TestWorld world, string text)
+    {
+        foreach (var line in world.Host.Log.Lines) if (line.Level == LogLevel.Warning && line.Message.Contains(text)) return true;
+        return false;
+    }
+
+    [Fact]
+    public void AFileJustUnderTheCapStillLoads()
+    {
+        string path = Path.Combine(dir, PreferenceStore.FileName);
+        string body = "{\"ints\": {\"K\": 3}}";
+        File.WriteAllText(path, body + new string(' ', PreferenceStore.MaxFileBytes - body.Length));
+        Assert.Equal(3, new PreferenceStore(dir).GetInt("K"));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfAKilledWriteAreRemovedAtStartAndOthersKept()
+    {
+        string[] ours = [".SavedGame.json.4242.tmp", ".preferences.json.17.tmp", ".SavedGame.gd.bak1.99999.tmp"];
+        string[] theirs = [".notes.tmp", "draft.tmp", ".SavedGame.json.x1.tmp", "SavedGame.json"];
+        foreach (var name in ours) File.WriteAllText(Path.Combine(dir, name), "half");
+        foreach (var name in theirs) File.WriteAllText(Path.Combine(dir, name), "keep");
+
+        using var world = new TestWorld(dataDirectory: dir);
+
+        foreach (var name in ours) Assert.False(File.Exists(Path.Combine(dir, name)), name);
+        foreach (var name in theirs) Assert.True(File.Exists(Path.Combine(dir, name)), name);
+        Assert.True(HasLine(world, "Removed 3 temporary file(s)"));
+    }
+
+    private static bool HasLine(TestWorld world, string text)
+    {
+        foreach (var line in world.Host.Log.Lines) if (line.Message.Contains(text)) return true;
+        return false;
+    }
+
+    [Fact]
+    public void OneCopyHoldsTheFolderAndALeftLockFileDoesNotBlock()
+    {
+        // A crashed copy leaves the file but not the lock.
+        File.WriteAllText(Path.Combine(dir, DataFolderLock.FileName), "");
+        Assert.True(DataFolderLock.TryAcquire(dir, out var first));
+        Assert.False(DataFolderLock.TryAcquire(dir, out var second));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.True(DataFolderLock.TryAcquire(dir, out var third));
+        third!.Dispose();
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeGivesAnEmptyLock()
+    {
+        string file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "");
+        Assert.True(DataFolderLock.TryAcquire(Path.Combine(file, "data"), out var held));
+        Assert.NotNull(held);
+        held!.Dispose();
+    }
+}
