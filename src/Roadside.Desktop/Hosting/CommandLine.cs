@@ -17,8 +17,8 @@ internal static class CommandLine
     private static readonly Option<string> DataDirOption = new("--data-dir") { Description = "Folder for saves, preferences and the log", HelpName = "DIR" };
     private static readonly Option<ulong> SeedOption = new("--seed") { Description = "Seed for every random draw (a repeatable run)", HelpName = "N" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Open full screen" };
-    private static readonly Option<int> WidthOption = new("--width") { Description = "Window width in pixels (default 1280)", HelpName = "N" };
-    private static readonly Option<int> HeightOption = new("--height") { Description = "Window height in pixels (default 720)", HelpName = "N" };
+    private static readonly Option<int> WidthOption = new("--width") { Description = "Window width in pixels, 64 to 8192 (default 1280)", HelpName = "N" };
+    private static readonly Option<int> HeightOption = new("--height") { Description = "Window height in pixels, 64 to 8192 (default 720)", HelpName = "N" };
     private static readonly Option<bool> NoVsyncOption = new("--no-vsync") { Description = "Do not wait for the display's refresh" };
     private static readonly Option<bool> NoAudioOption = new("--no-audio") { Description = "Play no sound" };
     private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window (needs --seconds)" };
@@ -30,7 +30,8 @@ internal static class CommandLine
     /// <summary>The older way to ask for a pose, still honoured when --pose is not given.</summary>
     public const string PoseVariable = "ROADSIDE_STATION_POSE";
 
-    public const int MaxWindowSide = 16384;
+    /// <summary>Beyond this a window's buffers outgrow what graphics drivers reliably give.</summary>
+    public const int MaxWindowSide = 8192;
     public const int MinWindowSide = 64;
 
     /// <summary>Parses <paramref name="args"/>; null options mean "exit with the returned code".</summary>

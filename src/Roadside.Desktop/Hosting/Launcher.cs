@@ -16,6 +16,12 @@ internal static class Launcher
         int code = CommandLine.Parse(args, output, error, out var options);
         if (options is null) return code;
 
+        // A picture that cannot be saved is known before a single frame is drawn.
+        if (options.Screenshot is not null && ScreenshotTarget.Problem(options.Screenshot) is string shotProblem)
+        {
+            return CommandLine.Fail(error, "--screenshot: " + shotProblem);
+        }
+
         if (!options.Headless && !Display.IsAvailable())
         {
             error.WriteLine(Display.NoDisplayMessage);
@@ -23,6 +29,22 @@ internal static class Launcher
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
+        // Two copies on one folder would overwrite each other's progress: the second one stops before writing anything.
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        {
+            string message = FolderInUse.Message(dataDir);
+            error.WriteLine("roadside: " + message);
+            if (!options.Headless) FolderInUse.ShowWindow(message);
+            return CommandLine.ExitNoDisplay;
+        }
+        using (folderLock)
+        {
+            return Run(options, dataDir, error);
+        }
+    }
+
+    private static int Run(LaunchOptions options, string dataDir, TextWriter error)
+    {
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         Runtime runtime;
         try
