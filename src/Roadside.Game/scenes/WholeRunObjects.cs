@@ -25,5 +25,6 @@ internal static class WholeRunObjects
         store.costOfProduct = (int[])CostOfProduct.Clone();
         wallet.SetActive(true);
         MiniGame.MiniSounds.Create();
+        SaveNoticeObjects.Create();
     }
 }
