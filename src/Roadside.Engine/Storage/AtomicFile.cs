@@ -8,7 +8,11 @@ public static class AtomicFile
     /// <summary>Test hook: runs after the temporary file is written, before it replaces the target (this thread only).</summary>
     [ThreadStatic] internal static Action<string>? BeforeReplace;
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces <paramref name="path"/> whole. Not <paramref name="durable"/> skips the flush to the disk:
+    /// for copies that are checked before use (backups), where a lost one costs little and a flush much.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -18,7 +22,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             BeforeReplace?.Invoke(temp);
             File.Move(temp, path, overwrite: true);

@@ -170,7 +170,8 @@ internal static class SaveFiles
                 string older = BackupPath(path, n - 1);
                 if (File.Exists(older)) File.Move(older, BackupPath(path, n), overwrite: true);
             }
-            AtomicFile.WriteAllBytes(newest, bytes);
+            // Not flushed: a backup is read and checked before it is ever put back.
+            AtomicFile.WriteAllBytes(newest, bytes, durable: false);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
