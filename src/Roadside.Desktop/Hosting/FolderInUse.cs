@@ -23,7 +23,7 @@ internal static class FolderInUse
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(32, 36, 44, 255));
             Raylib.DrawText(wrapped, 24, 24, 20, Color.RayWhite);
-            Raylib.DrawText("Press any key to close.", 24, 160, 16, Color.LightGray);
+            Raylib.DrawText("Press any key or click to close.", 24, 160, 16, Color.LightGray);
             Raylib.EndDrawing();
         }
         Raylib.CloseWindow();
