@@ -119,6 +119,7 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < systems.Count; i++) systems[i].OnFrameEnd();
 
         Lifecycle.ProcessDestroys();
+        Prefs.FlushIfDue(clock.unscaledTime);
         Scenes.EndOfFrame();
         Objects.Compact();
         Lifecycle.CompactLists();

@@ -51,7 +51,8 @@ public sealed class PreferenceStore
 
     public void SetFloat(string key, float value)
     {
-        ints.Remove(key);
+        bool wasInt = ints.Remove(key);
+        if (!wasInt && floats.TryGetValue(key, out float old) && old.Equals(value)) return;
         floats[key] = value;
         dirty = true;
     }
@@ -76,10 +77,11 @@ public sealed class PreferenceStore
             AtomicFile.WriteAllBytes(path, buffer.ToArray());
             dirty = false;
             HasFile = true;
+            failing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            SaveFailed = true;
+            SaveFailed = failing = true;
             Log.Error($"Cannot save preferences to {path}: {ex.Message}");
         }
     }
@@ -87,6 +89,24 @@ public sealed class PreferenceStore
     public void SaveIfChanged()
     {
         if (dirty) Save();
+    }
+
+    /// <summary>Seconds of real time between two writes that the frame loop makes on its own.</summary>
+    public const double FlushInterval = 1.0;
+
+    private double lastFlush = double.NegativeInfinity;
+    private bool failing;
+
+    /// <summary>
+    /// Called by the frame loop: changed entries reach the disk within <see cref="FlushInterval"/>, so a
+    /// killed run loses at most the last second of them, and a slider dragged every frame writes once a second.
+    /// </summary>
+    public void FlushIfDue(double unscaledTime)
+    {
+        // After a failure only an explicit flush (or the end of the run) tries again, so a read-only folder is not retried every second.
+        if (!dirty || failing || unscaledTime - lastFlush < FlushInterval) return;
+        lastFlush = unscaledTime;
+        Save();
     }
 
     // JSON numbers cannot hold NaN or the infinities, so those are kept as named strings and read back the same.

@@ -89,4 +89,31 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.NotNull(held);
         held!.Dispose();
     }
+
+    [Fact]
+    public void AChangedPreferenceReachesTheDiskWithinASecondWithoutAnExplicitFlush()
+    {
+        using var world = new TestWorld(dataDirectory: dir);
+        world.Runtime.MakeCurrent();
+        PlayerPrefs.SetInt("TotalLevelsUnlocked", 3);
+        world.Host.Step();
+        // Read by a second store while the run goes on, as after a kill.
+        Assert.Equal(3, new PreferenceStore(dir).GetInt("TotalLevelsUnlocked"));
+
+        // A value changed every frame (a dragged slider) is written about once a second, not every frame.
+        string path = Path.Combine(dir, PreferenceStore.FileName);
+        string lastText = File.ReadAllText(path);
+        int writes = 0;
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            PlayerPrefs.SetFloat("Vol", frame / 120f);
+            world.Host.Step();
+            string text = File.ReadAllText(path);
+            if (text != lastText) writes++;
+            lastText = text;
+        }
+        Assert.InRange(writes, 1, 3);
+        world.Host.RunFor(1.1);
+        Assert.Equal(1f, new PreferenceStore(dir).GetFloat("Vol"));
+    }
 }
