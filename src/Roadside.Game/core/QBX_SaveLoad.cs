@@ -16,10 +16,7 @@ public static class QBX_SaveLoad
     public static string GetSavePath() => Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>The live record's stored fields without the digest; the lists are shared, not copied.</summary>
-    public static SaveData SaveObjectCreator()
-    {
-        return Copy(Live());
-    }
+    public static SaveData SaveObjectCreator() => Copy(Live());
 
     /// <summary>The text the digest covers: the record written with an empty digest member.</summary>
     public static string SaveObjectJSON() => Utf8.GetString(SaveDataJson.Write(SaveObjectCreator()));
