@@ -232,8 +232,8 @@ internal sealed class WorldRenderer
     {
         var effects = registry.ParticleEffects;
         if (effects.Count == 0) return;
-        // Lower picture quality draws a share of the particles, each a little larger to keep the effect's body.
-        int every = registry.Quality switch { GraphicsQuality.Low => 3, GraphicsQuality.Medium => 2, _ => 1 };
+        // The lowest picture quality draws a third of the particles, each a little larger to keep the effect's body.
+        int every = registry.Quality == GraphicsQuality.Low ? 3 : 1;
         float grow = every == 1 ? 1f : MathF.Sqrt(every);
         // Particles blend over each other and the world without hiding one another.
         Rlgl.DrawRenderBatchActive();

@@ -1,6 +1,6 @@
 namespace Roadside.Engine;
 
-/// <summary>How much the renderer draws: anti-aliasing, outlines and particle detail step down from high to low.</summary>
+/// <summary>How much the renderer draws: anti-aliasing at high only, outlines and full particle detail down to medium.</summary>
 public enum GraphicsQuality : byte
 {
     Low,

@@ -25,7 +25,7 @@ public static class PrefKeys
     public const string SFXVol = "SFXVol";
     /// <summary>The music channel's volume, 0…1, set by the settings' music slider.</summary>
     public const string MusicVol = "MusicVol";
-    /// <summary>Picture quality from the settings: 1 low, 2 medium, 3 high (the default).</summary>
+    /// <summary>Picture quality from the settings: 1 low, 2 medium (the default), 3 high.</summary>
     public const string Quality = "Quality";
     /// <summary>Litres paid for whose tanker has not unloaded yet; 0 when none is on its way.</summary>
     public const string FuelOrderInTransit = "FuelOrderInTransit";

@@ -92,13 +92,13 @@ public class MainMenuTests
     {
         using var run = Menu();
         var menu = M(run);
-        menu.QualitySetting(2);
+        menu.QualitySetting(3);
         menu.QualitySetting(number);
         Assert.False(menu.Setting.LowQualityButton!.ActiveSelf);
-        Assert.True(menu.Setting.MediemQualityButton!.ActiveSelf);
-        Assert.False(menu.Setting.HighQualityButton!.ActiveSelf);
-        Assert.Equal(GraphicsQuality.Medium, RenderRegistry.Current.Quality);
-        Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.Quality));
+        Assert.False(menu.Setting.MediemQualityButton!.ActiveSelf);
+        Assert.True(menu.Setting.HighQualityButton!.ActiveSelf);
+        Assert.Equal(GraphicsQuality.High, RenderRegistry.Current.Quality);
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.Quality));
     }
 
     [Fact]
@@ -108,14 +108,14 @@ public class MainMenuTests
         using (var run = Menu())
         {
             var menu = M(run);
-            Assert.True(menu.Setting.HighQualityButton!.ActiveSelf);
-            Assert.Equal(GraphicsQuality.High, RenderRegistry.Current.Quality);
+            Assert.True(menu.Setting.MediemQualityButton!.ActiveSelf);
+            Assert.Equal(GraphicsQuality.Medium, RenderRegistry.Current.Quality);
             run.ClickOn("Canvas/mainMenu/Settings");
             run.Host.RunFor(0.3);
             run.ClickOn("Canvas/settingsDialoug/Box/LowQuality");
             Assert.True(menu.Setting.LowQualityButton!.ActiveSelf);
-            Assert.False(menu.Setting.MediemQualityButton!.ActiveSelf);
-            Assert.False(menu.Setting.HighQualityButton.ActiveSelf);
+            Assert.False(menu.Setting.MediemQualityButton.ActiveSelf);
+            Assert.False(menu.Setting.HighQualityButton!.ActiveSelf);
             Assert.Equal(GraphicsQuality.Low, RenderRegistry.Current.Quality);
             run.Host.Runtime.Prefs.Save();
             dir = run.Dir;
