@@ -58,6 +58,33 @@ public class SceneLoaderTests
         Assert.False(run.Loader.LoadingScreen!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_loading_screen_fades_in_shows_its_title_after_a_second_and_goes_once_the_scene_is_there()
+    {
+        using var run = new FrontRun();
+        var loader = run.Loader;
+        loader.LoadNext(SceneName.ModeSelection);
+        var screen = loader.LoadingScreen!;
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal("0%", loader.Perecentage!.Content);
+        run.Host.Step();
+        float early = screen.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.InRange(early, 0f, 0.5f);
+        Assert.False(loader.Title!.ActiveSelf);
+        run.Host.RunFor(0.95);
+        Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(loader.Title.ActiveSelf);
+        run.Host.RunFor(0.1);
+        Assert.True(loader.Title.ActiveSelf);
+        Assert.True(loader.textAnimatorPlayer!.GetComponent<Typewriter>()!.IsTyping);
+        // The scene under the screen takes no clicks meanwhile.
+        Assert.Same(screen, EventSystem.RaycastAt(new System.Numerics.Vector2(640f, 360f)));
+        Assert.True(run.RunUntilScene("ModeSelection", 4));
+        Assert.False(screen.ActiveSelf);
+        Assert.False(loader.Title.ActiveSelf);
+        Assert.False(loader.textAnimatorPlayer.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, "0%")]
     [InlineData(0.899f, "89%")]
