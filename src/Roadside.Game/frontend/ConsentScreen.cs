@@ -17,6 +17,9 @@ public sealed class ConsentScreen : Component
     /// <summary>Shown while the answers are not yet usable; hidden with <see cref="WaitUntillTextComplete"/>.</summary>
     public GameObject? WaitHint;
 
+    /// <summary>The text's panel; hidden on later runs, where the loader takes over at once.</summary>
+    public GameObject? Panel;
+
     protected override void Start() => StartCoroutine(Open());
 
     public void ClickYes() => SceneLoader.SCENELOADER!.LoadNext(SceneName.Tutorial);
@@ -39,6 +42,7 @@ public sealed class ConsentScreen : Component
         }
         else
         {
+            Panel?.SetActive(false);
             SceneLoader.SCENELOADER!.LoadNext(SceneName.MainMenu);
         }
         yield return new WaitForSeconds(FirstWait);

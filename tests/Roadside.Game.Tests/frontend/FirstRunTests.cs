@@ -39,6 +39,7 @@ public class FirstRunTests
         second.Host.RunFor(9.05);
         Assert.Equal("Consent", second.Scene);
         Assert.Equal("", second.Find<Text>("Canvas/ConsentPanel/Txt").Content);
+        Assert.False(second.Host.Find("Canvas/ConsentPanel")!.ActiveSelf);
         Assert.True(second.Loader.IsLoading);
         Assert.True(second.RunUntilScene("MainMenu", 5));
     }

@@ -41,6 +41,7 @@ internal static class ConsentScene
         consent.textAnimatorPlayer = typewriter;
         consent.Txt = Text;
         consent.WaitHint = hint.GameObject;
+        consent.Panel = panel;
         FrontButtons.AddClickSound(yes);
         FrontButtons.AddClickSound(no);
         yes.OnClick.AddListener(consent, c => c.ClickYes());
