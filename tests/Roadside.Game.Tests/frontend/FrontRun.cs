@@ -14,6 +14,8 @@ internal sealed class FrontRun : IDisposable
         if (start) Host.LoadScene(Host.Runtime.Scenes.BuildList[0].Name);
     }
 
+    private bool keepDir;
+
     public string Dir { get; }
     public HeadlessHost Host { get; }
     public string Scene => Host.ActiveScene;
@@ -61,9 +63,29 @@ internal sealed class FrontRun : IDisposable
     public FrontRun Restart(bool start = true)
     {
         Host.Runtime.Prefs.Save();
+        keepDir = true;
         Dispose();
         return new FrontRun(Dir, start: start);
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Leaves the data folder in place when this run ends, for a later run to start on.</summary>
+    public string Keep()
+    {
+        Host.Runtime.Prefs.Save();
+        keepDir = true;
+        return Dir;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (keepDir) return;
+        try
+        {
+            Directory.Delete(Dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

@@ -28,7 +28,7 @@ public class MainMenuTests
             Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.FirstTimeComing));
             PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, 12345);
             run.Host.Runtime.Prefs.Save();
-            dir = run.Dir;
+            dir = run.Keep();
         }
         using var again = Menu(dir: dir);
         Assert.Equal(12345, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned));
@@ -74,7 +74,7 @@ public class MainMenuTests
             Assert.Equal(0.15f, sound.musicSource.Volume, 3);
             Assert.Equal(0.5f, sound.sfxSource.Volume, 3);
             run.Host.Runtime.Prefs.Save();
-            dir = run.Dir;
+            dir = run.Keep();
         }
         using var again = Menu(dir: dir);
         var m = M(again);
@@ -118,7 +118,7 @@ public class MainMenuTests
             Assert.False(menu.Setting.HighQualityButton!.ActiveSelf);
             Assert.Equal(GraphicsQuality.Low, RenderRegistry.Current.Quality);
             run.Host.Runtime.Prefs.Save();
-            dir = run.Dir;
+            dir = run.Keep();
         }
         using var again = new FrontRun(dir, start: false);
         again.Host.LoadScene("Empty");
@@ -138,7 +138,7 @@ public class MainMenuTests
             Assert.Equal(0f, AudioListener.Volume);
             Assert.Same(menu.SoundOff, menu.soundButton.Sprite);
             run.Host.Runtime.Prefs.Save();
-            dir = run.Dir;
+            dir = run.Keep();
         }
         using var again = Menu(dir: dir);
         var m = M(again);
