@@ -1,21 +1,19 @@
 namespace Roadside.Game.Frontend;
 
 /// <summary>
-/// A debug start for screenshots of the menus, chosen with the environment variable ROADSIDE_FRONT_POSE:
+/// A debug start for screenshots of the menus, chosen with the launch option --pose (<see cref="Application.StartPose"/>):
 /// "settings" opens the main menu's settings, "quit" its quit question, "focus" shows the keyboard focus,
 /// "loading" asks the loader for the station at once (shoot about 3.1 s in for a load under way),
 /// "progress" opens the station and a half of the car-wash levels on the level lists.
 /// </summary>
 public sealed class FrontPose : Component
 {
-    public const string Variable = "ROADSIDE_FRONT_POSE";
-
     public string Mode = "";
 
     public static void AttachIfAsked(GameObject screen)
     {
-        string? mode = Environment.GetEnvironmentVariable(Variable);
-        if (!string.IsNullOrEmpty(mode)) screen.AddComponent<FrontPose>().Mode = mode;
+        string? mode = Application.StartPose;
+        if (mode is "settings" or "quit" or "focus" or "loading" or "progress") screen.AddComponent<FrontPose>().Mode = mode;
     }
 
     protected override void Awake()

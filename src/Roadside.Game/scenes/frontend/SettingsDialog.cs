@@ -16,7 +16,7 @@ internal static class SettingsDialog
         var shade = UiFactory.CreateImage(canvas, "settingsDialoug", new Color(0f, 0f, 0f, 0.55f));
         shade.RectTransform!.Stretch();
         var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep.WithAlpha(1f));
-        box.GetComponent<RectTransform>()!.Center(700f, 500f);
+        box.GetComponent<RectTransform>()!.Center(700f, 540f);
         var b = box.Transform;
         Labels.Title("Heading", b, "Settings", 44f, Accent, TextAlignment.MiddleCenter, 0f, 20f, 700f, 60f);
 
@@ -30,8 +30,10 @@ internal static class SettingsDialog
         var low = QualityButton(b, "Low", 50f, menu, 1, out setting.LowQualityButton);
         var medium = QualityButton(b, "Medium", 260f, menu, 2, out setting.MediemQualityButton);
         var high = QualityButton(b, "High", 470f, menu, 3, out setting.HighQualityButton);
+        Labels.Label("QualityHint", b, "Low leaves out outlines and some particles; High smooths edges from the next start.", 18f,
+            new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleCenter, 20f, 388f, 660f, 28f);
 
-        var close = FrontButtons.Create("Close", b, 250f, 420f, 200f, 56f, OkGreen, "Done", menu, m => m.settingsDialougStatus(false));
+        var close = FrontButtons.Create("Close", b, 250f, 460f, 200f, 56f, OkGreen, "Done", menu, m => m.settingsDialougStatus(false));
 
         var focus = shade.GameObject.AddComponent<MenuFocus>();
         focus.Buttons = [musicLess, musicMore, soundLess, soundMore, low, medium, high, close];
