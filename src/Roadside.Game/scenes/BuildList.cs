@@ -22,5 +22,6 @@ internal static class BuildList
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build, ShowcaseScene.Chunks);
         scenes.Register(MiniMenuScene.Name, MiniMenuScene.Build, MiniMenuScene.Chunks);
         scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
+        scenes.Register(Workshop.WorkshopScene.Name, Workshop.WorkshopScene.Build, Workshop.WorkshopScene.Chunks);
     }
 }

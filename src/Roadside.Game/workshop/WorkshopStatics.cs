@@ -5,5 +5,8 @@ internal static class WorkshopStatics
 {
     public static void Reset()
     {
+        GameManagerM.instance = null;
+        GameManagers.instance = null;
+        GameManagers.totalLevelsCount = 150;
     }
 }

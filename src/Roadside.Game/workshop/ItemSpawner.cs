@@ -1,0 +1,7 @@
+namespace Roadside.Game.Workshop;
+
+public sealed class ItemSpawner
+{
+    public GameObject? Item;
+    public Transform? SpawnPoint;
+}

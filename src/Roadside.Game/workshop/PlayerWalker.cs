@@ -1,0 +1,47 @@
+namespace Roadside.Game.Workshop;
+
+/// <summary>
+/// The mechanic's legs: W/S (or the stick's vertical) walk forward and back, A/D (or the stick's
+/// horizontal) turn, so the following camera stays behind him. He stands still during a repair.
+/// </summary>
+public sealed class PlayerWalker : Component
+{
+    public const string WalkingParameter = "walking";
+
+    public Rigidbody? body;
+    public Animator? anim;
+    public CheckCollider? repairs;
+    public float walkSpeed = 3.2f;
+    public float turnSpeed = 140f;
+
+    [NotCopied] private float forward;
+    [NotCopied] private float turn;
+
+    protected override void Update()
+    {
+        float v = Input.GetAxis("Vertical");
+        float h = Input.GetAxis("Horizontal");
+        if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) v = 1f;
+        else if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) v = -1f;
+        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) h = 1f;
+        else if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) h = -1f;
+        if (repairs is { IsRepairing: true } || Time.TimeScale <= 0f)
+        {
+            v = 0f;
+            h = 0f;
+        }
+        forward = Mathx.Clamp(v, -1f, 1f);
+        turn = Mathx.Clamp(h, -1f, 1f);
+        anim?.SetBool(WalkingParameter, MathF.Abs(forward) > 0.1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (body is null) return;
+        float heading = Mathx.ToEuler(Transform.Rotation).Y + turn * turnSpeed * Time.FixedDeltaTime;
+        var rotation = Mathx.Euler(0f, heading, 0f);
+        body.MoveRotation(rotation);
+        var step = Vector3.Transform(Vector3.UnitZ, rotation) * (forward * walkSpeed);
+        body.Velocity = new Vector3(step.X, body.Velocity.Y, step.Z);
+    }
+}

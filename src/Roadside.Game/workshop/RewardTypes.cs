@@ -1,0 +1,7 @@
+namespace Roadside.Game.Workshop;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}
