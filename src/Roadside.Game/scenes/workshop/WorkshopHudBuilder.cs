@@ -99,7 +99,7 @@ internal static class WorkshopHudBuilder
     {
         var holder = new GameObject(name, root);
         holder.AddComponent<RectTransform>().Stretch();
-        var card = Backdrop("Card", holder.Transform, 390f, 450f, 500f, 96f, WarningRed.WithAlpha(0.94f));
+        var card = Backdrop("Card", holder.Transform, 390f, 550f, 500f, 96f, WarningRed.WithAlpha(0.94f));
         Title("Title", card.Transform, title, 28f, Color.White, TextAlignment.MiddleCenter, 0f, 6f, 500f, 44f);
         Label("Detail", card.Transform, detail, 19f, Color.White, TextAlignment.MiddleCenter, 0f, 48f, 500f, 40f);
         var group = UiFactory.AddCanvasGroup(card);
@@ -130,13 +130,13 @@ internal static class WorkshopHudBuilder
         var cards = new List<GameObject>(WorkshopLevels.Rows.Length);
         foreach (var row in WorkshopLevels.Rows)
         {
-            var card = Box("Objective", root, 340f, 150f, 600f, 110f + row.Objectives.Length * 34f, PanelDeep);
+            var card = Box("Objective", root, 16f, 92f, 600f, 110f + row.Objectives.Length * 34f, PanelDeep);
             Title("Title", card.Transform, row.Title, 28f, Accent, TextAlignment.MiddleCenter, 0f, 10f, 600f, 44f);
             string limit = row.Timed ? "Time limit " + row.Minutes + ":" + row.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : "No time limit";
             Label("Limit", card.Transform, limit, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 52f, 600f, 30f);
             for (int k = 0; k < row.Objectives.Length; k++)
                 Label("Job", card.Transform, (k + 1) + ".  " + row.Objectives[k].Instruction, 18f, Color.White, TextAlignment.MiddleLeft, 30f, 90f + k * 34f, 560f, 30f);
-            card.AddComponent<TimedHide>().DisbleTime = 6f;
+            card.AddComponent<TimedHide>().DisbleTime = 5f;
             card.AddComponent<Button>().OnClick.AddListener(card, c => c.SetActive(false));
             card.SetActive(false);
             cards.Add(card);
@@ -199,7 +199,8 @@ internal static class WorkshopHudBuilder
     /// <summary>A full-screen page with a coloured title band and a line of text.</summary>
     private static GameObject Screen(Transform root, string name, string title, Color band, string text)
     {
-        var page = Box(name, root, 0f, 0f, W, H, PanelDeep);
+        // The end pages stand alone (the main camera is off behind them); the pause page lets the frozen level show.
+        var page = Box(name, root, 0f, 0f, W, H, name == "PauseMenu" ? PanelDeep.WithAlpha(0.82f) : PanelDeep.WithAlpha(1f));
         Backdrop("Band", page.Transform, 0f, 110f, W, 90f, band);
         Title("Title", page.Transform, title, 48f, Color.White, TextAlignment.MiddleCenter, 0f, 110f, W, 90f);
         if (text.Length > 0) Label("Text", page.Transform, text, 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 90f);

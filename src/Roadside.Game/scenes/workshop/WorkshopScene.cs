@@ -52,6 +52,18 @@ internal static class WorkshopScene
         var keys = controllerObject.AddComponent<WorkshopKeys>();
         keys.controller = controller;
         keys.follow = cameras.Follow;
+
+        string? pose = Environment.GetEnvironmentVariable(WorkshopPose.Variable);
+        if (!string.IsNullOrEmpty(pose))
+        {
+            var shot = controllerObject.AddComponent<WorkshopPose>();
+            shot.Mode = pose;
+            shot.checks = mechanic.Checks;
+            shot.functions = functions;
+            shot.follow = cameras.Follow;
+            shot.zoneOf = tag => WorkshopLayout.Tasks[WorkshopLayout.TaskIndex(tag)].Zone;
+            shot.rack = WorkshopLayout.PickZone;
+        }
         yield return null;
     }
 

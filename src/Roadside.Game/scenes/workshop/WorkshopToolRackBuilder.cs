@@ -16,7 +16,7 @@ internal static class WorkshopToolRackBuilder
         var rack = new GameObject("ToolRack");
         var t = rack.Transform;
         t.Position = Rack;
-        Block("Board", t, new Vector3(0f, 1.5f, 0f), new Vector3(0.08f, 1.6f, 2.6f), Color.Rgb(0xb8, 0x8a, 0x50));
+        Block("Board", t, new Vector3(0f, 1.5f, 0f), new Vector3(0.08f, 1.6f, 2.6f), Color.Rgb(0xb8, 0x8a, 0x50)).Layer = WallLayer;
         Block("Frame", t, new Vector3(0.02f, 2.34f, 0f), new Vector3(0.12f, 0.1f, 2.7f), Wood, solid: false);
         Block("Shelf", t, new Vector3(0.3f, 0.7f, 0f), new Vector3(0.6f, 0.08f, 2.6f), Wood);
         Block("Sign", t, new Vector3(0.06f, 2.6f, 0f), new Vector3(0.04f, 0.3f, 1.4f), Accent, solid: false);

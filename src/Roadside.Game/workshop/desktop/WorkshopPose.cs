@@ -1,0 +1,90 @@
+namespace Roadside.Game.Workshop;
+
+/// <summary>
+/// A debug start for screenshots, chosen with the environment variable ROADSIDE_WORKSHOP_POSE (and
+/// ROADSIDE_WORKSHOP_LEVEL for the level, 1 to 6): "rack" stands the mechanic at the tool rack;
+/// "apply" gives him the right tool in the current job's zone; "wrong" the wrong one there; "repair"
+/// presses apply; "reward" finishes every job; "failed" lets the clock run out; "view1" to "view3"
+/// show the fixed camera views.
+/// </summary>
+public sealed class WorkshopPose : Component
+{
+    public const string Variable = "ROADSIDE_WORKSHOP_POSE";
+    public const string LevelVariable = "ROADSIDE_WORKSHOP_LEVEL";
+
+    public string Mode = "";
+    public CheckCollider? checks;
+    public Functions? functions;
+    public FollowCamera? follow;
+    /// <summary>Zone centres by task tag, so the pose can stand him in one.</summary>
+    public Func<string, Vector3>? zoneOf;
+    public Vector3 rack;
+
+    [NotCopied] private int frame;
+
+    protected override void Awake()
+    {
+        string? level = Environment.GetEnvironmentVariable(LevelVariable);
+        if (int.TryParse(level, out int n)) GameManagerM.Instance.CurrentLevel = n;
+    }
+
+    protected override void Update()
+    {
+        frame++;
+        if (frame != 2) return;
+        var controller = GameManagerM.Controller();
+        if (controller?.Level is not { } level || checks is null) return;
+        string task = CurrentTask(controller, level);
+        RepairTask.TryFind(task, out var row);
+        switch (Mode)
+        {
+            case "rack":
+                Stand(rack, rack + new Vector3(-2f, 0f, 0f));
+                break;
+            case "apply":
+            case "repair":
+                HoldTool(row.Tool);
+                Stand(zoneOf?.Invoke(task) ?? Vector3.Zero, Vector3.Zero);
+                break;
+            case "wrong":
+                HoldTool(row.Tool == WorkshopTags.Wrench ? WorkshopTags.Pipe : WorkshopTags.Wrench);
+                Stand(zoneOf?.Invoke(task) ?? Vector3.Zero, Vector3.Zero);
+                break;
+            case "reward":
+                for (int i = 0; i < level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+                break;
+            case "failed":
+                controller.LevelTime = 2f;
+                break;
+            case "view1":
+            case "view2":
+            case "view3":
+                for (int i = 0; i < Mode[4] - '0'; i++) follow?.CameraSwitch();
+                break;
+        }
+        if (Mode == "repair") Invoke(checks.applyPressed, 0.2f);
+    }
+
+    private static string CurrentTask(QBX_GameController controller, Level_Data level)
+    {
+        int index = Math.Clamp(controller.FinishCount - 1, 0, level.Objectives.Count - 1);
+        var zone = level.Objectives[index].FinishPoint?.Transform.Find("Zone");
+        return zone?.GameObject.Tag ?? "";
+    }
+
+    private void HoldTool(string name)
+    {
+        if (functions is null) return;
+        foreach (var t in functions.tools) t.SetActive(t.Name == name);
+    }
+
+    private void Stand(Vector3 at, Vector3 facing)
+    {
+        if (checks is null) return;
+        var m = checks.Transform;
+        m.Position = new Vector3(at.X, m.Position.Y, at.Z);
+        var look = facing - at;
+        look.Y = 0f;
+        if (look.LengthSquared() > 0.01f) m.Rotation = Mathx.LookRotation(Vector3.Normalize(look), Vector3.UnitY);
+    }
+}
