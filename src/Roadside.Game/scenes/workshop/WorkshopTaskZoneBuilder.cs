@@ -72,7 +72,7 @@ internal static class WorkshopTaskZoneBuilder
         var ring = Block("Ring", point.Transform, new Vector3(0f, 0.012f, 0f), new Vector3(1.0f, 0.02f, 1.0f), Accent.WithAlpha(0.85f), solid: false, shape: PrimitiveShape.Cylinder);
         ring.Tag = WorkshopTags.FinishPointCollider;
         var ringTrigger = ring.AddComponent<BoxCollider>();
-        ringTrigger.Size = new Vector3(1.0f, 1.8f, 1.0f);
+        ringTrigger.Size = new Vector3(0.8f, 1.8f, 0.8f);
         ringTrigger.IsTrigger = true;
 
         var zone = Triggers.Box("Zone", point.Transform, zoneAt, zoneSize);
