@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadside.Game.Frontend;
 
 namespace Roadside.Game.Workshop;
 
@@ -376,19 +377,19 @@ public sealed class QBX_GameController : Component
 
     public bool IsPaused => Game_Elements.PauseMenu is { ActiveSelf: true };
 
-    public void RetryLevel() => Leave(WorkshopSceneFlow.GamePlayM);
+    public void RetryLevel() => Leave(SceneName.GamePlayM);
 
     public void NextLevel()
     {
         if (Current >= LastLevel) return;
         Gm.CurrentLevel = Current + 1;
-        Leave(WorkshopSceneFlow.GamePlayM);
+        Leave(SceneName.GamePlayM);
     }
 
-    public void MainMenu() => Leave(WorkshopSceneFlow.MainMenu);
+    public void MainMenu() => Leave(SceneName.MainMenu);
 
     /// <summary>The workshop's own level list, for the level-end screens.</summary>
-    public void LevelSelection() => Leave(WorkshopSceneFlow.LevelSelectionM);
+    public void LevelSelection() => Leave(SceneName.LevelSelectionM);
 
     public void SwitchCurrentPlayer(int index, bool isActive)
     {
@@ -421,7 +422,7 @@ public sealed class QBX_GameController : Component
     }
 
     // Leaving from the pause menu must not leave the next scene silent.
-    private static void Leave(string scene)
+    private static void Leave(SceneName scene)
     {
         AudioListener.Pause = false;
         WorkshopSceneFlow.LoadNext(scene);

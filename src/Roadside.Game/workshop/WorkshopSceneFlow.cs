@@ -1,25 +1,21 @@
+using Roadside.Game.Frontend;
+
 namespace Roadside.Game.Workshop;
 
 /// <summary>
-/// Every scene change the workshop asks for goes through here, so moving onto the game's scene loader
-/// is one line. A scene that is not in this build yet is logged and the player stays where he is.
+/// Every scene change the workshop asks for goes through the game's scene loader, which logs a scene
+/// that is not in this build yet and leaves the player where he is.
 /// </summary>
 internal static class WorkshopSceneFlow
 {
-    public const string GamePlayM = "GamePlayM";
-    public const string MainMenu = "MainMenu";
-    public const string LevelSelectionM = "LevelSelectionM";
-
-    public static void LoadNext(string sceneName)
+    public static void LoadNext(SceneName scene)
     {
-        var scenes = Runtime.Current?.Scenes;
-        if (scenes is null) return;
-        if (scenes.FindEntry(sceneName) is null)
+        var loader = SceneLoader.SCENELOADER;
+        if (loader.Alive())
         {
-            Log.Info("Scene " + sceneName + " is not in this build yet; staying here");
+            loader.LoadNext(scene);
             return;
         }
-        Time.TimeScale = 1f;
-        scenes.LoadScene(sceneName);
+        Log.Warning("No scene loader in this run; staying on " + SceneManager.ActiveSceneName);
     }
 }

@@ -112,7 +112,7 @@ public sealed class WorkshopLevelFlowTests
         using (var run = new WorkshopRun(level: 6))
         {
             run.Controller.NextLevel();
-            run.Run(0.1);
+            run.Run(WorkshopRun.SceneChangeSeconds);
             Assert.Equal(6, GameManagerM.Instance.CurrentLevel);
             Assert.Equal(6, run.Controller.Current);
             Assert.False(run.Controller.HasEnded);
@@ -121,7 +121,7 @@ public sealed class WorkshopLevelFlowTests
         {
             var first = run.Controller;
             first.NextLevel();
-            run.Run(0.2);
+            run.Run(WorkshopRun.SceneChangeSeconds);
             Assert.Equal(2, GameManagerM.Instance.CurrentLevel);
             Assert.NotSame(first, run.Controller);
             Assert.Equal(2, run.Controller.Current);
@@ -137,7 +137,7 @@ public sealed class WorkshopLevelFlowTests
         run.Run(0.1);
         Assert.Equal(6, run.StoredLevel());
         run.Controller.NextLevel();
-        run.Run(0.1);
+        run.Run(WorkshopRun.SceneChangeSeconds);
         Assert.Equal(6, GameManagerM.Instance.CurrentLevel);
     }
 
@@ -216,7 +216,7 @@ public sealed class WorkshopLevelFlowTests
         using var run = new WorkshopRun(level: 1);
         run.Controller.PauseGame();
         run.Controller.RetryLevel();
-        run.Run(0.2);
+        run.Run(WorkshopRun.SceneChangeSeconds);
         Assert.False(AudioListener.Pause);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(WorkshopScene.Name, run.Host.ActiveScene);
@@ -229,9 +229,9 @@ public sealed class WorkshopLevelFlowTests
         using var run = new WorkshopRun(level: 1);
         var controller = run.Controller;
         controller.MainMenu();
-        run.Run(0.2);
+        run.Run(WorkshopRun.SceneChangeSeconds);
         Assert.Same(controller, run.Controller);
-        Assert.Equal(1, run.LogCount("Scene MainMenu is not in this build yet"));
+        Assert.Equal(1, run.LogCount("no scene \"MainMenu\" in the build list yet"));
     }
 
     private static Reward_Data Band(int min, int max, int coins)

@@ -12,12 +12,11 @@ namespace Roadside.Game.Tests.Workshop;
 /// </summary>
 internal sealed class WorkshopRun : IDisposable
 {
-    private readonly string dir;
+    private readonly GameRun game;
 
     public WorkshopRun(int level = 1, int? storedLevel = null, Action<QBX_GameController>? tweak = null, string? dataDir = null)
     {
-        dir = dataDir ?? Directory.CreateTempSubdirectory("roadside-workshop-").FullName;
-        Host = RoadsideGame.CreateHeadless(dir, 11);
+        game = new GameRun(null, 11, dataDir);
         if (storedLevel is int stored)
         {
             SaveDataStudio.Instance = new SaveDataStudio { Level = stored };
@@ -25,13 +24,13 @@ internal sealed class WorkshopRun : IDisposable
             SaveDataStudio.Instance = null;
         }
         GameManagerM.Instance.CurrentLevel = level;
-        Host.LoadScene(WorkshopScene.Name);
+        game.Load(WorkshopScene.Name);
         tweak?.Invoke(Controller);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public string DataDir => dir;
+    public HeadlessHost Host => game.Host;
+    public string DataDir => game.DataDir;
     public InputState In => Host.Input;
     public QBX_GameController Controller => GameObject.FindWithTag(GameManagerM.ControllerTag)!.GetComponent<QBX_GameController>()!;
     public Game_Dialogues Ui => Controller.Game_Elements;
@@ -137,15 +136,8 @@ internal sealed class WorkshopRun : IDisposable
         return n;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    /// <summary>Long enough for the scene loader's lead-in and its background load.</summary>
+    public const double SceneChangeSeconds = 4.0;
+
+    public void Dispose() => game.Dispose();
 }

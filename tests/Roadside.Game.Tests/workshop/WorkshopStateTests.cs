@@ -56,7 +56,7 @@ public sealed class WorkshopStateTests
             Assert.Equal(3, SaveDataStudio.Instance!.Level);
             SaveDataStudio.Instance.Level = 5;
             run.Controller.RetryLevel();
-            run.Run(0.2);
+            run.Run(WorkshopRun.SceneChangeSeconds);
             // Loaded once a run: the retry keeps the live record rather than reading the file again.
             Assert.Equal(5, SaveDataStudio.Instance!.Level);
         }
