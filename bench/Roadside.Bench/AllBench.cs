@@ -14,6 +14,7 @@ internal static class AllBench
     public const string Showcase = "Showcase";
     public const string Splash = "Splash";
     public const string Shopping = "MiniGameShopping";
+    public const string Workshop = "GamePlayM";
     public const int Seed = 20261223;
 
     public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
@@ -23,9 +24,10 @@ internal static class AllBench
         var station = HeadlessBench.Measure(Station, minutes, Seed);
         var showcase = HeadlessBench.Measure(Showcase, minutes, Seed);
         var shopping = HeadlessBench.Measure(Shopping, minutes, Seed);
+        var workshop = HeadlessBench.Measure(Workshop, minutes, Seed);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
-        var frames = FrameBench.Measure([Showcase, Station, Shopping], frameSeconds, null, output, error);
+        var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop], frameSeconds, null, output, error);
         if (frames is null) return 1;
 
         output.WriteLine("Start-up...");
@@ -37,15 +39,18 @@ internal static class AllBench
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop));
         return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
-        StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null)
+        StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
-        foreach (var h in shopping is null ? new[] { station, showcase } : new[] { station, showcase, shopping })
+        var headless = new List<HeadlessFigures> { station, showcase };
+        if (shopping is not null) headless.Add(shopping);
+        if (workshop is not null) headless.Add(workshop);
+        foreach (var h in headless)
         {
             // The showcase is a reference picture; the game's scenes have goals.
             bool isStation = h.Scene != Showcase;
@@ -116,7 +121,7 @@ internal static class AllBench
         return sb.ToString();
     }
 
-    private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : "Showcase";
+    private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : scene == Workshop ? "Workshop" : "Showcase";
 
     private static string Verdict(bool met) => met ? "met" : "NOT met";
 

@@ -21,7 +21,7 @@ internal static class Program
         {
             var scenes = new List<string>();
             for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
-            if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station]);
+            if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station, AllBench.Workshop]);
             return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
         }
         if (args[0] == "startup") return StartupBench.Measure(AllBench.Station, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;

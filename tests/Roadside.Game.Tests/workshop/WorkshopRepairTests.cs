@@ -40,6 +40,7 @@ public sealed class WorkshopRepairTests
         run.Run(0.1);
         Assert.Equal(wrong, run.Shown(c.wrongTool.Transform.Find("Card")!.GameObject));
         Assert.Equal(none, run.Shown(c.noTool.Transform.Find("Card")!.GameObject));
+        if (wrong) Assert.Equal("This job needs the Pipe (1) from the rack", c.wrongTool.Transform.Find("Card/Detail")!.GameObject.GetComponent<Text>()!.Content);
 
         run.Teleport(FreeSpot + new Vector3(0f, 0f, 3f));
         Assert.Null(c.tag);

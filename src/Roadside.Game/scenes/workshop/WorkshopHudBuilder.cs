@@ -75,6 +75,7 @@ internal static class WorkshopHudBuilder
 
         var noTool = Hint(root, "NoTool", "No tool in hand", "Pick one up at the tool rack on the left wall");
         var wrongTool = Hint(root, "WrongTool", "Wrong tool for this job", "The instruction at the top names the right one");
+        NameTheRightTool(wrongTool, checks);
 
         var handler = toggle.GameObject.AddComponent<ButtonHandler>();
         handler.buttonsext = strip;
@@ -123,6 +124,23 @@ internal static class WorkshopHudBuilder
         var animator = holder.AddComponent<Animator>();
         animator.Controller = c;
         return animator;
+    }
+
+    private static void NameTheRightTool(Animator hint, CheckCollider checks)
+    {
+        var card = hint.Transform.Find("Card")!.GameObject;
+        var namer = card.AddComponent<ToolHintText>();
+        namer.checks = checks;
+        namer.detail = card.Transform.Find("Detail")!.GameObject.GetComponent<Text>();
+        namer.lines = new string[RepairTask.Table.Length];
+        for (int i = 0; i < RepairTask.Table.Length; i++)
+        {
+            for (int k = 0; k < WorkshopTools.All.Length; k++)
+            {
+                if (WorkshopTools.All[k].Name == RepairTask.Table[i].Tool)
+                    namer.lines[i] = "This job needs the " + WorkshopTools.All[k].Caption + " (" + (k + 1) + ") from the rack";
+            }
+        }
     }
 
     private static List<GameObject> ObjectiveCards(Transform root)
