@@ -26,16 +26,16 @@ internal static class WorkshopLayout
     /// <summary>Each task's zone beside the car, the spot on the car it works on, and its camera.</summary>
     public static readonly (string Tag, Vector3 Zone, Vector3 ZoneSize, Vector3 Spot, Vector3 Camera)[] Tasks =
     [
-        (WorkshopTags.OilChange, new(0f, 0.9f, 3.0f), new(2.0f, 1.8f, 1.3f), new(0f, 0.9f, 1.6f), new(1.8f, 2.6f, 5.2f)),
-        (WorkshopTags.Paint, new(-1.75f, 0.9f, -0.35f), new(1.2f, 1.8f, 1.4f), new(-0.9f, 0.8f, -0.35f), new(-4.6f, 2.0f, 1.6f)),
-        (WorkshopTags.ScratchRemove, new(1.75f, 0.9f, -0.2f), new(1.2f, 1.8f, 1.4f), new(0.9f, 0.75f, -0.2f), new(4.4f, 1.8f, -2.2f)),
-        (WorkshopTags.MirrorChange, new(-1.75f, 0.9f, 0.75f), new(1.2f, 1.8f, 0.8f), new(-1.02f, 1.12f, 0.75f), new(-3.8f, 2.0f, 3.0f)),
-        (WorkshopTags.FixLight, new(1.55f, 0.9f, 2.75f), new(1.0f, 1.8f, 1.0f), new(0.62f, 0.7f, 2.11f), new(3.6f, 1.7f, 4.9f)),
-        (WorkshopTags.FixBumper, new(0f, 0.9f, -3.0f), new(2.0f, 1.8f, 1.3f), new(0f, 0.45f, -2.15f), new(-2.2f, 2.0f, -5.6f)),
-        (WorkshopTags.TyreFL, new(-1.75f, 0.9f, 1.8f), new(1.2f, 1.8f, 1.2f), new(-0.9f, 0.36f, 1.35f), new(-4.2f, 1.5f, 3.8f)),
-        (WorkshopTags.TyreFR, new(1.75f, 0.9f, 1.8f), new(1.2f, 1.8f, 1.2f), new(0.9f, 0.36f, 1.35f), new(4.2f, 1.5f, 3.8f)),
-        (WorkshopTags.TyreBL, new(-1.75f, 0.9f, -1.8f), new(1.2f, 1.8f, 1.2f), new(-0.9f, 0.36f, -1.35f), new(-4.2f, 1.5f, -3.8f)),
-        (WorkshopTags.TyreBR, new(1.75f, 0.9f, -1.8f), new(1.2f, 1.8f, 1.2f), new(0.9f, 0.36f, -1.35f), new(4.2f, 1.5f, -3.8f)),
+        (WorkshopTags.OilChange, new(0f, 0.9f, 3.0f), new(2.0f, 1.8f, 1.3f), new(0f, 0.9f, 1.6f), new(2.9f, 2.1f, 3.4f)),
+        (WorkshopTags.Paint, new(-1.75f, 0.9f, -0.35f), new(1.2f, 1.8f, 1.4f), new(-0.9f, 0.8f, -0.35f), new(-3.4f, 2.0f, -3.4f)),
+        (WorkshopTags.ScratchRemove, new(1.75f, 0.9f, -0.2f), new(1.2f, 1.8f, 1.4f), new(0.9f, 0.75f, -0.2f), new(3.2f, 1.8f, -3.4f)),
+        (WorkshopTags.MirrorChange, new(-1.75f, 0.9f, 0.75f), new(1.2f, 1.8f, 0.8f), new(-1.02f, 1.12f, 0.75f), new(-2.8f, 1.9f, 3.5f)),
+        (WorkshopTags.FixLight, new(1.55f, 0.9f, 2.75f), new(1.0f, 1.8f, 1.0f), new(0.62f, 0.7f, 2.11f), new(3.4f, 1.6f, 1.0f)),
+        (WorkshopTags.FixBumper, new(0f, 0.9f, -3.0f), new(2.0f, 1.8f, 1.3f), new(0f, 0.45f, -2.15f), new(-3.0f, 1.8f, -2.8f)),
+        (WorkshopTags.TyreFL, new(-1.75f, 0.9f, 1.8f), new(1.2f, 1.8f, 1.2f), new(-0.9f, 0.36f, 1.35f), new(-2.4f, 1.5f, 4.5f)),
+        (WorkshopTags.TyreFR, new(1.75f, 0.9f, 1.8f), new(1.2f, 1.8f, 1.2f), new(0.9f, 0.36f, 1.35f), new(2.4f, 1.5f, 4.5f)),
+        (WorkshopTags.TyreBL, new(-1.75f, 0.9f, -1.8f), new(1.2f, 1.8f, 1.2f), new(-0.9f, 0.36f, -1.35f), new(-2.4f, 1.5f, -4.5f)),
+        (WorkshopTags.TyreBR, new(1.75f, 0.9f, -1.8f), new(1.2f, 1.8f, 1.2f), new(0.9f, 0.36f, -1.35f), new(2.4f, 1.5f, -4.5f)),
     ];
 
     /// <summary>The views the camera button cycles through after the follow view.</summary>
