@@ -9,8 +9,8 @@ internal static class WorkshopControlsCard
 {
     public static GameObject Build(Transform root)
     {
-        var card = Backdrop("ControlsCard", root, 16f, 600f, 430f, 104f, PanelDark);
-        Label("Keys", card.Transform, "W / S  walk      A / D  turn\n1-5  tools at the rack      E  apply\nC  camera      Esc  pause", 18f, Color.White, TextAlignment.MiddleLeft, 14f, 4f, 410f, 96f);
+        var card = Backdrop("ControlsCard", root, 16f, 600f, 360f, 104f, PanelDark);
+        Label("Keys", card.Transform, "W / S  walk     A / D  turn\n1-5  tools at the rack     E  apply\nC  camera     Esc  pause", 18f, Color.White, TextAlignment.MiddleLeft, 14f, 4f, 340f, 96f);
         return card;
     }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Roadside.Engine;
+using Roadside.Game.Scenes.Workshop;
+using Roadside.Game.Workshop;
+
+namespace Roadside.Game.Tests.Workshop;
+
+/// <summary>The camera, the stick, the extra strip, the objective card and the tools' pick sound.</summary>
+public sealed class WorkshopControlsTests
+{
+    [Fact]
+    public void The_camera_follows_from_behind_and_the_switch_cycles_the_fixed_views_and_back()
+    {
+        using var run = new WorkshopRun(level: 1);
+        var camera = run.Host.Find("Main Camera")!;
+        var follow = camera.GetComponent<FollowCamera>()!;
+        Assert.Same(run.Mechanic, follow.Target);
+        run.Run(1.0);
+        var behind = run.Mechanic.Transform.Position - camera.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(behind.X, 0f, behind.Z)), run.Mechanic.Transform.Forward) > 0.95f);
+        Assert.True(behind.Length() <= follow.distance + follow.height + 0.01f);
+
+        int views = follow.cameraSwitchView.Count;
+        Assert.Equal(3, views);
+        for (int i = 1; i <= views; i++)
+        {
+            run.Tap(Key.C);
+            Assert.Equal(i, follow.Switch);
+            Assert.Equal(follow.cameraSwitchView[i - 1].Position, camera.Transform.Position);
+        }
+        run.Tap(Key.C);
+        Assert.Equal(0, follow.Switch);
+    }
+
+    [Fact]
+    public void A_wall_behind_him_pulls_the_camera_in()
+    {
+        using var run = new WorkshopRun(level: 1);
+        // Backed up to the rear wall, facing into the room.
+        run.Teleport(new Vector3(0f, 0f, WorkshopLayout.RoomMinZ + 1.2f));
+        run.Run(1.0);
+        var camera = run.Host.Find("Main Camera")!.Transform.Position;
+        Assert.True(camera.Z > WorkshopLayout.RoomMinZ, "the camera stays inside the hall");
+    }
+
+    [Fact]
+    public void The_stick_axes_walk_him_like_the_keys()
+    {
+        using var run = new WorkshopRun(level: 1);
+        var start = run.Mechanic.Transform.Position;
+        run.In.SetAxis("Vertical", 1f);
+        run.Run(1.0);
+        run.In.SetAxis("Vertical", 0f);
+        run.Run(0.2);
+        var moved = run.Mechanic.Transform.Position - start;
+        Assert.True(moved.Z > 2f, "walked forward " + moved.Z);
+        Assert.Equal(MechanicPoses.Idle, run.Checks.anim!.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_more_button_opens_the_extra_strip_and_hides_the_controls_until_pressed_again()
+    {
+        using var run = new WorkshopRun(level: 1);
+        var strip = run.Checks.buttonsext!;
+        var controls = run.Checks.ControlsCanvas!;
+        Assert.False(strip.ActiveSelf);
+        Assert.True(controls.IsShown);
+        run.Tap(Key.Tab);
+        Assert.True(strip.ActiveSelf);
+        Assert.False(controls.IsShown);
+        run.Tap(Key.Tab);
+        Assert.False(strip.ActiveSelf);
+        Assert.True(controls.IsShown);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_level_objective_card_opens_at_the_start_and_closes_by_itself(int level)
+    {
+        using var run = new WorkshopRun(level: level);
+        run.Run(0.1);
+        var cards = new List<GameObject>();
+        foreach (var o in run.Host.Runtime.AllObjects) if (o.Name == "Objective" && o.ActiveSelf) cards.Add(o);
+        Assert.Single(cards);
+        Assert.Contains("Level " + level, cards[0].Transform.Find("Title")!.GameObject.GetComponent<Text>()!.Content);
+        run.Run(5.5);
+        Assert.False(cards[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Taking_a_tool_plays_the_pick_sound()
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Teleport(WorkshopLayout.PickZone);
+        var sound = run.Mechanic.Transform.Find("Pose/ArmR/Hand")!.GameObject.GetComponent<AudioSource>()!;
+        Assert.False(sound.IsPlaying);
+        run.ClickTool("Wrench");
+        Assert.True(sound.IsPlaying);
+    }
+}
