@@ -58,8 +58,12 @@ public sealed class WorkshopRepairTests
         Assert.False(run.Shown(run.Checks.Buttons));
         run.Teleport(WorkshopLayout.PickZone);
         Assert.True(run.Shown(run.Checks.Buttons));
+        var inHand = run.Host.Find("HUD/InHand/Tool")!.GetComponent<Text>()!;
+        Assert.Equal("Hands empty", inHand.Content);
         run.ClickTool("Spray");
         Assert.Equal(WorkshopTags.SprayGun, run.HeldTool);
+        run.Host.Step();
+        Assert.Equal("In hand: Spray gun", inHand.Content);
         run.Tap(Key.Alpha2);
         Assert.Equal(WorkshopTags.ScrewDriver, run.HeldTool);
         int held = 0;

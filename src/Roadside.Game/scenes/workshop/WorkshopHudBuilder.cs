@@ -1,4 +1,3 @@
-// The level's whole screen layer: HUD, tool strip, hints and the four end and pause screens, wired in one pass.
 using Roadside.Game.Frontend;
 using Roadside.Game.Scenes.Kit;
 using Roadside.Game.Workshop;
@@ -82,6 +81,7 @@ internal static class WorkshopHudBuilder
         handler.ControlsCanvas = controls;
         toggle.OnClick.AddListener(handler, h => h.clicked());
 
+        HeldTool(root, functions);
         var dialogues = ObjectiveCards(root);
         WorkshopControlsCard.Build(root);
 
@@ -124,6 +124,18 @@ internal static class WorkshopHudBuilder
         var animator = holder.AddComponent<Animator>();
         animator.Controller = c;
         return animator;
+    }
+
+    private static void HeldTool(Transform root, Functions functions)
+    {
+        var panel = Backdrop("InHand", root, 1040f, 640f, 224f, 64f, PanelDark);
+        var label = Label("Tool", panel.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 224f, 64f);
+        var view = panel.AddComponent<HeldToolLabel>();
+        view.tools = functions.tools;
+        view.label = label;
+        view.emptyHand = "Hands empty";
+        view.texts = new string[WorkshopTools.All.Length];
+        for (int i = 0; i < view.texts.Length; i++) view.texts[i] = "In hand: " + WorkshopTools.All[i].Caption;
     }
 
     private static void NameTheRightTool(Animator hint, CheckCollider checks)

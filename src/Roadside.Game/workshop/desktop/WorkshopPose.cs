@@ -4,7 +4,7 @@ namespace Roadside.Game.Workshop;
 /// A debug start for screenshots, chosen with the environment variable ROADSIDE_WORKSHOP_POSE (and
 /// ROADSIDE_WORKSHOP_LEVEL for the level, 1 to 6): "rack" stands the mechanic at the tool rack;
 /// "apply" gives him the right tool in the current job's zone; "wrong" the wrong one there; "repair"
-/// presses apply; "reward" finishes every job; "failed" lets the clock run out; "view1" to "view3"
+/// presses apply; "pause" opens the pause menu; "reward" finishes every job; "failed" lets the clock run out; "view1" to "view3"
 /// show the fixed camera views.
 /// </summary>
 public sealed class WorkshopPose : Component
@@ -52,6 +52,10 @@ public sealed class WorkshopPose : Component
                 break;
             case "reward":
                 for (int i = 0; i < level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+                break;
+            case "pause":
+                HoldTool(WorkshopTags.Wrench);
+                controller.PauseGame();
                 break;
             case "failed":
                 controller.LevelTime = 2f;
