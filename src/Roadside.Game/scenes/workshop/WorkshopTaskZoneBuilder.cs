@@ -69,6 +69,7 @@ internal static class WorkshopTaskZoneBuilder
         var arrow = Block("Marker", point.Transform, Vector3.Zero, new Vector3(0.34f, 0.5f, 0.34f), Accent, solid: false, shape: PrimitiveShape.Cone);
         arrow.Transform.Position = spot + new Vector3(0f, 1.1f, 0f);
         arrow.Transform.Rotation = Mathx.Euler(180f, 0f, 0f);
+        arrow.AddComponent<MarkerBob>();
         var ring = Block("Ring", point.Transform, new Vector3(0f, 0.012f, 0f), new Vector3(1.0f, 0.02f, 1.0f), Accent.WithAlpha(0.85f), solid: false, shape: PrimitiveShape.Cylinder);
         ring.Tag = WorkshopTags.FinishPointCollider;
         var ringTrigger = ring.AddComponent<BoxCollider>();
