@@ -175,6 +175,34 @@ public sealed class WorkshopLevelFlowTests
     }
 
     [Fact]
+    public void A_timed_level_with_a_zero_limit_rewards_full_marks_rather_than_dividing_by_zero()
+    {
+        using var run = new WorkshopRun(level: 2, tweak: c =>
+        {
+            c.Levels[1].Minutes = 0;
+            c.Levels[1].Seconds = 0;
+        });
+        Assert.True(run.Controller.isTimerEnabled);
+        run.Run(3);
+        Assert.Equal("00:00", run.TimerText);
+        for (int i = 0; i < run.Level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+        Assert.Equal(100f, run.Controller.TimePerct);
+        Assert.Equal(600, run.Controller.Rewardamount);
+    }
+
+    [Fact]
+    public void The_last_level_ends_on_the_final_page_without_a_next_job()
+    {
+        using var run = new WorkshopRun(level: 6);
+        for (int i = 0; i < run.Level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+        run.Run(WorkshopScene.EndPanelDelay + 0.2);
+        Assert.True(run.Shown(run.Ui.RewardPanel));
+        Assert.True(run.Shown(run.Ui.FinalComplete));
+        Assert.False(run.Shown(run.Ui.LevelComplete));
+        Assert.Equal("Reward  1500 coins", run.Host.Find("HUD/RewardPanel/Amount")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void Task_complete_at_no_open_objective_checks_again_but_ends_the_level_only_once()
     {
         using var run = new WorkshopRun(level: 1);
