@@ -252,14 +252,26 @@ public sealed class WorkshopLevelFlowTests
     }
 
     [Fact]
-    public void Main_menu_that_is_not_built_yet_is_logged_and_the_level_stays()
+    public void Main_menu_from_the_pause_menu_opens_the_main_menu_with_its_sound()
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Controller.PauseGame();
+        run.Tap(Key.M);
+        run.Run(WorkshopRun.SceneChangeSeconds);
+        Assert.Equal("MainMenu", run.Host.ActiveScene);
+        Assert.False(AudioListener.Pause);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_level_list_that_is_not_built_yet_is_logged_and_the_level_stays()
     {
         using var run = new WorkshopRun(level: 1);
         var controller = run.Controller;
-        controller.MainMenu();
+        controller.LevelSelection();
         run.Run(WorkshopRun.SceneChangeSeconds);
         Assert.Same(controller, run.Controller);
-        Assert.Equal(1, run.LogCount("no scene \"MainMenu\" in the build list yet"));
+        Assert.Equal(1, run.LogCount("no scene \"LevelSelectionM\" in the build list yet"));
     }
 
     private static Reward_Data Band(int min, int max, int coins)
