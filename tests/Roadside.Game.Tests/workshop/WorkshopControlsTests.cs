@@ -58,6 +58,24 @@ public sealed class WorkshopControlsTests
     }
 
     [Fact]
+    public void The_on_screen_stick_walks_him_with_the_mouse_alone()
+    {
+        using var run = new WorkshopRun(level: 1);
+        var start = run.Mechanic.Transform.Position;
+        // The stick's centre is at (120, 500); drag straight up from it.
+        run.In.PointerPosition = new Vector2(120f, 500f);
+        run.In.PressPointer();
+        run.Host.Step();
+        run.In.PointerPosition = new Vector2(120f, 440f);
+        run.Run(1.0);
+        run.In.ReleasePointer();
+        run.Run(0.3);
+        var moved = run.Mechanic.Transform.Position - start;
+        Assert.True(moved.Z > 2f, "walked forward " + moved.Z);
+        Assert.False(run.In.GetKey(Key.W));
+    }
+
+    [Fact]
     public void The_more_button_opens_the_extra_strip_and_hides_the_controls_until_pressed_again()
     {
         using var run = new WorkshopRun(level: 1);

@@ -68,6 +68,7 @@ internal static class WorkshopHudBuilder
             toolButtons.Add(b);
         }
         tools.SetActive(false);
+        BuildStick(controlsObject.Transform);
         var apply = Buttons.Create("applyButton", controlsObject.Transform, 490f, 560f, 300f, 76f, OkGreen, "Apply   E", checks, c => c.applyPressed(), 30f);
         apply.Shortcut = Key.E;
         apply.GameObject.SetActive(false);
@@ -124,6 +125,20 @@ internal static class WorkshopHudBuilder
         var animator = holder.AddComponent<Animator>();
         animator.Controller = c;
         return animator;
+    }
+
+    /// <summary>A thumb stick for the mouse or a touch screen: it holds W/A/S/D as the keys would.</summary>
+    private static void BuildStick(Transform controls)
+    {
+        var disc = Sprites.Disc("StickDisc", 96);
+        var pad = UiFactory.CreateImage(controls, "Stick", Color.White.WithAlpha(0.18f), disc);
+        pad.RectTransform!.SetAnchoredRect(40f, 420f, 160f, 160f);
+        var knob = UiFactory.CreateImage(pad.Transform, "Knob", Color.White.WithAlpha(0.55f), disc);
+        knob.RectTransform!.Center(64f, 64f);
+        knob.RaycastTarget = false;
+        var stick = pad.GameObject.AddComponent<OnScreenStick>();
+        stick.MovementRange = 60f;
+        stick.Knob = knob.RectTransform;
     }
 
     private static void HeldTool(Transform root, Functions functions)
