@@ -80,7 +80,8 @@ public sealed class CheckCollider : Component
 
     public void applyPressed()
     {
-        if (repairing || GameManagerM.Instance.GameStatus == GameManagerM.Loose) return;
+        // A key press under the pause menu starts nothing.
+        if (repairing || Time.TimeScale <= 0f || GameManagerM.Instance.GameStatus == GameManagerM.Loose) return;
         var tool = GameObject.FindWithTag(WorkshopTags.Tool);
         if (tool is null || tag is null) return;
         // The tool is checked before anything changes, so a press that does not fit costs nothing.

@@ -66,6 +66,20 @@ public sealed class WorkshopFaultTests
     }
 
     [Fact]
+    public void Apply_under_the_pause_menu_starts_nothing()
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Hold(WorkshopTags.Pipe);
+        run.Teleport(run.ZoneOf(WorkshopTags.TyreFL));
+        run.Controller.PauseGame();
+        run.Tap(Key.E);
+        Assert.False(run.Checks.IsRepairing);
+        run.Controller.ResumeGame();
+        run.Tap(Key.E);
+        Assert.True(run.Checks.IsRepairing);
+    }
+
+    [Fact]
     public void The_mechanic_stands_still_during_a_repair()
     {
         using var run = new WorkshopRun(level: 1);
