@@ -5,20 +5,8 @@ namespace Roadside.Game.Tests.Workshop;
 /// <summary>The screenshot poses reach the screens they are named for.</summary>
 public sealed class WorkshopPoseTests
 {
-    private static WorkshopRun Posed(string mode, int level)
-    {
-        Environment.SetEnvironmentVariable(WorkshopPose.Variable, mode);
-        Environment.SetEnvironmentVariable(WorkshopPose.LevelVariable, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        try
-        {
-            return new WorkshopRun(level: 1);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(WorkshopPose.Variable, null);
-            Environment.SetEnvironmentVariable(WorkshopPose.LevelVariable, null);
-        }
-    }
+    private static WorkshopRun Posed(string mode, int level) =>
+        new(level: 1, pose: mode + "-" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData("rack", 1)]

@@ -14,9 +14,10 @@ internal sealed class WorkshopRun : IDisposable
 {
     private readonly GameRun game;
 
-    public WorkshopRun(int level = 1, int? storedLevel = null, Action<QBX_GameController>? tweak = null, string? dataDir = null)
+    public WorkshopRun(int level = 1, int? storedLevel = null, Action<QBX_GameController>? tweak = null, string? dataDir = null, string? pose = null)
     {
         game = new GameRun(null, 11, dataDir);
+        game.Runtime.StartPose = pose;
         if (storedLevel is int stored)
         {
             SaveDataStudio.Instance = new SaveDataStudio { Level = stored };

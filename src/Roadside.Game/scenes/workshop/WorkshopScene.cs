@@ -53,8 +53,8 @@ internal static class WorkshopScene
         keys.controller = controller;
         keys.follow = cameras.Follow;
 
-        string? pose = Environment.GetEnvironmentVariable(WorkshopPose.Variable);
-        if (!string.IsNullOrEmpty(pose))
+        string? pose = Application.StartPose;
+        if (pose is not null)
         {
             var shot = controllerObject.AddComponent<WorkshopPose>();
             shot.Mode = pose;

@@ -1,17 +1,14 @@
 namespace Roadside.Game.Workshop;
 
 /// <summary>
-/// A debug start for screenshots, chosen with the environment variable ROADSIDE_WORKSHOP_POSE (and
-/// ROADSIDE_WORKSHOP_LEVEL for the level, 1 to 6): "rack" stands the mechanic at the tool rack;
+/// A debug start for screenshots, chosen with the launch option --pose (<see cref="Application.StartPose"/>),
+/// a level number after a dash picking the level ("repair-5"): "rack" stands the mechanic at the tool rack;
 /// "apply" gives him the right tool in the current job's zone; "wrong" the wrong one there; "repair"
 /// presses apply; "pause" opens the pause menu; "reward" finishes every job; "failed" lets the clock run out; "view1" to "view3"
 /// show the fixed camera views.
 /// </summary>
 public sealed class WorkshopPose : Component
 {
-    public const string Variable = "ROADSIDE_WORKSHOP_POSE";
-    public const string LevelVariable = "ROADSIDE_WORKSHOP_LEVEL";
-
     public string Mode = "";
     public CheckCollider? checks;
     public Functions? functions;
@@ -24,8 +21,10 @@ public sealed class WorkshopPose : Component
 
     protected override void Awake()
     {
-        string? level = Environment.GetEnvironmentVariable(LevelVariable);
-        if (int.TryParse(level, out int n)) GameManagerM.Instance.CurrentLevel = n;
+        int dash = Mode.IndexOf('-', StringComparison.Ordinal);
+        if (dash < 0) return;
+        if (int.TryParse(Mode.AsSpan(dash + 1), System.Globalization.CultureInfo.InvariantCulture, out int level)) GameManagerM.Instance.CurrentLevel = level;
+        Mode = Mode[..dash];
     }
 
     protected override void Update()
