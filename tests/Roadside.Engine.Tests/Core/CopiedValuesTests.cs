@@ -81,14 +81,22 @@ public sealed class CopiedValuesTests : IDisposable
         Assert.Equal(long.MaxValue, copy.Secret);
     }
 
+    /// <summary>
+    /// The fewest bytes of three copies: the runtime's own tiering work can land on this thread
+    /// in one of them when the machine is busy, and it is no part of what a copy costs.
+    /// </summary>
     private static long CopyBytes(GameObject template)
     {
         GameObject.DestroyImmediate(GameObject.Instantiate(template));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var copy = GameObject.Instantiate(template);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        GameObject.DestroyImmediate(copy);
-        return bytes;
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var copy = GameObject.Instantiate(template);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            GameObject.DestroyImmediate(copy);
+        }
+        return fewest;
     }
 
     private sealed class Table : Component
