@@ -283,6 +283,7 @@ public sealed class DemoCharacterController : Component
         }
         save.Coins += shop.ItemsInShop[k].ItemPrice + shop.MarginPerShopOrder;
         QBX_SaveLoad.SaveProgress();
+        gm.Goals?.CustomerServed();
         PlayClick(gm);
         customer.StartMoveCustomerOutShop();
         gm.CustomerBag?.SetActive(false);

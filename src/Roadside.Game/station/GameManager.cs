@@ -59,6 +59,9 @@ public sealed class GameManager : Component
     /// <summary>Plays while a fill run turns the needle (the pump's hum).</summary>
     public AudioSource? PumpHum;
 
+    /// <summary>The level's goal counter, told of every filled car; none in free play.</summary>
+    public LevelGoals? Goals;
+
     // A run is live from its start until it stops or completes. A press while one is live carries it on
     // rather than starting a second one that would complete (and send a car away) a second time.
     [NotCopied] private bool fillRunLive;
@@ -191,6 +194,7 @@ public sealed class GameManager : Component
         LastTime = 5f;
         FillMeterPanel?.SetActive(false);
         needle.LocalRotation = NeedleRest;
+        Goals?.CarFilled();
         if (PlayerController.Alive()) PlayerController.FillingComplete();
     }
 

@@ -9,5 +9,6 @@ internal static class StationStatics
         GameplayScript_Handler.gsh = null;
         GameManager.INSTANCE = null;
         StoreManager.MANAGER = null;
+        FreePlay.On = false;
     }
 }

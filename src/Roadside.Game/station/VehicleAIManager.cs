@@ -14,6 +14,8 @@ public sealed class VehicleAIManager : Component
     public WaypointPath? VehiclesPathGoesOut;
     public WaypointPath? MovementPathToShop;
     public WaypointPath? MovementPathOutShop;
+    /// <summary>Seconds between two spawn attempts; a level sets its own with <see cref="SetSpawnPeriod"/>.</summary>
+    public float SpawnPeriod = 5f;
 
     [NotCopied] private Action? spawnAttempt;
 
@@ -25,7 +27,16 @@ public sealed class VehicleAIManager : Component
     protected override void Start()
     {
         spawnAttempt ??= EnablePetrolFill;
-        InvokeRepeating(spawnAttempt, 5f, 5f);
+        InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
+    }
+
+    /// <summary>A new pace of attempts; once the spawner runs, the next attempt comes a whole period from now.</summary>
+    public void SetSpawnPeriod(float period)
+    {
+        SpawnPeriod = MathF.Max(0.5f, period);
+        if (spawnAttempt is null || !Enabled) return;
+        CancelInvoke(spawnAttempt);
+        InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
 
     /// <summary>One spawn attempt; a taken slot means no car this time.</summary>

@@ -53,6 +53,7 @@ public sealed class WaitAndGo : Component
         {
             bool fillBegun = gm?.FillMeterPanel is { ActiveSelf: true };
             if (!fillBegun && attendant.Alive()) attendant.FillingComplete();
+            if (!fillBegun) gm?.Goals?.CarLeftUnserved();
         }
     }
 }

@@ -26,7 +26,7 @@ public class IdleStationTests
     [Fact]
     public void Customers_come_order_wait_and_leave_and_nothing_of_the_players_changes_by_itself()
     {
-        using var run = new GameRun(StationScene.Name, 11);
+        using var run = StationRun.FreeRun(11);
         string path;
         string end;
         {

@@ -6,7 +6,7 @@ public class NotificationTests
 {
     private static GameRun OpenStation()
     {
-        var run = new GameRun(StationScene.Name, 3);
+        var run = StationRun.FreeRun(3);
         StationRun.HoldTrafficBack();
         return run;
     }

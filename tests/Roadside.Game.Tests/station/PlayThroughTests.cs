@@ -25,7 +25,7 @@ internal sealed class PlayerBot : IDisposable
     private readonly GameRun run;
     private float degreesPerPixel;
 
-    public PlayerBot(int seed) => run = new GameRun(StationScene.Name, seed);
+    public PlayerBot(int seed) => run = StationRun.FreeRun(seed);
 
     public HeadlessHost Host => run.Host;
     public InputState In => Host.Input;

@@ -17,7 +17,7 @@ public class ShopCounterTests
     [Fact]
     public void An_empty_shelf_only_warns_and_the_customer_waits_then_a_restocked_unit_sells_for_price_and_margin()
     {
-        using var run = new GameRun(StationScene.Name, 11);
+        using var run = StationRun.FreeRun(11);
         var host = run.Host;
         ServeFromAnEmptyShelf(host);
     }

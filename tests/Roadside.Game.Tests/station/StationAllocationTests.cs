@@ -24,7 +24,7 @@ public class StationAllocationTests(ITestOutputHelper output)
     /// </summary>
     private static Tally Play(bool measure)
     {
-        using var run = new GameRun(StationScene.Name, Seed);
+        using var run = StationRun.FreeRun(Seed);
         var host = run.Host;
         host.RunFor(WarmupSeconds);
         var runtime = host.Runtime;

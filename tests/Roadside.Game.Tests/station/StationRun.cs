@@ -9,10 +9,19 @@ internal sealed class StationRun : IDisposable
 {
     public StationRun(int seed = 7, string? dataDir = null, bool settle = true)
     {
-        Run = new GameRun(StationScene.Name, seed, dataDir);
+        Run = FreeRun(seed, dataDir);
         HoldTrafficBack();
         // Past the shop's start-up (0.5 s) and the hose settling (3 s).
         if (settle) Host.RunFor(3.2);
+    }
+
+    /// <summary>The station as an endless shift, without its level frame, for tests of the station's own play.</summary>
+    public static GameRun FreeRun(int seed, string? dataDir = null)
+    {
+        var run = new GameRun(null, seed, dataDir);
+        FreePlay.On = true;
+        run.Load(StationScene.Name);
+        return run;
     }
 
     public GameRun Run { get; }

@@ -18,7 +18,7 @@ public class TrafficHourTests(ITestOutputHelper output)
     public void An_hour_of_traffic_keeps_its_slots_true_its_objects_bounded_and_never_stalls()
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        using var run = new GameRun(StationScene.Name, 2024);
+        using var run = StationRun.FreeRun(2024);
         var host = run.Host;
         host.RunFor(3.2);
         var gm = GameManager.INSTANCE!;

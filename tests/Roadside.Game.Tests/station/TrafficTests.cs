@@ -69,7 +69,7 @@ public class TrafficTests
     [Fact]
     public void The_spawner_tries_every_five_seconds_from_five_seconds_on()
     {
-        using var run = new GameRun(StationScene.Name, 5);
+        using var run = StationRun.FreeRun(5);
         var host = run.Host;
         var manager = VehicleAIManager.VEHICLE_AI_MANAGER!;
         host.RunFor(4.9);

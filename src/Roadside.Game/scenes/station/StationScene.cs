@@ -83,9 +83,14 @@ internal static class StationScene
 
         var traffic = TrafficBuilder.Build(world, shop.Bag);
         gm.CustomerOrder = traffic.Counter;
-        NotificationsBuilder.Build(hudRoot);
+        var notes = NotificationsBuilder.Build(hudRoot);
+        var pose = Application.StartPose;
+        GameObject[] levelScreens = LevelFrameBuilder.FreePlayWanted(pose) ? []
+            : LevelFrameBuilder.Build(world, hudRoot, notes.Handler, gm, traffic.Manager, bin.Litter, [screen.Panel, order.Panel], pose).PointerScreens;
 
-        StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel], Application.StartPose);
+        var desktop = StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel, .. levelScreens], pose);
+        // With levels, the back key pauses, and the pause screen frees the pointer.
+        desktop.Pointer.BackKeyFrees = levelScreens.Length == 0;
         yield return null;
     }
 }

@@ -10,6 +10,8 @@ public sealed class StationPointer : Component
     public List<GameObject> PointerScreens = new();
     public Key FreeKey = Key.Tab;
     public bool FreedByPlayer;
+    /// <summary>Off where the back key pauses instead (the pause screen then frees the pointer).</summary>
+    public bool BackKeyFrees = true;
 
     // As of the last frame: the back key that closes a screen belongs to that screen.
     [NotCopied] private bool screenWasOpen;
@@ -17,7 +19,7 @@ public sealed class StationPointer : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(FreeKey)) FreedByPlayer = !FreedByPlayer;
-        else if (Input.GetButtonDown("Cancel")) FreedByPlayer |= !screenWasOpen;
+        else if (BackKeyFrees && Input.GetButtonDown("Cancel")) FreedByPlayer |= !screenWasOpen;
         else if (FreedByPlayer && !screenWasOpen && Input.GetMouseButtonUp(0) && !EventSystem.IsPointerOverGameObject())
             FreedByPlayer = false;
     }

@@ -6,7 +6,7 @@ using static Roadside.Game.Scenes.Kit.Panels;
 namespace Roadside.Game.Scenes.Station;
 
 /// <summary>What the desktop extras builder made: the controls card's keeper, and the pose when one was asked for.</summary>
-internal sealed record StationDesktopBuilt(ControlsHint Hint, ScreenshotPose? Pose);
+internal sealed record StationDesktopBuilt(ControlsHint Hint, StationPointer Pointer, ScreenshotPose? Pose);
 
 /// <summary>
 /// The station's extras for a player at a keyboard and mouse: the controls card, the action
@@ -27,11 +27,11 @@ internal static class StationDesktopBuilder
         var pointer = host.AddComponent<StationPointer>();
         for (int i = 0; i < pointerScreens.Count; i++) pointer.PointerScreens.Add(pointerScreens[i]);
 
-        if (pose is null) return new StationDesktopBuilt(hint, null);
+        if (pose is null) return new StationDesktopBuilt(hint, pointer, null);
         var screenshot = host.AddComponent<ScreenshotPose>();
         screenshot.Mode = pose;
         hint.ShowFirstTime = false;
-        return new StationDesktopBuilt(hint, screenshot);
+        return new StationDesktopBuilt(hint, pointer, screenshot);
     }
 
     private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)
