@@ -293,6 +293,7 @@ public sealed class GameplayScript_Handler : Component
             yield return CountStep;
             ShowCoins(i);
         }
+        yield return CountStep;
         ShowCoins(totalCoins);
     }
 

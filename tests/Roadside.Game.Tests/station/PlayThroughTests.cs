@@ -27,6 +27,9 @@ internal sealed class PlayerBot : IDisposable
 
     public PlayerBot(int seed) => run = StationRun.FreeRun(seed);
 
+    /// <summary>A bot on a run already under way (one that came to the station through its level list).</summary>
+    public PlayerBot(GameRun run) => this.run = run;
+
     public HeadlessHost Host => run.Host;
     public InputState In => Host.Input;
     public GameManager Gm => GameManager.INSTANCE!;

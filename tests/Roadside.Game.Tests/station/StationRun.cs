@@ -7,9 +7,10 @@ namespace Roadside.Game.Tests.Station;
 /// <summary>The station scene played headless, with the traffic spawner held back so tests choose their own cars.</summary>
 internal sealed class StationRun : IDisposable
 {
-    public StationRun(int seed = 7, string? dataDir = null, bool settle = true)
+    /// <param name="levels">Plays the level stored as "SelectedLevel" in its frame rather than as free play.</param>
+    public StationRun(int seed = 7, string? dataDir = null, bool settle = true, bool levels = false)
     {
-        Run = FreeRun(seed, dataDir);
+        Run = levels ? new GameRun(StationScene.Name, seed, dataDir) : FreeRun(seed, dataDir);
         HoldTrafficBack();
         // Past the shop's start-up (0.5 s) and the hose settling (3 s).
         if (settle) Host.RunFor(3.2);

@@ -11,7 +11,7 @@ internal sealed class TrafficRun : IDisposable
 {
     private readonly List<VehiclesBehaviour> found = new();
 
-    public TrafficRun(int seed = 5) => Station = new StationRun(seed);
+    public TrafficRun(int seed = 5, string? dataDir = null, bool levels = false) => Station = new StationRun(seed, dataDir, levels: levels);
 
     public StationRun Station { get; }
     public HeadlessHost Host => Station.Host;

@@ -1,0 +1,73 @@
+using Roadside.Engine;
+
+namespace Roadside.Game.Tests.Station;
+
+/// <summary>
+/// A station level in its frame, played headless: the level and the unlocked index stored before
+/// the station opens, the spawner held back unless asked, and clicks that go through the pointer.
+/// </summary>
+internal sealed class LevelRun : IDisposable
+{
+    public LevelRun(int level = 0, int? unlocked = null, int seed = 7, bool traffic = false)
+    {
+        Run = new GameRun(null, seed);
+        PlayerPrefs.SetInt(PrefKeys.SelectedLevel, level);
+        PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlocked, unlocked ?? level);
+        Run.Load(StationScene.Name);
+        if (!traffic) StationRun.HoldTrafficBack();
+    }
+
+    public GameRun Run { get; }
+    public HeadlessHost Host => Run.Host;
+    public GameplayScript_Handler Handler => GameplayScript_Handler.gsh!;
+    public LevelGoals Goals => Handler.Goals!;
+    public GameManager Gm => GameManager.INSTANCE!;
+    public StoreScriptHandler Wallet => StoreScriptHandler.storeScript!;
+
+    public static int Pref(string key) => PlayerPrefs.GetInt(key, 0);
+
+    public static bool Shown(GameObject? screen) => screen is not null && screen.Alive() && screen.ActiveInHierarchy;
+
+    /// <summary>Plays until the objective dialog is up.</summary>
+    public void WaitForObjective() => Assert.True(Host.RunUntil(() => Shown(Handler.objDialoug), 10), "the objective dialog never opened");
+
+    /// <summary>Reads the objective and presses its start button with the mouse.</summary>
+    public void StartLevel()
+    {
+        WaitForObjective();
+        ClickOn(Handler.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
+        Assert.True(Goals.Running);
+    }
+
+    /// <summary>A left click through the pointer on a control, which must be the topmost target at its centre.</summary>
+    public void ClickOn(GameObject control) => ClickOn(Host, control);
+
+    public static void ClickOn(HeadlessHost host, GameObject control)
+    {
+        Assert.False(Cursor.Locked, $"the pointer is captured over \"{control.Name}\"");
+        var at = control.GetComponent<RectTransform>()!.Rect.Center;
+        var hit = EventSystem.RaycastAt(at);
+        Assert.True(hit == control, $"\"{control.Name}\" is under \"{hit?.Name}\" at {at}");
+        host.Input.PointerPosition = at;
+        host.Input.PressPointer(0);
+        host.Step();
+        host.Input.ReleasePointer(0);
+        host.Step();
+    }
+
+    public GameObject Button(GameObject screen, string name) => screen.Transform.Find("Panel/" + name)!.GameObject;
+
+    public void Tap(Key key)
+    {
+        Host.Input.Press(key);
+        Host.Step();
+        Host.Input.Release(key);
+        Host.Step();
+    }
+
+    /// <summary>Plays until the level's end screen is up (the end waits 2 s after the goal).</summary>
+    public void RunUntilShown(GameObject? screen, double maxSeconds = 5) =>
+        Assert.True(Host.RunUntil(() => Shown(screen), maxSeconds), $"\"{screen?.Name}\" never showed");
+
+    public void Dispose() => Run.Dispose();
+}
