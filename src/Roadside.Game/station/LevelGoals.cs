@@ -18,6 +18,9 @@ public sealed class LevelGoals : Component
     public Color DoneColour = Color.Rgb(0x7c, 0xe0, 0x8a);
     public Color WarnColour = Color.Rgb(0xff, 0x7a, 0x6a);
     public RadomTrashObjects? Litter;
+    /// <summary>The panel's height over its rows, and each row's: the panel fits the rows in use.</summary>
+    public float HeaderHeight = 44f;
+    public float RowHeight = 30f;
 
     public StationLevel? Level;
     public bool Running;
@@ -57,7 +60,12 @@ public sealed class LevelGoals : Component
             Rows[i].GameObject.SetActive(i < rowsUsed);
             if (i < shown.Length) shown[i] = int.MinValue;
         }
-        Panel?.SetActive(true);
+        if (Panel is not null)
+        {
+            var rect = Panel.GetComponent<RectTransform>();
+            if (rect is not null) rect.SizeDelta = new Vector2(rect.SizeDelta.X, HeaderHeight + rowsUsed * RowHeight + 6f);
+            Panel.SetActive(true);
+        }
         Refresh();
     }
 

@@ -25,6 +25,7 @@ internal static class GoalHudBuilder
         var goals = panel.AddComponent<LevelGoals>();
         goals.Panel = panel;
         goals.Litter = litter;
+        goals.RowHeight = RowHeight;
         for (int i = 0; i < Rows; i++)
         {
             var row = Label("Row" + i, panel.Transform, "", 19f, Color.White, TextAlignment.MiddleLeft, 14f, 38f + i * RowHeight, Width - 28f, RowHeight);

@@ -69,7 +69,7 @@ internal static class LevelScreensBuilder
     {
         var dim = UiFactory.CreateImage(root, name, new Color(0f, 0f, 0f, 0.55f));
         dim.RectTransform!.Stretch();
-        var box = UiFactory.CreateImage(dim.Transform, "Panel", PanelDeep);
+        var box = UiFactory.CreateImage(dim.Transform, "Panel", PanelDeep.WithAlpha(1f));
         box.RectTransform!.Center(width, height);
         Backdrop("Band", box.Transform, 0f, 0f, width, 6f, titleColour ?? Accent);
         Title("Title", box.Transform, title, 40f, titleColour ?? Accent, TextAlignment.MiddleCenter, 0f, 16f, width, 56f);
