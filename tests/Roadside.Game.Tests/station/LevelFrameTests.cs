@@ -28,6 +28,10 @@ public class LevelFrameTests
         Assert.True(h.Levels[2].ActiveSelf);
         Assert.False(h.Levels[1].ActiveSelf);
         Assert.Equal(1, LevelRun.Pref(PrefKeys.ComingFromGP));
+        var sound = Roadside.Game.Frontend.SoundManager._SoundManager!;
+        Assert.Same(sound.gamePlaySound, sound.musicSource!.Clip);
+        Assert.True(sound.musicSource.IsPlaying);
+        Assert.Equal(0.65f, sound.musicSource.Volume, 3);
 
         // The level's own pace is set as it opens.
         Assert.Equal(5f, VehicleAIManager.VEHICLE_AI_MANAGER!.SpawnPeriod);
@@ -75,10 +79,13 @@ public class LevelFrameTests
         run.Host.Step();
         Assert.True(Cursor.Locked);
 
+        var click = Roadside.Game.Frontend.SoundManager._SoundManager!.sfxSource!;
+        click.Stop();
         run.Tap(Key.Escape);
         Assert.True(LevelRun.Shown(h.pauseScreen));
         Assert.Equal(0.01f, Time.TimeScale);
         Assert.False(Cursor.Locked);
+        Assert.True(click.IsPlaying);
         run.Tap(Key.Escape);
         Assert.True(LevelRun.Shown(h.pauseScreen));
         Assert.Equal(0.01f, Time.TimeScale);
@@ -237,6 +244,28 @@ public class LevelFrameTests
         Assert.Equal(opened, run.Handler.selectedLevel);
         Assert.StartsWith("Level " + (opened + 1) + ":", run.Handler.objText!.Content);
         Assert.True(run.Run.Log.Contains("GameplayScript_Handler: level " + stored + " is not in the level list; opening level " + opened));
+    }
+
+    [Fact]
+    public void A_running_level_makes_no_garbage_frame_by_frame()
+    {
+        static long Play()
+        {
+            using var run = new LevelRun(level: 9);
+            run.StartLevel();
+            run.Host.RunFor(2);
+            long bytes = 0;
+            for (int f = 0; f < 600; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                run.Host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.True(run.Goals.Running);
+            return bytes;
+        }
+        Play();
+        Assert.Equal(0, Play());
     }
 
     [Fact]

@@ -22,9 +22,9 @@ internal static class StationTexts
 
     // The controls card: keys and what they do side by side, line for line.
     public const string CardTitle = "WELCOME TO YOUR PETROL STATION";
-    public const string CardKeys = "Mouse\nW A S D\nShift / Ctrl\nSpace\nLeft click\nE\nF\nTab · Esc\nH";
+    public const string CardKeys = "Mouse\nW A S D\nShift / Ctrl\nSpace\nLeft click\nE\nF\nTab / Esc\nH";
     public const string CardActions =
-        "look around\nwalk\nrun / sneak\njump\nuse what the crosshair points at\npick up / drop loose things\nhold to fill a car (or the green button)\nfree the mouse (click the world to look) · pause\nshow / hide this card";
+        "look around\nwalk\nrun / sneak\njump\nuse what the crosshair points at\npick up / drop loose things\nhold to fill a car (or the green button)\nfree the mouse / pause the level\nshow / hide this card";
     public const string CardHowTitle = "SERVING A CAR";
     public const string CardHow =
         "1. Click the nozzle on the red pump to take it.\n" +
