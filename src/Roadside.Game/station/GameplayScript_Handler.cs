@@ -115,6 +115,8 @@ public sealed class GameplayScript_Handler : Component
 
     public IEnumerator loadingScreenHandler()
     {
+        // The opening's bar only shows the station getting ready; a percentage belongs to a real load.
+        loading_Text?.GameObject.SetActive(false);
         loadingScreen?.SetActive(true);
         yield return new WaitForSeconds(loadingScreenDisplayTime);
         loadingScreen?.SetActive(false);
@@ -209,6 +211,8 @@ public sealed class GameplayScript_Handler : Component
 
     private IEnumerator Follow(AsyncOperation? load)
     {
+        Isloading = false;
+        loading_Text?.GameObject.SetActive(true);
         while (load is not null && !load.IsDone)
         {
             ProgressText.Show(loading_Text, load.Progress);

@@ -13,6 +13,7 @@ public class LevelFrameTests
         Assert.Equal(2f, h.loadingScreenDisplayTime);
         run.Host.RunFor(0.1);
         Assert.True(LevelRun.Shown(h.loadingScreen));
+        Assert.False(LevelRun.Shown(h.loading_Text!.GameObject));
         Assert.False(LevelRun.Shown(h.objDialoug));
         Assert.False(Cursor.Locked);
         run.Host.RunFor(1.8);
@@ -220,6 +221,8 @@ public class LevelFrameTests
         run.Tap(Key.R);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(LevelRun.Shown(run.Handler.loadingScreen));
+        Assert.True(LevelRun.Shown(run.Handler.loading_Text!.GameObject));
+        Assert.EndsWith("%", run.Handler.loading_Text.Content);
         var old = run.Handler;
         Assert.True(run.Host.RunUntil(() => GameplayScript_Handler.gsh != old && GameplayScript_Handler.gsh.Alive(), 5), "the station never reloaded");
         run.WaitForObjective();

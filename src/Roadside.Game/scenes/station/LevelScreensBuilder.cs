@@ -61,6 +61,7 @@ internal static class LevelScreensBuilder
 
         // Last, so it covers the other screens while it shows.
         var loading = LoadingPanels.Create(root, LevelTexts.Loading);
+        Covers.FillWindow(loading.Panel.GetComponent<RectTransform>()!);
         return new LevelScreensBuilt(loading, objective, objText, pause, complete, coins, reward, failed);
     }
 
@@ -68,7 +69,7 @@ internal static class LevelScreensBuilder
     private static GameObject Screen(Transform root, string name, float width, float height, string title, out Transform panel, Color? titleColour = null)
     {
         var dim = UiFactory.CreateImage(root, name, new Color(0f, 0f, 0f, 0.55f));
-        dim.RectTransform!.Stretch();
+        Covers.FillWindow(dim.RectTransform!);
         var box = UiFactory.CreateImage(dim.Transform, "Panel", PanelDeep.WithAlpha(1f));
         box.RectTransform!.Center(width, height);
         Backdrop("Band", box.Transform, 0f, 0f, width, 6f, titleColour ?? Accent);
