@@ -51,6 +51,8 @@ public sealed class GameplayScript_Handler : Component
 
     /// <summary>Follows the level's goals once the player has read the objective.</summary>
     public LevelGoals? Goals;
+    /// <summary>Called once the player has read the objective and the level runs.</summary>
+    [NotCopied] public Action? LevelStarted;
     /// <summary>The reward line of the complete screen ("+500").</summary>
     public Text? RewardText;
     /// <summary>Screens that close on their own back key; a back key that closes one does not pause.</summary>
@@ -323,6 +325,7 @@ public sealed class GameplayScript_Handler : Component
         showButtons();
         var level = currentLevelModel is null ? null : currentLevelModel.GetComponent<StationLevel>();
         if (Goals is not null && level is not null) Goals.Begin(level);
+        LevelStarted?.Invoke();
     }
 
     public void skipButtonPressed()

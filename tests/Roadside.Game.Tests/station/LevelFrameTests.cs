@@ -44,7 +44,11 @@ public class LevelFrameTests
         Assert.Equal(0, run.Goals.CarsFilled);
         Assert.False(LevelRun.Shown(run.Goals.Panel));
 
+        // The controls card of a first visit waits until the objective has been read.
+        var card = run.Host.Find("HUD/ControlsHint")!;
+        Assert.False(card.ActiveSelf);
         run.StartLevel();
+        Assert.True(card.ActiveSelf);
         Assert.False(LevelRun.Shown(h.objDialoug));
         Assert.True(LevelRun.Shown(run.Goals.Panel));
         Assert.True(Cursor.Locked);

@@ -91,6 +91,12 @@ internal static class StationScene
         var desktop = StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel, .. levelScreens], pose);
         // With levels, the back key pauses, and the pause screen frees the pointer.
         desktop.Pointer.BackKeyFrees = levelScreens.Length == 0;
+        if (levelScreens.Length > 0)
+        {
+            // The first-time controls card waits for the objective to be read.
+            desktop.Hint.DeferFirstTime = true;
+            notes.Handler.LevelStarted = desktop.Hint.ShowFirstTimeNow;
+        }
         yield return null;
     }
 }

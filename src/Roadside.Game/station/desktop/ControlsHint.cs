@@ -13,18 +13,23 @@ public sealed class ControlsHint : Component
     public float ShowSeconds = 12f;
     /// <summary>Off for scripted starts (screenshots) that want the view clear.</summary>
     public bool ShowFirstTime = true;
+    /// <summary>Keeps the first-time card back until <see cref="ShowFirstTimeNow"/> (a level shows its objective first).</summary>
+    public bool DeferFirstTime;
 
     [NotCopied] private float hideAt = -1f;
 
     protected override void Start()
     {
-        bool firstTime = ShowFirstTime && PlayerPrefs.GetInt(ShownKey, 0) == 0;
-        Show(firstTime);
-        if (firstTime)
-        {
-            PlayerPrefs.SetInt(ShownKey, 1);
-            PlayerPrefs.Save();
-        }
+        if (!DeferFirstTime) ShowFirstTimeNow();
+    }
+
+    /// <summary>Shows the card if this is the first time the station is played.</summary>
+    public void ShowFirstTimeNow()
+    {
+        if (!ShowFirstTime || PlayerPrefs.GetInt(ShownKey, 0) != 0) return;
+        Show(true);
+        PlayerPrefs.SetInt(ShownKey, 1);
+        PlayerPrefs.Save();
     }
 
     protected override void Update()
