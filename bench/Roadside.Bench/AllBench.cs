@@ -25,9 +25,11 @@ internal static class AllBench
         var showcase = HeadlessBench.Measure(Showcase, minutes, Seed);
         var shopping = HeadlessBench.Measure(Shopping, minutes, Seed);
         var workshop = HeadlessBench.Measure(Workshop, minutes, Seed);
+        output.WriteLine("Car wash: the jet's painting and measuring, headless...");
+        var wash = WashBench.Measure(Seed);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
-        var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop], frameSeconds, null, output, error);
+        var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop, WashBench.Scene], frameSeconds, null, output, error);
         if (frames is null) return 1;
 
         output.WriteLine("Start-up...");
@@ -39,12 +41,13 @@ internal static class AllBench
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash));
         return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
-        StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null)
+        StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
+        WashFigures? wash = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         var headless = new List<HeadlessFigures> { station, showcase };
@@ -61,6 +64,11 @@ internal static class AllBench
                 isStation ? $"≥ {HeadlessBench.SpeedGoal:0}×" : "", isStation ? Verdict(h.SimSecondsPerWallSecond >= HeadlessBench.SpeedGoal) : ""));
             rows.Add(($"{name}, allocated a frame / collections in {minutes:0.##} min", $"{h.BytesPerFrame:0.##} B / {h.Collections}", "0 B / 0",
                 Verdict(h.BytesPerFrame == 0 && h.Collections == 0)));
+        }
+        if (wash is not null)
+        {
+            rows.Add(("Car wash, jet painting and measuring a frame (on − off)", $"{wash.PaintMicros:0} µs ({wash.JetOnMicros:0} / {wash.JetOffMicros:0} µs, {wash.BytesPerFrame:0.##} B a frame)",
+                $"≤ {WashBench.PaintGoalMicros:0} µs, 0 B", Verdict(wash.PaintMicros <= WashBench.PaintGoalMicros && wash.BytesPerFrame == 0)));
         }
         foreach (var f in frames)
         {
@@ -121,7 +129,8 @@ internal static class AllBench
         return sb.ToString();
     }
 
-    private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : scene == Workshop ? "Workshop" : "Showcase";
+    private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : scene == Workshop ? "Workshop"
+        : scene == WashBench.Scene ? "Car wash, jet on" : "Showcase";
 
     private static string Verdict(bool met) => met ? "met" : "NOT met";
 

@@ -66,6 +66,8 @@ internal static class FrameBench
             RoadsideGame.Configure(runtime);
             runtime.Scenes.LoadNow(scene);
             for (int i = 0; i < SettleSeconds * 60; i++) runtime.RunFrame(1.0 / 60.0);
+            if (scene == WashBench.Scene) WashBench.Prepare(runtime);
+            if (scene == WashBench.Scene) AimWithTheMouse(runtime);
             var frame = new FrameState(runtime, renderer, new DesktopInput(), null) { AllowCapture = false };
             // Let the particles fill in before anything is measured or copied.
             for (int i = 0; i < 30; i++) OneEngineFrame(frame, 1f / 60f);
@@ -105,6 +107,7 @@ internal static class FrameBench
                 });
                 bareFrames += bf;
                 bareTime += bt;
+                if (scene == WashBench.Scene) AimWithTheMouse(runtime);
                 var (of, ot, bytes) = Time(slice, () => OneEngineFrame(frame, MathF.Min(Raylib.GetFrameTime(), DesktopHost.MaxFrameSeconds)));
                 oursFrames += of;
                 oursBytes += bytes;
@@ -130,6 +133,14 @@ internal static class FrameBench
             {
             }
         }
+    }
+
+    /// <summary>The window's pointer over the vehicle, so the jet stays on it while the real mouse is read; and fresh dirt.</summary>
+    private static void AimWithTheMouse(Runtime runtime)
+    {
+        WashBench.KeepDirty(runtime);
+        var at = WashBench.AimPoint(runtime);
+        Raylib.SetMousePosition((int)(at.X * Raylib.GetScreenWidth() / Width), (int)(at.Y * Raylib.GetScreenHeight() / Height));
     }
 
     private static void OneEngineFrame(FrameState frame, float dt)

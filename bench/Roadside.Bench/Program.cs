@@ -3,6 +3,7 @@ namespace Roadside.Bench;
 /// <summary>
 /// <c>all [--seconds N] [--minutes M] [--runs R]</c>: everything below in one run, then one table of figures and goals.
 /// <c>frames [--seconds N] [--shots DIR] [--scene NAME]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>wash</c>: the car wash's jet, painting and measuring the dirt, headless: its cost a frame.
 /// <c>startup [--runs R]</c>: process start to the first drawn frame, the game's and a bare Raylib-cs window's.
 /// <c>memory [--minutes M]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
 /// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
@@ -23,6 +24,12 @@ internal static class Program
             for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
             if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station, AllBench.Workshop]);
             return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
+        }
+        if (args[0] == "wash")
+        {
+            var w = WashBench.Measure(20261223);
+            Console.WriteLine($"Car wash, jet painting and measuring: {w.PaintMicros:0} µs a frame ({w.JetOnMicros:0} µs on, {w.JetOffMicros:0} µs off, {w.BytesPerFrame:0.##} B a frame); goal ≤ {WashBench.PaintGoalMicros:0} µs");
+            return w.PaintMicros <= WashBench.PaintGoalMicros ? 0 : 1;
         }
         if (args[0] == "startup") return StartupBench.Measure(AllBench.Station, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;
         if (args[0] == "splash-startup") return StartupBench.Measure(AllBench.Splash, (int)Number(args, "--runs", 5), Console.Out, Console.Error) is null ? 1 : 0;

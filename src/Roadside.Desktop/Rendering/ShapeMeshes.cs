@@ -11,6 +11,8 @@ namespace Roadside.Desktop;
 internal sealed unsafe class ShapeMeshes
 {
     private Raylib_cs.Material material;
+    private Raylib_cs.Material maskMaterial;
+    private bool hasMask;
 
     public Mesh Box { get; private set; }
     public Mesh Sphere { get; private set; }
@@ -34,6 +36,25 @@ internal sealed unsafe class ShapeMeshes
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>A second material for masks drawn over shapes (see <see cref="MaskShader"/>).</summary>
+    public void LoadMask(Shader shader)
+    {
+        maskMaterial = Raylib.LoadMaterialDefault();
+        maskMaterial.Shader = shader;
+        hasMask = true;
+    }
+
+    /// <summary>Draws a mesh with the mask material; DrawMesh sends each mesh at once, so per-shape uniforms hold.</summary>
+    public void DrawMask(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
+    {
+        if (!hasMask) return;
+        maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var transform = Matrix4x4.Transpose(model);
+        Raylib.DrawMesh(mesh, maskMaterial, transform);
+        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass));
     }
 
     public Mesh Get(PrimitiveShape shape) => shape switch
@@ -71,6 +92,8 @@ internal sealed unsafe class ShapeMeshes
         Raylib.UnloadMesh(Plane);
         // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
         Raylib.MemFree(material.Maps);
+        if (hasMask) Raylib.MemFree(maskMaterial.Maps);
+        hasMask = false;
         Box = default;
     }
 }

@@ -13,6 +13,7 @@ internal sealed class WorldRenderer
     private const int CullBack = 1;
 
     private readonly LitShader shader = new();
+    private readonly MaskShader maskShader = new();
     private readonly ShapeMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly List<MeshRenderer> outlined = new(32);
@@ -35,6 +36,8 @@ internal sealed class WorldRenderer
     {
         shader.Load();
         meshes.Load(shader.Shader);
+        maskShader.Load();
+        meshes.LoadMask(maskShader.Shader);
         particleTexture = MakeSoftDot(32);
     }
 
@@ -42,6 +45,7 @@ internal sealed class WorldRenderer
     {
         meshes.Unload();
         shader.Unload();
+        maskShader.Unload();
         if (particleTexture.Id != 0) Raylib.UnloadTexture(particleTexture);
         particleTexture = default;
     }
@@ -93,6 +97,7 @@ internal sealed class WorldRenderer
             DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
         }
 
+        DrawMasks(registry);
         DrawOutlines(registry, camera);
 
         for (int i = 0; i < transparent.Count; i++)
@@ -133,6 +138,38 @@ internal sealed class WorldRenderer
         LightColor = color;
         Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
         shader.SetLight(LightDirection, LightColor, Ambient);
+        maskShader.SetLight(LightDirection, LightColor, Ambient);
+    }
+
+    /// <summary>
+    /// The mask of each paintable surface over its own shape, a hair outside it so it never fights
+    /// the shape for depth; blended, and without writing depth, so it hides nothing behind it.
+    /// </summary>
+    private void DrawMasks(RenderRegistry registry)
+    {
+        var surfaces = registry.PaintableSurfaces;
+        if (surfaces.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            var s = surfaces[i];
+            var r = s.GetComponent<MeshRenderer>();
+            if (r is null || !r.IsActiveAndEnabled || r.Shape == PrimitiveShape.Capsule) continue;
+            var mask = s.Mask;
+            bool box = s.Projection == PaintProjection.Box;
+            float tilePixels = box ? mask.Height * 0.5f : mask.Height;
+            var offset = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
+            maskShader.SetShape(box, 0.5f / MathF.Max(1f, tilePixels), Mathx.Clamp01(s.Highlight), offset);
+            var t = r.Transform;
+            var size = Grow(r.Size, t.LossyScale, 0.004f);
+            var model = Space.Model(t.Position, t.Rotation, t.LossyScale, r.Center, r.Shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size);
+            if (offset.Y != 0f) model = ShapeMeshes.RaiseHalf * model;
+            var mesh = r.Shape == PrimitiveShape.Plane ? meshes.Plane : meshes.Get(r.Shape);
+            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(mask));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>A shape, or its hull grown by <paramref name="grow"/> world units on every side.</summary>

@@ -1,3 +1,4 @@
+// The dirt layer's painting, measuring and reach rules share the mask's private state, so they stay in one file.
 using System.Numerics;
 
 namespace Roadside.Engine;
@@ -5,7 +6,7 @@ namespace Roadside.Engine;
 /// <summary>
 /// The dirt layer of one washable surface: a mask texture (dirt colour, opacity = how much dirt)
 /// over the shape. Water hitting it at a world point cleans a round patch; the cleaned share is the
-/// part of the mask's pixels that are (almost) clean, reported through <see cref="ShareChanged"/>
+/// part of the surface's area whose mask pixels are (almost) clean, reported through <see cref="ShareChanged"/>
 /// (the level's progress bar fill).
 /// </summary>
 public sealed class PaintableSurface : Component
@@ -19,15 +20,34 @@ public sealed class PaintableSurface : Component
     /// <summary>Dirt at or below this counts as clean.</summary>
     public float CleanThreshold = 0.1f;
     public Action<float>? ShareChanged;
+    /// <summary>Share of a patch's radius over which its cleaning fades out (0 = a hard rim).</summary>
+    public float Softness;
+    /// <summary>How much the dirt's shade varies in blotches across the mask (0 = one flat colour).</summary>
+    public float Pattern;
+    public int PatternSeed = 1;
+    /// <summary>0…1: how strongly the renderer makes the remaining dirt glow (a hint to the player).</summary>
+    public float Highlight;
+    /// <summary>
+    /// Box sides (bit 0 = +x … bit 5 = −z, as <see cref="BoxTile"/>) that nothing can reach, such as
+    /// a side against the ground or another part: they start clean and are not counted.
+    /// </summary>
+    public int HiddenFaces;
 
     [NotCopied] private Texture2D? mask;
     [NotCopied] private float[] dirt = [];
     [NotCopied] private int cleaned;
+    // Pixels of a small side stand for less of the surface than those of a big one: shares are by area.
+    [NotCopied] private float cleanedArea;
+    [NotCopied] private float countedArea;
+    [NotCopied] private readonly float[] faceArea = new float[6];
     [NotCopied] private int width;
     [NotCopied] private int height;
     [NotCopied] private int builtResolution;
     [NotCopied] private PaintProjection builtProjection;
     [NotCopied] private bool touched;
+    [NotCopied] private float[] shade = [];
+    [NotCopied] private int counted;
+    [NotCopied] private bool[] buried = [];
 
     public Texture2D Mask
     {
@@ -43,22 +63,22 @@ public sealed class PaintableSurface : Component
         get
         {
             EnsureMask();
-            return dirt.Length == 0 ? 0f : (float)cleaned / dirt.Length;
+            return countedArea <= 0f ? 0f : MathF.Min(1f, cleanedArea / countedArea);
         }
     }
 
-    /// <summary>Pixel-weighted cleaned share of several surfaces (a vehicle of several parts).</summary>
+    /// <summary>Area-weighted cleaned share of several surfaces (a vehicle of several parts).</summary>
     public static float CombinedShare(IReadOnlyList<PaintableSurface> surfaces)
     {
-        long clean = 0, all = 0;
+        double clean = 0, all = 0;
         for (int i = 0; i < surfaces.Count; i++)
         {
             var s = surfaces[i];
             s.EnsureMask();
-            clean += s.cleaned;
-            all += s.dirt.Length;
+            clean += s.cleanedArea;
+            all += s.countedArea;
         }
-        return all == 0 ? 0f : (float)clean / all;
+        return all <= 0 ? 0f : (float)Math.Min(1.0, clean / all);
     }
 
     protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Of(this).PaintableSurfaces, this);
@@ -69,11 +89,11 @@ public sealed class PaintableSurface : Component
     public void ResetDirt()
     {
         EnsureMask();
-        Array.Fill(dirt, 1f);
         cleaned = 0;
+        cleanedArea = 0f;
         touched = false;
-        mask!.Fill(DirtColor);
-        mask.Apply();
+        FillDirt();
+        mask!.Apply();
         ShareChanged?.Invoke(0f);
     }
 
@@ -125,6 +145,142 @@ public sealed class PaintableSurface : Component
         return Paint(0, 0, width, height, uv, new Vector2(radiusUv, radiusUv), strength);
     }
 
+    /// <summary>
+    /// A world point on the surface where dirt is left, searched from a mask pixel given by
+    /// <paramref name="start"/> (any number; the search wraps), so callers can walk the dirt that remains.
+    /// </summary>
+    public bool TryFindDirt(int start, out Vector3 worldPoint)
+    {
+        EnsureMask();
+        worldPoint = default;
+        int n = dirt.Length;
+        if (n == 0 || cleaned >= counted) return false;
+        int from = (int)((uint)start % (uint)n);
+        for (int k = 0; k < n; k++)
+        {
+            int i = from + k;
+            if (i >= n) i -= n;
+            if (dirt[i] <= CleanThreshold) continue;
+            worldPoint = PixelToWorld(i % width, i / width);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a box-atlas pixel stands for a point of the shape: round shapes leave the corners of
+    /// their tiles empty (a point of a sphere or cylinder maps to the side of its largest coordinate).
+    /// </summary>
+    private bool Reachable(PrimitiveShape shape, int px, int py)
+    {
+        int w = width / 3, h = height / 2;
+        int face = Math.Min(2, px / w) + Math.Min(1, py / h) * 3;
+        if ((HiddenFaces & (1 << face)) != 0) return false;
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane) return true;
+        float a = (px - face % 3 * w + 0.5f) / w - 0.5f, b = (py - face / 3 * h + 0.5f) / h - 0.5f;
+        // Pixels a little way past the rim stay in, so the filtered mask shows no seam where two sides meet.
+        float margin = 1.5f / Math.Max(1, w);
+        float pa = MathF.Max(0f, MathF.Abs(a) - margin), pb = MathF.Max(0f, MathF.Abs(b) - margin);
+        if (shape == PrimitiveShape.Sphere)
+        {
+            float m = MathF.Max(pa * pa, pb * pb);
+            return pa * pa + pb * pb + m <= 0.25f;
+        }
+        // Cylinders and the like, round about local y: the ends are discs, the sides quarters of the round.
+        if (face is 2 or 3) return pa * pa + pb * pb <= 0.25f;
+        // Across an x or z tile runs the other flat axis; down it runs y.
+        return pa * pa <= 0.125f;
+    }
+
+    private Vector3 PixelToWorld(int px, int py) => Transform.TransformPoint(PixelToLocal(px, py));
+
+    /// <summary>The point of the shape a mask pixel stands for, in the object's local frame (round shapes bulge out of their box).</summary>
+    private Vector3 PixelToLocal(int px, int py)
+    {
+        var size = SurfaceSize();
+        if (Projection == PaintProjection.TopDown)
+            return new Vector3(((px + 0.5f) / width - 0.5f) * size.X, size.Y * 0.5f, ((py + 0.5f) / height - 0.5f) * size.Z) + Center;
+        int w = width / 3, h = height / 2;
+        int face = Math.Min(2, px / w) + Math.Min(1, py / h) * 3;
+        float u = (px - face % 3 * w + 0.5f) / w - 0.5f, v = (py - face / 3 * h + 0.5f) / h - 0.5f;
+        var shape = GetComponent<MeshRenderer>()?.Shape ?? PrimitiveShape.Box;
+        // A pixel kept just past a round shape's rim stands for the nearest point that maps to its own side.
+        bool round = shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule;
+        if (round && shape != PrimitiveShape.Sphere && face is not (2 or 3)) u = Math.Clamp(u, -0.3535f, 0.3535f);
+        else if (round)
+        {
+            float m = shape == PrimitiveShape.Sphere ? u * u + v * v + MathF.Max(u * u, v * v) : u * u + v * v;
+            if (m > 0.2499f)
+            {
+                float k = MathF.Sqrt(0.2499f / m);
+                u *= k;
+                v *= k;
+            }
+        }
+        // How far out along the side's axis the shape reaches at (u, v), in unit-box terms.
+        float reach = shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Sqrt(MathF.Max(0f, 0.25f - u * u - v * v)),
+            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => face is 2 or 3
+                ? 0.5f
+                : MathF.Sqrt(MathF.Max(0f, 0.25f - u * u)),
+            _ => 0.5f,
+        };
+        var unit = face switch
+        {
+            0 => new Vector3(reach, -v, u),
+            1 => new Vector3(-reach, -v, u),
+            2 => new Vector3(u, reach, v),
+            3 => new Vector3(u, -reach, v),
+            4 => new Vector3(u, -v, reach),
+            _ => new Vector3(u, -v, -reach),
+        };
+        return unit * size + Center;
+    }
+
+    /// <summary>
+    /// Leaves out every pixel whose point of the shape lies at least <paramref name="depth"/> inside
+    /// one of <paramref name="solids"/> (a part pressed into this one): nothing can reach it, so it
+    /// starts clean and does not count. Points just at a seam stay, so no clean line shows there.
+    /// </summary>
+    public void HideInside(IReadOnlyList<BoxCollider> solids, float depth = 0.025f)
+    {
+        EnsureMask();
+        if (buried.Length != dirt.Length) buried = new bool[dirt.Length];
+        Span<Matrix4x4> toLocal = solids.Count <= 64 ? stackalloc Matrix4x4[solids.Count] : new Matrix4x4[solids.Count];
+        for (int k = 0; k < solids.Count; k++)
+        {
+            var t = solids[k].Transform;
+            var world = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            Matrix4x4.Invert(world, out toLocal[k]);
+        }
+        var pixels = mask!.Pixels;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * width + x;
+                if (dirt[i] <= 0f) continue;
+                var point = PixelToWorld(x, y);
+                for (int k = 0; k < solids.Count; k++)
+                {
+                    var c = solids[k];
+                    if (c.GameObject == GameObject) continue;
+                    var local = Vector3.Transform(point, toLocal[k]) - c.Center;
+                    var half = Vector3.Abs(c.Size) * 0.5f;
+                    if (MathF.Abs(local.X) > half.X - depth || MathF.Abs(local.Y) > half.Y - depth || MathF.Abs(local.Z) > half.Z - depth) continue;
+                    buried[i] = true;
+                    dirt[i] = 0f;
+                    counted--;
+                    countedArea -= PixelArea(x, y);
+                    pixels[i] = DirtPixel(i, 0f);
+                    break;
+                }
+            }
+        }
+        mask.Apply();
+    }
+
     /// <summary>Pixel rectangle of a box side's tile (faces in the order +x, −x, +y, −y, +z, −z).</summary>
     public static (int X, int Y, int Width, int Height) BoxTile(int face, int maskWidth, int maskHeight)
     {
@@ -143,27 +299,37 @@ public sealed class PaintableSurface : Component
         bool changed = false;
         var pixels = mask!.Pixels;
         float amount = Mathx.Clamp01(strength);
+        float soft = Mathx.Clamp01(Softness);
+        float inner = 1f - soft;
         for (int y = minY; y <= maxY; y++)
         {
             float dy = (y + 0.5f - cy) / ry;
             for (int x = minX; x <= maxX; x++)
             {
                 float dx = (x + 0.5f - cx) / rx;
-                if (dx * dx + dy * dy > 1f) continue;
+                float d2 = dx * dx + dy * dy;
+                if (d2 > 1f) continue;
                 int i = (y0 + y) * width + x0 + x;
                 float before = dirt[i];
                 if (before <= 0f) continue;
-                float after = MathF.Max(0f, before - amount);
+                float here = amount;
+                if (soft > 0f && d2 > inner * inner) here *= (1f - MathF.Sqrt(d2)) / soft;
+                if (here <= 0f) continue;
+                float after = MathF.Max(0f, before - here);
                 dirt[i] = after;
-                if (before > CleanThreshold && after <= CleanThreshold) cleaned++;
-                pixels[i] = DirtColor.WithAlpha(DirtColor.A * after);
+                if (before > CleanThreshold && after <= CleanThreshold)
+                {
+                    cleaned++;
+                    cleanedArea += PixelArea(x0 + x, y0 + y);
+                }
+                pixels[i] = DirtPixel(i, after);
                 changed = true;
             }
         }
         if (!changed) return false;
         touched = true;
         mask.Apply();
-        ShareChanged?.Invoke((float)cleaned / dirt.Length);
+        ShareChanged?.Invoke(CleanedShare);
         return true;
     }
 
@@ -185,9 +351,95 @@ public sealed class PaintableSurface : Component
         if (Projection == PaintProjection.Box) height = r / 2 * 2;
         mask = new Texture2D(Name + " dirt", width, height);
         dirt = new float[width * height];
-        Array.Fill(dirt, 1f);
+        buried = [];
         cleaned = 0;
-        mask.Fill(DirtColor);
+        cleanedArea = 0f;
+        shade = Pattern > 0f ? MakeShade(width, height, Mathx.Clamp01(Pattern), PatternSeed) : [];
+        FillDirt();
         mask.Apply();
+    }
+
+    /// <summary>The world area one mask pixel of each side covers (all alike seen from above).</summary>
+    private void FaceAreas()
+    {
+        var size = SurfaceSize() * Vector3.Abs(Transform.LossyScale);
+        if (Projection == PaintProjection.TopDown)
+        {
+            faceArea[0] = size.X * size.Z / Math.Max(1, width * height);
+            return;
+        }
+        float tile = Math.Max(1, width / 3 * (height / 2));
+        faceArea[0] = faceArea[1] = size.Z * size.Y / tile;
+        faceArea[2] = faceArea[3] = size.X * size.Z / tile;
+        faceArea[4] = faceArea[5] = size.X * size.Y / tile;
+    }
+
+    private float PixelArea(int x, int y)
+    {
+        if (Projection == PaintProjection.TopDown) return faceArea[0];
+        int w = width / 3, h = height / 2;
+        return faceArea[Math.Min(2, x / Math.Max(1, w)) + Math.Min(1, y / Math.Max(1, h)) * 3];
+    }
+
+    /// <summary>Dirt back on every pixel a jet can reach; the others stay clean and uncounted.</summary>
+    private void FillDirt()
+    {
+        counted = 0;
+        countedArea = 0f;
+        FaceAreas();
+        var shape = GetComponent<MeshRenderer>()?.Shape ?? PrimitiveShape.Box;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int at = y * width + x;
+                bool reachable = (Projection == PaintProjection.TopDown || Reachable(shape, x, y)) && (buried.Length == 0 || !buried[at]);
+                dirt[at] = reachable ? 1f : 0f;
+                if (!reachable) continue;
+                counted++;
+                countedArea += PixelArea(x, y);
+            }
+        }
+        var pixels = mask!.Pixels;
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = DirtPixel(i, dirt[i]);
+    }
+
+    private Color DirtPixel(int i, float amount)
+    {
+        float k = shade.Length == 0 ? 1f : shade[i];
+        return new Color(DirtColor.R * k, DirtColor.G * k, DirtColor.B * k, DirtColor.A * amount);
+    }
+
+    /// <summary>Blotches of lighter and darker dirt from a seeded value noise, so a dirty side does not look painted on.</summary>
+    private static float[] MakeShade(int w, int h, float strength, int seed)
+    {
+        var result = new float[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float n = 0.55f * Noise(x / 9f, y / 9f, seed) + 0.3f * Noise(x / 4f, y / 4f, seed + 17) + 0.15f * Noise(x / 1.7f, y / 1.7f, seed + 31);
+                result[y * w + x] = 1f + (n - 0.5f) * 2f * strength;
+            }
+        }
+        return result;
+    }
+
+    private static float Noise(float x, float y, int seed)
+    {
+        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
+        float fx = x - xi, fy = y - yi;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float a = Hash(xi, yi, seed), b = Hash(xi + 1, yi, seed), c = Hash(xi, yi + 1, seed), d = Hash(xi + 1, yi + 1, seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    private static float Hash(int x, int y, int seed)
+    {
+        uint h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        h ^= h >> 16;
+        return (h & 0xffffff) / 16777215f;
     }
 }

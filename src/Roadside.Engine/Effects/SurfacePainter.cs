@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Roadside.Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class SurfacePainter : Component
     public float Range = 12f;
     /// <summary>Radius of the cleaned patch in world units.</summary>
     public float Radius = 0.35f;
+    /// <summary>How much the patch grows per metre between the jet and the surface (a spreading jet).</summary>
+    public float RadiusPerMetre;
     /// <summary>Dirt removed per second at the patch (1 cleans a spot in one second).</summary>
     public float CleanPerSecond = 3f;
     public int LayerMask = Physics.AllLayers;
@@ -19,17 +23,25 @@ public sealed class SurfacePainter : Component
 
     /// <summary>The surface hit on the last frame, if any.</summary>
     [NotCopied] public PaintableSurface? LastHit;
+    /// <summary>Where the jet met something on the last frame (a surface or not), for splashes.</summary>
+    [NotCopied] public bool HasHitPoint;
+    [NotCopied] public Vector3 HitPoint;
+    [NotCopied] public Vector3 HitNormal;
 
     protected internal override void Update()
     {
         LastHit = null;
+        HasHitPoint = false;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, Range, LayerMask)) return;
+        HasHitPoint = true;
+        HitPoint = hit.Point;
+        HitNormal = hit.Normal;
         var surface = hit.Collider.GetComponentInParent<PaintableSurface>();
         if (surface is null || !surface.IsActiveAndEnabled) return;
         LastHit = surface;
-        if (!surface.CleanAt(hit.Point, Radius, CleanPerSecond * dt)) return;
+        if (!surface.CleanAt(hit.Point, Radius + RadiusPerMetre * hit.Distance, CleanPerSecond * dt)) return;
         Progress?.Invoke(Surfaces.Count > 0 ? PaintableSurface.CombinedShare(Surfaces) : surface.CleanedShare);
     }
 }

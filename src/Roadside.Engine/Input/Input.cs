@@ -15,6 +15,8 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => S.GetPointerUp(button);
     public static float GetAxis(string name) => S.GetAxis(name);
     public static Vector2 MousePosition => S.PointerPosition;
+    /// <summary>Wheel notches turned this frame, away from the player positive.</summary>
+    public static float MouseScrollDelta => S.ScrollDelta;
 
     /// <summary>Virtual buttons by name; "Cancel" is the back key (Escape, a gamepad's B).</summary>
     public static bool GetButtonDown(string name) => name == "Cancel" && S.CancelDown;

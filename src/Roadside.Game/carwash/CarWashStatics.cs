@@ -5,5 +5,6 @@ internal static class CarWashStatics
 {
     public static void Reset()
     {
+        GameplayScript_Handlers.gsh = null;
     }
 }

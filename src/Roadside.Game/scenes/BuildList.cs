@@ -23,5 +23,6 @@ internal static class BuildList
         scenes.Register(MiniMenuScene.Name, MiniMenuScene.Build, MiniMenuScene.Chunks);
         scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
         scenes.Register(Workshop.WorkshopScene.Name, Workshop.WorkshopScene.Build, Workshop.WorkshopScene.Chunks);
+        scenes.Register(CarWash.CarWashScene.Name, CarWash.CarWashScene.Build, CarWash.CarWashScene.Chunks);
     }
 }

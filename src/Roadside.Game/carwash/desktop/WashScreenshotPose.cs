@@ -1,0 +1,83 @@
+namespace Roadside.Game.CarWash;
+
+/// <summary>
+/// A debug start for screenshots, chosen with ROADSIDE_WASH_POSE (and the level with
+/// ROADSIDE_WASH_LEVEL): "dirty" closes the objective dialog and looks at the vehicle; "half"
+/// washes a broad stripe across it first; "glow" also shows what is left with the vehicle turned
+/// so that dirt lies out of view; "spray" turns the jet on at the pointer; "cash" and "complete"
+/// wash it all and wait for the cash counter or the complete screen; "cut" plays the level's cut scene.
+/// </summary>
+public sealed class WashScreenshotPose : Component
+{
+    public const string Variable = "ROADSIDE_WASH_POSE";
+    public const string LevelVariable = "ROADSIDE_WASH_LEVEL";
+
+    public string Mode = "";
+    public string? Level;
+    public DirtLayer? Dirt;
+    public WashControls? Controls;
+    public DirtHint? Hint;
+
+    protected override void Awake()
+    {
+        if (int.TryParse(Level, out int level)) PlayerPrefs.SetInt(PrefKeys.SelectedLevelWash, level);
+    }
+
+    protected override void Start() => StartCoroutine(Pose());
+
+    private IEnumerator Pose()
+    {
+        var gsh = GameplayScript_Handlers.gsh;
+        if (gsh is null) yield break;
+        // "cut" only picks the level: its cut scene plays as it would.
+        if (Mode == "cut") yield break;
+        while (!gsh.IsLevelStart) yield return null;
+        gsh.currentLevelModel?.skipCutSceneHandler();
+        if (gsh.objDialoug is { ActiveSelf: true }) gsh.CloseObjectiveDialog();
+        var controls = Controls;
+        if (controls is null) yield break;
+        controls.Yaw = 40f;
+        controls.Pitch = 16f;
+        switch (Mode)
+        {
+            case "half":
+                WashStripe(controls, 0.32f, 0.62f);
+                break;
+            case "glow":
+                WashStripe(controls, 0.1f, 0.95f);
+                controls.Yaw = 100f;
+                Hint?.ShowWhatIsLeft();
+                break;
+            case "spray":
+                WashStripe(controls, 0.3f, 0.5f);
+                // Click-to-toggle, so the jet stays on with no button held; it aims wherever the pointer is.
+                controls.HoldToSpray = false;
+                gsh.PlayerMang!.value = false;
+                gsh.PlayerMang.ShowerOffOn();
+                break;
+            case "cash":
+            case "complete":
+                if (gsh.ProgressBarFill is not null) gsh.ProgressBarFill.FillAmount = 1f;
+                break;
+        }
+        controls.PlaceCamera();
+    }
+
+    /// <summary>Cleans what the camera sees in a band of the screen, as a sweep of the jet would.</summary>
+    private void WashStripe(WashControls controls, float top, float bottom)
+    {
+        controls.PlaceCamera();
+        var cam = controls.Camera;
+        if (cam is null || Dirt is null) return;
+        for (float y = top; y <= bottom; y += 0.01f)
+        {
+            for (float x = 0.05f; x <= 0.95f; x += 0.01f)
+            {
+                var ray = cam.ScreenPointToRay(new Vector2(x * Camera.ReferenceWidth, y * Camera.ReferenceHeight));
+                if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 40f)) continue;
+                hit.Collider.GetComponentInParent<PaintableSurface>()?.CleanAt(hit.Point, 0.16f, 1f);
+            }
+        }
+        if (Dirt.Fill is not null) Dirt.Fill.FillAmount = Dirt.Share;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Roadside.Engine;
+using Roadside.Game.CarWash;
+
+namespace Roadside.Game.Tests.CarWash;
+
+/// <summary>The help with what is left: the glow for two seconds, the arrow to dirt out of view, each part's share and its chime.</summary>
+public class WhatIsLeftTests
+{
+    private static DirtHint Hint(WashRun run) => run.Gsh.GetComponent<DirtHint>()!;
+
+    [Fact]
+    public void G_makes_the_remaining_dirt_glow_for_two_seconds()
+    {
+        using var run = new WashRun();
+        var surfaces = run.Dirt.Current;
+        Assert.All(surfaces, s => Assert.Equal(0f, s.Highlight));
+        run.Host.Input.Press(Key.G);
+        run.Host.Step();
+        run.Host.Input.Release(Key.G);
+        run.Host.RunFor(0.3);
+        Assert.True(Hint(run).Glowing);
+        Assert.All(surfaces, s => Assert.True(s.Highlight > 0f));
+        run.Host.RunFor(1.8);
+        Assert.False(Hint(run).Glowing);
+        Assert.All(surfaces, s => Assert.Equal(0f, s.Highlight));
+    }
+
+    [Fact]
+    public void The_arrow_points_to_dirt_out_of_view_and_hides_when_the_dirt_in_view_is_all_there_is()
+    {
+        using var run = new WashRun();
+        var hint = Hint(run);
+        var cam = run.Controls.Camera!;
+        // Wash everything the camera sees; the far side stays dirty.
+        foreach (var s in run.Dirt.Current)
+        {
+            for (int i = 0; i < 4000 && s.TryFindDirt(i * 7, out var p); i++)
+            {
+                var screen = cam.WorldToReferencePoint(p);
+                bool seen = screen is { } q && q.X > 40f && q.X < 1240f && q.Y > 40f && q.Y < 680f && !Blocked(cam, p);
+                if (!seen) break;
+                s.CleanAt(p, 0.1f, 1f);
+            }
+        }
+        Assert.True(WashRun.FindDeep(run.Gsh.gpButtons[^1].Transform.Parent!, "WhatIsLeft")!.GameObject.GetComponent<Button>()!.Click());
+        run.Host.RunFor(0.2);
+        var arrow = hint.Arrow!;
+        Assert.True(arrow.GameObject.ActiveSelf);
+        // It sits at the edge of the screen, not over the vehicle.
+        var at = arrow.AnchoredPosition;
+        Assert.True(MathF.Abs(at.X) > 400f || MathF.Abs(at.Y) > 200f);
+        run.Host.RunFor(2);
+        Assert.False(arrow.GameObject.ActiveSelf);
+    }
+
+    private static bool Blocked(Camera cam, Vector3 point)
+    {
+        var from = cam.Transform.Position;
+        var to = point - from;
+        float d = to.Length();
+        return Physics.Raycast(from, to / d, out var hit, d - 0.05f) && hit.Distance < d - 0.15f;
+    }
+
+    [Fact]
+    public void Aiming_at_a_part_shows_its_share_and_a_clean_part_chimes_once()
+    {
+        using var run = new WashRun();
+        var hint = Hint(run);
+        var input = run.Host.Input;
+        var cam = run.Controls.Camera!;
+        input.PointerPosition = cam.WorldToReferencePoint(run.Controls.Pivot)!.Value;
+        run.Host.Step();
+        Assert.Equal("Body 0%", hint.PartLabel!.Content);
+        var wheels = run.Dirt.Current.Where(s => s.Name.StartsWith("Wheel", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, wheels.Count);
+        foreach (var w in wheels)
+            for (int i = 0; i < 5000 && w.TryFindDirt(i, out var p); i++) w.CleanAt(p, 0.12f, 1f);
+        Assert.All(wheels, w => Assert.True(w.CleanedShare > 0.99f));
+        Assert.Equal(0, hint.Chime!.OneShotCount);
+        run.Host.Step();
+        Assert.Equal(1, hint.Chime.OneShotCount);
+        // Once per part: the wheels stay clean and no second chime follows.
+        int last = hint.Chime.OneShotCount;
+        for (int f = 0; f < 90; f++)
+        {
+            run.Host.Step();
+            Assert.True(hint.Chime.OneShotCount <= last);
+            last = hint.Chime.OneShotCount;
+        }
+    }
+}
