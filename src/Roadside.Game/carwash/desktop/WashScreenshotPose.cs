@@ -1,16 +1,29 @@
 namespace Roadside.Game.CarWash;
 
 /// <summary>
-/// A debug start for screenshots, chosen with ROADSIDE_WASH_POSE (and the level with
-/// ROADSIDE_WASH_LEVEL): "dirty" closes the objective dialog and looks at the vehicle; "half"
+/// A debug start for screenshots, chosen with the launch option --pose MODE or MODE-LEVEL
+/// (level 0–9, e.g. "half-3"): "dirty" closes the objective dialog and looks at the vehicle; "half"
 /// washes a broad stripe across it first; "glow" also shows what is left with the vehicle turned
 /// so that dirt lies out of view; "spray" turns the jet on at the pointer; "cash" and "complete"
 /// wash it all and wait for the cash counter or the complete screen; "cut" plays the level's cut scene.
 /// </summary>
 public sealed class WashScreenshotPose : Component
 {
-    public const string Variable = "ROADSIDE_WASH_POSE";
-    public const string LevelVariable = "ROADSIDE_WASH_LEVEL";
+    private static readonly string[] Modes = ["dirty", "half", "glow", "spray", "cash", "complete", "cut"];
+
+    /// <summary>Reads "MODE" or "MODE-LEVEL"; a pose meant for another scene is not ours.</summary>
+    public static bool TryParse(string? pose, out string mode, out string? level)
+    {
+        mode = "";
+        level = null;
+        if (string.IsNullOrEmpty(pose)) return false;
+        int dash = pose.IndexOf('-');
+        string name = dash < 0 ? pose : pose[..dash];
+        if (Array.IndexOf(Modes, name) < 0) return false;
+        mode = name;
+        if (dash >= 0) level = pose[(dash + 1)..];
+        return true;
+    }
 
     public string Mode = "";
     public string? Level;

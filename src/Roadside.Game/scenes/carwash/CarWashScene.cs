@@ -63,12 +63,11 @@ internal static class CarWashScene
             framing.UseLevel(level);
             hint.UseLevel(level);
         };
-        string? pose = Environment.GetEnvironmentVariable(WashScreenshotPose.Variable);
-        if (!string.IsNullOrEmpty(pose))
+        if (WashScreenshotPose.TryParse(Application.StartPose, out string mode, out string? poseLevel))
         {
             var shot = controllerObject.AddComponent<WashScreenshotPose>();
-            shot.Mode = pose;
-            shot.Level = Environment.GetEnvironmentVariable(WashScreenshotPose.LevelVariable);
+            shot.Mode = mode;
+            shot.Level = poseLevel;
             shot.Dirt = dirt;
             shot.Controls = washer.Controls;
             shot.Hint = hint;
