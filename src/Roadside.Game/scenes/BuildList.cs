@@ -1,6 +1,7 @@
 using Roadside.Game.Scenes.Frontend;
 using Roadside.Game.Scenes.MiniGame;
 using Roadside.Game.Scenes.Station;
+using Roadside.Game.Scenes.Workshop.Menus;
 
 namespace Roadside.Game.Scenes;
 
@@ -23,5 +24,7 @@ internal static class BuildList
         scenes.Register(MiniMenuScene.Name, MiniMenuScene.Build, MiniMenuScene.Chunks);
         scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
         scenes.Register(Workshop.WorkshopScene.Name, Workshop.WorkshopScene.Build, Workshop.WorkshopScene.Chunks);
+        scenes.Register(WorkshopSplashScene.Name, WorkshopSplashScene.Build, WorkshopSplashScene.Chunks);
+        scenes.Register(WorkshopLevelListScene.Name, WorkshopLevelListScene.Build, WorkshopLevelListScene.Chunks);
     }
 }

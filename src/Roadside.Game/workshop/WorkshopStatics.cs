@@ -8,5 +8,7 @@ internal static class WorkshopStatics
         GameManagerM.instance = null;
         GameManagers.instance = null;
         GameManagers.totalLevelsCount = 150;
+        WorkshopRun.Reset();
+        QBX_PlayerSelection.playerColor = default;
     }
 }
