@@ -25,6 +25,8 @@ internal static class BuildList
         scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
         scenes.Register(Workshop.WorkshopScene.Name, Workshop.WorkshopScene.Build, Workshop.WorkshopScene.Chunks);
         scenes.Register(WorkshopSplashScene.Name, WorkshopSplashScene.Build, WorkshopSplashScene.Chunks);
+        scenes.Register(WorkshopMenuScene.Name, WorkshopMenuScene.Build, WorkshopMenuScene.Chunks);
         scenes.Register(WorkshopLevelListScene.Name, WorkshopLevelListScene.Build, WorkshopLevelListScene.Chunks);
+        scenes.Register(ShowroomScene.Name, ShowroomScene.Build, ShowroomScene.Chunks);
     }
 }

@@ -5,11 +5,12 @@ public sealed class Turntable : Component
 {
     public float DegreesPerSecond = 24f;
 
-    private float yaw;
+    /// <summary>The stand's heading now; the scene sets where it starts.</summary>
+    public float Degrees;
 
     protected override void Update()
     {
-        yaw = (yaw + DegreesPerSecond * Time.DeltaTime) % 360f;
-        Transform.LocalRotation = Mathx.Euler(0f, yaw, 0f);
+        Degrees = (Degrees + DegreesPerSecond * Time.DeltaTime) % 360f;
+        Transform.LocalRotation = Mathx.Euler(0f, Degrees, 0f);
     }
 }

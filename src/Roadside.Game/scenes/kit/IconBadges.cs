@@ -1,6 +1,6 @@
 namespace Roadside.Game.Scenes.Kit;
 
-/// <summary>Small badges for menus: a padlock, a coin, a wrench.</summary>
+/// <summary>Small badges for menus: a padlock, a coin, a wrench, a car seen from the side.</summary>
 internal sealed partial class Icon
 {
     public void Padlock(Color body, Color shackle)
@@ -46,5 +46,19 @@ internal sealed partial class Icon
         Outlined((g, c) => Ellipse(14f, 52f, 8f + g, 8f + g, c), steel);
         Ellipse(14f, 52f, 3.5f, 3.5f, dark);
         Line(20f, 42f, 36f, 26f, 2f, Color.White.WithAlpha(0.45f));
+    }
+
+    public void SideCar(Color paint)
+    {
+        var glass = Color.Rgb(0x9c, 0xc8, 0xe8);
+        Outlined((g, c) => Polygon(c, new(16f - g, 30f - g), new(24f, 18f - g), new(42f, 18f - g), new(50f + g, 30f - g)), paint);
+        Polygon(glass, new(20f, 29f), new(26f, 21f), new(32f, 21f), new(32f, 29f));
+        Polygon(glass, new(35f, 29f), new(35f, 21f), new(41f, 21f), new(46f, 29f));
+        Outlined((g, c) => RoundRect(4f - g, 28f - g, 60f + g, 44f + g, 5f, c), paint);
+        Rect(56f, 32f, 60f, 36f, Color.Rgb(0xff, 0xf4, 0xc0));
+        Outlined((g, c) => Ellipse(18f, 45f, 7f + g, 7f + g, c), Color.Rgb(0x22, 0x22, 0x24));
+        Outlined((g, c) => Ellipse(46f, 45f, 7f + g, 7f + g, c), Color.Rgb(0x22, 0x22, 0x24));
+        Ellipse(18f, 45f, 3f, 3f, Color.Rgb(0xc8, 0xcc, 0xd4));
+        Ellipse(46f, 45f, 3f, 3f, Color.Rgb(0xc8, 0xcc, 0xd4));
     }
 }

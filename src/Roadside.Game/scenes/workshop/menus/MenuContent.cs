@@ -29,6 +29,9 @@ internal static class MenuContent
     public static readonly string[] BayJobs =
         ["Tyres", "Oil change", "Paint", "Vinyl wrap", "Mirror", "Bumper", "Lights", "Scratches"];
 
+    public const string TeaserTitle = "Six levels, six vehicles";
+    public const string TeaserBody = "Win a level to open the next; buy vehicles in the garage.";
+
     public const string HelpTitle = "How the workshop works";
 
     public const string HelpBody =

@@ -13,7 +13,7 @@ internal static class WorkshopSplashScene
     public static IEnumerable Build()
     {
         var root = MenuLook.Screen("Canvas");
-        var badge = Sprites.Draw("WrenchBadge", icon => icon.Wrench(Color.Rgb(0xc8, 0xd0, 0xdc)), 128, 128);
+        var badge = Sprites.Draw("WrenchBadge", icon => icon.Wrench(Color.Rgb(0xc8, 0xd0, 0xdc)));
         Panels.Backdrop("Ring", root, MenuLook.Width * 0.5f - 110f, 130f, 220f, 220f, MenuLook.Band);
         MenuLook.Picture("Badge", root, badge, MenuLook.Width * 0.5f - 90f, 150f, 180f);
         Labels.Title("Title", root, MenuContent.WorkshopTitle, 56f, Color.White, TextAlignment.MiddleCenter, 0f, 380f, MenuLook.Width, 70f);
