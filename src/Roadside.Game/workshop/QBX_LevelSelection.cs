@@ -1,3 +1,5 @@
+using Roadside.Game.Frontend;
+
 namespace Roadside.Game.Workshop;
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class QBX_LevelSelection : Component
     {
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
-        WorkshopRun.LoadStudioOnce();
+        FrontScreenState.LoadStudioOnce();
         LockButtons();
         if (Coins.Alive()) Coins.Content = CoinTotal().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -44,11 +46,11 @@ public sealed class QBX_LevelSelection : Component
 
     public void PlayLevel(int level)
     {
-        WorkshopRun.ChooseLevel(level);
-        WorkshopSceneChange.ThroughLoader(WorkshopSceneChange.GamePlayM);
+        FrontScreenState.ChooseLevel(level);
+        WorkshopSceneChange.ThroughLoader(SceneName.GamePlayM);
     }
 
-    public void BackBtn() => WorkshopSceneChange.ThroughLoader(WorkshopSceneChange.ModeSelection);
+    public void BackBtn() => WorkshopSceneChange.ThroughLoader(SceneName.ModeSelection);
 
     private void LockButtons()
     {

@@ -37,11 +37,17 @@ public sealed class QBX_MainMenu : Component
     /// <summary>Shown once the reset is done, so the player sees it happened.</summary>
     public GameObject? ResetDone;
 
+    /// <summary>The menu's own buttons: they take no click or key while a pop-up covers them.</summary>
+    public CanvasGroup? MenuButtons;
+
+    /// <summary>The offer wall's panel, which covers the menu like the others.</summary>
+    public GameObject? OfferPanel;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
-        WorkshopRun.LoadStudioOnce();
+        FrontScreenState.LoadStudioOnce();
         SetShown(HelpScreen, false);
         SetShown(ExitDialogue, false);
         SetShown(ResetDialogue, false);
@@ -58,10 +64,12 @@ public sealed class QBX_MainMenu : Component
 
     protected override void Update()
     {
-        if (!Input.GetButtonDown("Cancel")) return;
-        // The back key closes whatever is open first; with nothing open it asks to quit.
-        if (Close(ResetDialogue) || Close(HelpScreen) || Close(ExitDialogue)) return;
-        SetShown(ExitDialogue, true);
+        if (Input.GetButtonDown("Cancel"))
+        {
+            // The back key closes whatever is open first; with nothing open it asks to quit.
+            if (!Close(ResetDialogue) && !Close(HelpScreen) && !Close(ExitDialogue) && !Close(OfferPanel)) SetShown(ExitDialogue, true);
+        }
+        if (MenuButtons.Alive()) MenuButtons.Interactable = !IsOpen(ResetDialogue) && !IsOpen(HelpScreen) && !IsOpen(ExitDialogue) && !IsOpen(OfferPanel);
     }
 
     public void PlayBtn() => WorkshopSceneChange.Direct(NextScene);
@@ -119,10 +127,12 @@ public sealed class QBX_MainMenu : Component
         return false;
     }
 
+    private static bool IsOpen(GameObject? panel) => panel.Alive() && panel.ActiveSelf;
+
     private static bool Close(GameObject? panel)
     {
-        if (!panel.Alive() || !panel.ActiveSelf) return false;
-        panel.SetActive(false);
+        if (!IsOpen(panel)) return false;
+        panel!.SetActive(false);
         return true;
     }
 

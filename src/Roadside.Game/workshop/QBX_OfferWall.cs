@@ -15,7 +15,7 @@ public sealed class QBX_OfferWall : Component
 
     public void RewardedVideoCompleted()
     {
-        WorkshopRun.SessionAd = true;
+        FrontScreenState.SessionAd = true;
         if (OfferWall.Alive()) OfferWall.SetActive(false);
     }
 }

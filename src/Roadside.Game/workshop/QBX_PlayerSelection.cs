@@ -34,6 +34,9 @@ public sealed class QBX_PlayerSelection : Component
     /// <summary>Index of the chosen paint colour; nothing shows or keeps it.</summary>
     public int currentColor;
 
+    /// <summary>The screen's buttons: out of play while the short-of-cash panel or the loading screen is up.</summary>
+    public CanvasGroup? Controls;
+
     private AsyncOperation? loading;
     private bool loadStarted;
     private GameObject? shortOfCashPanel;
@@ -49,7 +52,7 @@ public sealed class QBX_PlayerSelection : Component
         if (ui.FillBar.Alive()) ui.FillBar.FillAmount = 0f;
         if (ui.LoadingScreen.Alive()) ui.LoadingScreen.SetActive(false);
 
-        if (!WorkshopRun.MainLoaded) InitializeGame();
+        if (!FrontScreenState.MainLoaded) InitializeGame();
         if (Players.Count == 0)
         {
             Log.Warning("No vehicles have been assigned to the showroom in the inspector !");
@@ -73,13 +76,14 @@ public sealed class QBX_PlayerSelection : Component
         if (loading is not null && Selection_UI.FillBar.Alive())
             Selection_UI.FillBar.FillAmount = loading.Progress >= 0.9f ? 1f : loading.Progress;
         ShowWallet();
+        if (Controls.Alive()) Controls.Interactable = !loadStarted && !(shortOfCashPanel.Alive() && shortOfCashPanel.ActiveSelf);
     }
 
     public void InitializeGame()
     {
         SaveData.Instance = new SaveData();
         QBX_SaveLoad.LoadProgress();
-        WorkshopRun.MainLoaded = true;
+        FrontScreenState.MainLoaded = true;
     }
 
     /// <summary>Writes every vehicle's name and lock state, in showroom order, and saves.</summary>
@@ -197,7 +201,7 @@ public sealed class QBX_PlayerSelection : Component
     public void PlayLevels()
     {
         if (loadStarted) return;
-        WorkshopRun.CurrentPlayer = current;
+        FrontScreenState.CurrentPlayer = current;
         StartCoroutine(LoadScene(WorkshopSceneChange.NameOf(NextScene)));
     }
 

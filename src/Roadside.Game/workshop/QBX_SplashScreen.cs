@@ -12,7 +12,7 @@ public sealed class QBX_SplashScreen : Component
     {
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
-        WorkshopRun.LoadStudioOnce();
+        FrontScreenState.LoadStudioOnce();
         StartCoroutine(WaitThenLoad());
     }
 

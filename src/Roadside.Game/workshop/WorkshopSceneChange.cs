@@ -1,3 +1,5 @@
+using Roadside.Game.Frontend;
+
 namespace Roadside.Game.Workshop;
 
 /// <summary>
@@ -9,11 +11,6 @@ internal static class WorkshopSceneChange
     /// <summary>Scene names by <see cref="Scenes"/> value; the framework's mode selection is the game's own.</summary>
     private static readonly string[] Names =
         ["SplashScreenM", "MainMenuM", "LevelSelectionM", "PlayerSelectionM", "GamePlayM", "ModeSelection"];
-
-    /// <summary>The game's mode selection, the level list's way back.</summary>
-    public const string ModeSelection = "ModeSelection";
-
-    public const string GamePlayM = "GamePlayM";
 
     public static string NameOf(Scenes scene) => (uint)scene < (uint)Names.Length ? Names[(int)scene] : "";
 
@@ -29,12 +26,17 @@ internal static class WorkshopSceneChange
     /// <summary>Starts building the scene in the background; null when it is not in the build.</summary>
     public static AsyncOperation? Background(string sceneName) => InBuild(sceneName) ? SceneManager.LoadSceneAsync(sceneName) : null;
 
-    /// <summary>A change through the game's scene loader, which shows its loading screen.</summary>
-    public static bool ThroughLoader(string sceneName)
+    /// <summary>A change through the game's scene loader, which shows its loading screen (straight there without one).</summary>
+    public static void ThroughLoader(SceneName scene)
     {
-        if (!InBuild(sceneName)) return false;
-        SceneManager.LoadScene(sceneName);
-        return true;
+        var loader = SceneLoader.SCENELOADER;
+        if (loader.Alive())
+        {
+            loader.LoadNext(scene);
+            return;
+        }
+        string name = SceneNames.Of(scene);
+        if (InBuild(name)) SceneManager.LoadScene(name);
     }
 
     public static bool InBuild(string name)

@@ -8,7 +8,7 @@ internal static class WorkshopStatics
         GameManagerM.instance = null;
         GameManagers.instance = null;
         GameManagers.totalLevelsCount = 150;
-        WorkshopRun.Reset();
+        FrontScreenState.Reset();
         QBX_PlayerSelection.playerColor = default;
     }
 }

@@ -41,7 +41,8 @@ internal sealed partial class Icon
         var dark = Color.Lerp(steel, Color.Black, 0.35f);
         Line(16f, 50f, 44f, 22f, 13f, Ink);
         Outlined((g, c) => Ellipse(46f, 18f, 13f + g, 13f + g, c), steel);
-        Polygon(dark, new(44f, 4f), new(56f, 8f), new(50f, 20f), new(42f, 16f));
+        // The jaw's opening, in the outline's ink so it reads as a gap on any dark ground.
+        Polygon(Ink, new(44f, 3f), new(58f, 7f), new(50f, 19f), new(42f, 15f));
         Line(16f, 50f, 42f, 24f, 9f, steel);
         Outlined((g, c) => Ellipse(14f, 52f, 8f + g, 8f + g, c), steel);
         Ellipse(14f, 52f, 3.5f, 3.5f, dark);

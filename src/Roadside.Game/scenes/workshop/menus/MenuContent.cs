@@ -41,10 +41,10 @@ internal static class MenuContent
         "with the cash you earn at the petrol station.";
 
     public const string ExitTitle = "Quit Roadside?";
-    public const string ExitBody = "Your progress is already saved.";
+    public const string ExitBody = "Your progress is already saved.  (Y / N)";
 
     public const string ResetTitle = "Reset workshop progress?";
-    public const string ResetBody = "Every workshop level but the first will be locked again. This cannot be undone.";
+    public const string ResetBody = "Every workshop level but the first will be locked again. This cannot be undone.  (Y / N)";
     public const string ResetConfirm = "Reset";
     public const string ResetKeep = "Keep progress";
     public const string ResetDone = "Workshop progress reset: only level 1 is open.";

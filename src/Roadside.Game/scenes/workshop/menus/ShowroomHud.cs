@@ -4,7 +4,7 @@ using Roadside.Game.Workshop;
 namespace Roadside.Game.Scenes.Workshop.Menus;
 
 /// <summary>The showroom's screen: the selection's UI and the controls the scene wires up.</summary>
-internal sealed record ShowroomHud(Selection_Elements Ui, Button Back, Button Prev, Button Next, Button Play, Button Buy,
+internal sealed record ShowroomHud(Selection_Elements Ui, CanvasGroup Controls, Button Back, Button Prev, Button Next, Button Play, Button Buy,
     GameObject ShortOfCash, Button ShortOfCashOk, Text Name);
 
 /// <summary>The showroom's canvas over the 3D room: wallet, name, bars, the lock, play and buy, browsing, loading.</summary>
@@ -20,7 +20,10 @@ internal static class ShowroomHudBuilder
 
     public static ShowroomHud Build()
     {
-        var root = MenuLook.Screen("Canvas", backdrop: false);
+        var canvas = MenuLook.Screen("Canvas", backdrop: false);
+        // Everything but the pop-ups, so a pop-up can take the controls out of play.
+        var root = UiFactory.CreatePanel(canvas, "Controls").Transform;
+        var controls = UiFactory.AddCanvasGroup(root.GameObject);
         var ui = new Selection_Elements();
         var coin = Sprites.Draw("Coin", icon => icon.Coin(Palette.Accent));
         var padlock = Sprites.Draw("Padlock", icon => icon.Padlock(Palette.Accent, Color.Rgb(0xc8, 0xcc, 0xd4)));
@@ -70,17 +73,17 @@ internal static class ShowroomHudBuilder
 
         MenuLook.Hint(root, MenuContent.GarageHint);
 
-        var (shortOfCash, card) = MenuLook.Modal(root, "NotEnoughCash", 520f, 250f, MenuContent.ShortOfCashTitle, MenuContent.ShortOfCashBody);
+        var (shortOfCash, card) = MenuLook.Modal(canvas, "NotEnoughCash", 520f, 250f, MenuContent.ShortOfCashTitle, MenuContent.ShortOfCashBody);
         var ok = MenuLook.CardButton(card, "OkButton", "OK", Palette.ButtonGrey, 0, 1, 520f, 250f);
         ok.OnClick.AddListener(shortOfCash, p => p.SetActive(false));
 
-        var loading = Panels.Box("LoadingScreen", root, 0f, 0f, MenuLook.Width, MenuLook.Height, MenuLook.Band);
+        var loading = Panels.Box("LoadingScreen", canvas, 0f, 0f, MenuLook.Width, MenuLook.Height, MenuLook.Band);
         Labels.Title("Title", loading.Transform, MenuContent.Loading, 40f, Color.White, TextAlignment.MiddleCenter, 0f, 300f, MenuLook.Width, 60f);
         ui.FillBar = Bars.Horizontal("Progress", loading.Transform, 340f, 400f, 600f, 28f, Palette.Accent);
         loading.SetActive(false);
         ui.LoadingScreen = loading;
 
-        return new ShowroomHud(ui, back, prev, next, play, buy, shortOfCash, ok, name);
+        return new ShowroomHud(ui, controls, back, prev, next, play, buy, shortOfCash, ok, name);
     }
 
     private static Image StatRow(Transform panel, string label, int row, Color fill)

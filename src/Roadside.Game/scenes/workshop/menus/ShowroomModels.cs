@@ -65,8 +65,8 @@ internal static class ShowroomModels
                 Block("Deck", t, new Vector3(0f, 1.22f, -1.0f), new Vector3(2.0f, 0.04f, 3.2f), Dark, solid: false);
                 Block("CraneBase", t, new Vector3(0f, 1.5f, -0.9f), new Vector3(0.6f, 0.5f, 0.6f), Dark, solid: false);
                 var boom = Block("Boom", t, new Vector3(0f, 2.05f, -1.85f), new Vector3(0.3f, 0.3f, 2.4f), Chrome, solid: false);
-                boom.Transform.LocalRotation = Mathx.Euler(-28f, 0f, 0f);
-                Block("Cable", t, new Vector3(0f, 2.1f, -2.9f), new Vector3(0.04f, 1.1f, 0.04f), Dark, solid: false);
+                boom.Transform.LocalRotation = Mathx.Euler(28f, 0f, 0f);
+                Block("Cable", t, new Vector3(0f, 2.06f, -2.9f), new Vector3(0.04f, 1.1f, 0.04f), Dark, solid: false);
                 Block("Hook", t, new Vector3(0f, 1.5f, -2.9f), new Vector3(0.2f, 0.16f, 0.1f), Chrome, solid: false);
                 Wheels(t, 2.1f, 1.8f, -1.7f, 0.44f);
                 Lamps(t, 2.1f, 5.4f, 0.4f + 0.5f);

@@ -50,6 +50,7 @@ internal static class ShowroomScene
     private static void Wire(QBX_PlayerSelection selection, ShowroomHud hud)
     {
         selection.Selection_UI = hud.Ui;
+        selection.Controls = hud.Controls;
         hud.Back.OnClick.AddListener(selection, s => s.BackBtn());
         hud.Prev.OnClick.AddListener(selection, s => s.Previous());
         hud.Next.OnClick.AddListener(selection, s => s.Next(s.current + 1));

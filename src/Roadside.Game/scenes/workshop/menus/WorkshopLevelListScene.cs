@@ -38,7 +38,8 @@ internal static class WorkshopLevelListScene
 
         var coin = Sprites.Draw("Coin", icon => icon.Coin(Palette.Accent));
         MenuLook.Picture("CoinIcon", band.Transform, coin, MenuLook.Width - 300f, 24f, 48f);
-        selection.Coins = Labels.Title("Coins", band.Transform, "0", 32f, Color.White, TextAlignment.MiddleLeft, MenuLook.Width - 240f, 20f, 200f, 56f);
+        Labels.Label("CoinsLabel", band.Transform, "Coins", 16f, MenuLook.SoftText, TextAlignment.UpperLeft, MenuLook.Width - 240f, 12f, 200f, 22f);
+        selection.Coins = Labels.Title("Coins", band.Transform, "0", 32f, Color.White, TextAlignment.MiddleLeft, MenuLook.Width - 240f, 30f, 200f, 50f);
 
         var padlock = Sprites.Draw("Padlock", icon => icon.Padlock(Palette.Accent, Color.Rgb(0xc8, 0xcc, 0xd4)));
         var wrench = Sprites.Draw("Wrench", icon => icon.Wrench(Color.Rgb(0xdc, 0xe2, 0xea)));

@@ -36,12 +36,14 @@ internal static class WorkshopMenuScene
         menu.NextScene = FrameworkScene.LevelSelectionM;
         var offers = root.GameObject.AddComponent<QBX_OfferWall>();
 
+        var columnGroup = UiFactory.CreatePanel(root, "MenuButtons");
+        menu.MenuButtons = UiFactory.AddCanvasGroup(columnGroup.GameObject);
         var column = new Button[MenuContent.MenuButtons.Length];
         for (int i = 0; i < column.Length; i++)
         {
             var (caption, key) = MenuContent.MenuButtons[i];
             var color = i == 0 ? Palette.OkGreen : i == 3 ? Palette.WarningRed : Palette.ButtonGrey;
-            column[i] = Buttons.Create(caption.Replace(' ', '_') + "Button", root, ColumnX, ColumnTop + i * ColumnStep, ColumnWidth, ColumnHeight, color, caption);
+            column[i] = Buttons.Create(caption.Replace(' ', '_') + "Button", columnGroup.Transform, ColumnX, ColumnTop + i * ColumnStep, ColumnWidth, ColumnHeight, color, caption);
             column[i].Shortcut = key;
         }
         column[0].OnClick.AddListener(menu, m => m.PlayBtn());
@@ -67,15 +69,19 @@ internal static class WorkshopMenuScene
         var (reset, resetCard) = MenuLook.Modal(root, "ResetDialogue", 600f, 290f, MenuContent.ResetTitle, MenuContent.ResetBody);
         var confirm = MenuLook.CardButton(resetCard, "ConfirmReset", MenuContent.ResetConfirm, Palette.WarningRed, 0, 2, 600f, 290f);
         confirm.OnClick.AddListener(menu, m => m.ResetSaveDataStudio());
+        confirm.Shortcut = Key.Y;
         var keep = MenuLook.CardButton(resetCard, "KeepProgress", MenuContent.ResetKeep, Palette.ButtonGrey, 1, 2, 600f, 290f);
         keep.OnClick.AddListener(menu, m => m.CancelResetSaveDataStudio());
+        keep.Shortcut = Key.N;
         menu.ResetDialogue = reset;
 
         var (exit, exitCard) = MenuLook.Modal(root, "ExitDialogue", 520f, 250f, MenuContent.ExitTitle, MenuContent.ExitBody);
         var yes = MenuLook.CardButton(exitCard, "QuitYes", "Quit", Palette.WarningRed, 0, 2, 520f, 250f);
         yes.OnClick.AddListener(menu, m => m.Exit());
+        yes.Shortcut = Key.Y;
         var no = MenuLook.CardButton(exitCard, "QuitNo", "Stay", Palette.ButtonGrey, 1, 2, 520f, 250f);
         no.OnClick.AddListener(menu, m => m.CancelExit());
+        no.Shortcut = Key.N;
         menu.ExitDialogue = exit;
 
         var (wall, wallCard) = MenuLook.Modal(root, "OfferWall", 560f, 260f, MenuContent.OfferTitle, MenuContent.OfferBody);
@@ -83,6 +89,7 @@ internal static class WorkshopMenuScene
         watch.OnClick.AddListener(offers, WatchOfferVideo);
         MenuLook.CardButton(wallCard, "CloseOffers", "Close", Palette.ButtonGrey, 1, 2, 560f, 260f).OnClick.AddListener(wall, w => w.SetActive(false));
         offers.OfferWall = wall;
+        menu.OfferPanel = wall;
 
         return new WorkshopMenu(menu, offers, column, confirm, keep, yes, no, bannerOpen, frameOpen, watch);
     }
@@ -139,6 +146,9 @@ internal static class WorkshopMenuScene
         var frameOpen = Buttons.Create("Open", frame.Transform, 95f, 356f, 160f, 54f, Palette.Accent, "Open", 22f, Color.Rgb(0x20, 0x20, 0x20));
         frameOpen.OnClick.AddListener(menu, m => m.OpenPromoGame());
 
+        // As the scene is saved: the configured layout showing, the other put away.
+        frame.SetActive(MenuContent.PromotionLayout == Promo.Frame);
+        banner.SetActive(MenuContent.PromotionLayout != Promo.Frame);
         menu.PromotionPanel = area.GameObject;
         menu.BannerPanel = banner;
         menu.FramePanel = frame;

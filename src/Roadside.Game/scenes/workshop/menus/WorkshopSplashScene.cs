@@ -14,7 +14,9 @@ internal static class WorkshopSplashScene
     {
         var root = MenuLook.Screen("Canvas");
         var badge = Sprites.Draw("WrenchBadge", icon => icon.Wrench(Color.Rgb(0xc8, 0xd0, 0xdc)));
-        Panels.Backdrop("Ring", root, MenuLook.Width * 0.5f - 110f, 130f, 220f, 220f, MenuLook.Band);
+        var ring = UiFactory.CreateImage(root, "Ring", MenuLook.Band, Sprites.Disc("Disc", 128));
+        ring.RectTransform!.SetAnchoredRect(MenuLook.Width * 0.5f - 120f, 120f, 240f, 240f);
+        ring.RaycastTarget = false;
         MenuLook.Picture("Badge", root, badge, MenuLook.Width * 0.5f - 90f, 150f, 180f);
         Labels.Title("Title", root, MenuContent.WorkshopTitle, 56f, Color.White, TextAlignment.MiddleCenter, 0f, 380f, MenuLook.Width, 70f);
         Labels.Label("Subtitle", root, MenuContent.SplashSubtitle, 24f, Palette.Accent, TextAlignment.MiddleCenter, 0f, 452f, MenuLook.Width, 36f);

@@ -5,7 +5,7 @@ namespace Roadside.Game.Workshop;
 /// framework's state singletons. They sit here, and only here, until those singletons are in the
 /// build; then each member reads and writes the singleton's field instead.
 /// </summary>
-internal static class WorkshopRun
+internal static class FrontScreenState
 {
     /// <summary>The workshop record has been loaded in this run (the level framework's Initialized).</summary>
     internal static bool StudioLoaded;
