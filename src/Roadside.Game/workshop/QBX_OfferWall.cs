@@ -15,7 +15,7 @@ public sealed class QBX_OfferWall : Component
 
     public void RewardedVideoCompleted()
     {
-        FrontScreenState.SessionAd = true;
+        GameManagers.Instance.SessionAd = true;
         if (OfferWall.Alive()) OfferWall.SetActive(false);
     }
 }

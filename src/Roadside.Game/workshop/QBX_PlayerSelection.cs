@@ -52,7 +52,7 @@ public sealed class QBX_PlayerSelection : Component
         if (ui.FillBar.Alive()) ui.FillBar.FillAmount = 0f;
         if (ui.LoadingScreen.Alive()) ui.LoadingScreen.SetActive(false);
 
-        if (!FrontScreenState.MainLoaded) InitializeGame();
+        if (!GameManagers.Instance.Initialized) InitializeGame();
         if (Players.Count == 0)
         {
             Log.Warning("No vehicles have been assigned to the showroom in the inspector !");
@@ -83,7 +83,7 @@ public sealed class QBX_PlayerSelection : Component
     {
         SaveData.Instance = new SaveData();
         QBX_SaveLoad.LoadProgress();
-        FrontScreenState.MainLoaded = true;
+        GameManagers.Instance.Initialized = true;
     }
 
     /// <summary>Writes every vehicle's name and lock state, in showroom order, and saves.</summary>
@@ -201,7 +201,7 @@ public sealed class QBX_PlayerSelection : Component
     public void PlayLevels()
     {
         if (loadStarted) return;
-        FrontScreenState.CurrentPlayer = current;
+        GameManagers.Instance.CurrentPlayer = current;
         StartCoroutine(LoadScene(WorkshopSceneChange.NameOf(NextScene)));
     }
 

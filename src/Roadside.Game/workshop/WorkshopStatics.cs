@@ -8,7 +8,6 @@ internal static class WorkshopStatics
         GameManagerM.instance = null;
         GameManagers.instance = null;
         GameManagers.totalLevelsCount = 150;
-        FrontScreenState.Reset();
         QBX_PlayerSelection.playerColor = default;
     }
 }

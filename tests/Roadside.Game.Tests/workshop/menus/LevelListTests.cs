@@ -30,8 +30,8 @@ public sealed class LevelListTests
         // A locked level cannot be started, by click or by its number key.
         Assert.False(buttons[3].Click());
         run.Tap(Key.Alpha4);
-        Assert.Equal(1, FrontScreenState.CurrentLevel);
-        Assert.Equal(0, FrontScreenState.SessionStatus);
+        Assert.Equal(1, GameManagerM.Instance.CurrentLevel);
+        Assert.Equal(0, GameManagerM.Instance.SessionStatus);
     }
 
     [Theory]
@@ -102,20 +102,20 @@ public sealed class LevelListTests
     }
 
     [Fact]
-    public void An_open_level_records_the_choice_and_a_scene_not_in_the_build_leaves_the_player_here()
+    public void An_open_level_starts_that_level_of_the_workshop_through_the_loading_screen()
     {
         using var run = new MenuRun();
         run.WriteStudioFile(3);
         run.Open(WorkshopLevelListScene.Name);
         run.Tap(Key.Alpha3);
-        Assert.Equal(3, FrontScreenState.CurrentLevel);
-        Assert.Equal(1, FrontScreenState.SessionStatus);
-        if (run.Game.Runtime.Scenes.FindEntry("GamePlayM") is null)
-        {
-            run.Host.Step();
-            Assert.Equal(WorkshopLevelListScene.Name, run.Game.ActiveScene);
-            Assert.Equal(0, run.Count(LogLevel.Error, "GamePlayM"));
-        }
+        Assert.Equal(3, GameManagerM.Instance.CurrentLevel);
+        Assert.Equal(1, GameManagerM.Instance.SessionStatus);
+        Assert.True(SceneLoader.SCENELOADER!.IsLoading);
+        Assert.True(run.RunUntilScene("GamePlayM", 10.0));
+        run.Host.Step();
+        Assert.Equal(3, run.Find<QBX_GameController>().Current);
+        // The level list loaded the workshop record for the run; the level does not load it again.
+        Assert.Equal(1, run.Count(LogLevel.Info, "Game Load Successful --> " + run.StudioPath));
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class MainMenuTests
         using var run = new MenuRun();
         run.Open(WorkshopMenuScene.Name);
         Assert.True(File.Exists(run.StudioPath));
-        Assert.True(FrontScreenState.StudioLoaded);
+        Assert.True(GameManagerM.Instance.Initialized);
         var menu = run.Find<QBX_MainMenu>();
         Assert.False(menu.HelpScreen!.ActiveSelf);
         run.Tap(Key.H);
@@ -173,7 +173,7 @@ public sealed class MainMenuTests
             run.Host.Step();
         }
         Assert.False(Adverts.IsRewardedVideoShowing);
-        Assert.Equal(watchToTheEnd, FrontScreenState.SessionAd);
+        Assert.Equal(watchToTheEnd, GameManagers.Instance.SessionAd);
         Assert.Equal(!watchToTheEnd, wall.OfferWall.ActiveSelf);
     }
 

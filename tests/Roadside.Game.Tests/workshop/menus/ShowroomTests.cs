@@ -247,7 +247,8 @@ public sealed class ShowroomTests
         var loading = selection.Selection_UI.LoadingScreen!;
         Assert.False(loading.ActiveSelf);
         run.Click(Hud(run).Play);
-        Assert.Equal(0, FrontScreenState.CurrentPlayer);
+        Assert.Equal(0, GameManagers.Instance.CurrentPlayer);
+        Assert.Equal(0, GameManagerM.Instance.CurrentPlayer);
         Assert.True(loading.ActiveSelf);
         Assert.True(run.RunUntilScene(WorkshopLevelListScene.Name, 5.0));
     }
