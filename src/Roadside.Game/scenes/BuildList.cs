@@ -1,6 +1,7 @@
 using Roadside.Game.Scenes.Frontend;
 using Roadside.Game.Scenes.MiniGame;
 using Roadside.Game.Scenes.Station;
+using Roadside.Game.Scenes.Workshop.Menus;
 
 namespace Roadside.Game.Scenes;
 
@@ -24,5 +25,9 @@ internal static class BuildList
         scenes.Register(ShoppingScene.Name, ShoppingScene.Build, ShoppingScene.Chunks);
         scenes.Register(Workshop.WorkshopScene.Name, Workshop.WorkshopScene.Build, Workshop.WorkshopScene.Chunks);
         scenes.Register(CarWash.CarWashScene.Name, CarWash.CarWashScene.Build, CarWash.CarWashScene.Chunks);
+        scenes.Register(WorkshopSplashScene.Name, WorkshopSplashScene.Build, WorkshopSplashScene.Chunks);
+        scenes.Register(WorkshopMenuScene.Name, WorkshopMenuScene.Build, WorkshopMenuScene.Chunks);
+        scenes.Register(WorkshopLevelListScene.Name, WorkshopLevelListScene.Build, WorkshopLevelListScene.Chunks);
+        scenes.Register(ShowroomScene.Name, ShowroomScene.Build, ShowroomScene.Chunks);
     }
 }

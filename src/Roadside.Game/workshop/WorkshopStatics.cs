@@ -8,5 +8,6 @@ internal static class WorkshopStatics
         GameManagerM.instance = null;
         GameManagers.instance = null;
         GameManagers.totalLevelsCount = 150;
+        QBX_PlayerSelection.playerColor = default;
     }
 }

@@ -264,14 +264,12 @@ public sealed class WorkshopLevelFlowTests
     }
 
     [Fact]
-    public void A_level_list_that_is_not_built_yet_is_logged_and_the_level_stays()
+    public void The_level_list_button_leads_back_to_the_workshop_level_list()
     {
         using var run = new WorkshopRun(level: 1);
-        var controller = run.Controller;
-        controller.LevelSelection();
-        run.Run(WorkshopRun.SceneChangeSeconds);
-        Assert.Same(controller, run.Controller);
-        Assert.Equal(1, run.LogCount("no scene \"LevelSelectionM\" in the build list yet"));
+        run.Controller.LevelSelection();
+        Assert.True(run.RunUntil(() => run.Host.ActiveScene == "LevelSelectionM", WorkshopRun.SceneChangeSeconds));
+        Assert.Equal(0, run.LogCount("no scene \"LevelSelectionM\" in the build list yet"));
     }
 
     private static Reward_Data Band(int min, int max, int coins)
