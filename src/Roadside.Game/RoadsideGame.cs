@@ -22,6 +22,7 @@ public static class RoadsideGame
         ResetStatics();
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
+        OptionsRun.Install(runtime);
     }
 
     internal static void ResetStatics()

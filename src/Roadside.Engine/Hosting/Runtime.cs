@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneDirector(this);
         Prefs = new PreferenceStore(DataPath);
+        Bindings = new BindingTable(Input);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
         Ui = AddSystem(new UiSystem(this));
@@ -44,6 +45,8 @@ public sealed class Runtime : IDisposable
     public LogSink Log { get; }
     public Rng Random { get; }
     public PreferenceStore Prefs { get; }
+    public BindingTable Bindings { get; }
+    public DisplayService Display { get; } = new();
     public SceneDirector Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }

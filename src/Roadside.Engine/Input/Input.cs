@@ -18,6 +18,9 @@ public static class Input
     /// <summary>Wheel notches turned this frame, away from the player positive.</summary>
     public static float MouseScrollDelta => S.ScrollDelta;
 
+    /// <summary>The gamepad was touched more recently than the keyboard or mouse: prompts name its buttons.</summary>
+    public static bool LastDeviceWasPad => Runtime.Current?.Input.LastDeviceWasPad ?? false;
+
     /// <summary>Virtual buttons by name; "Cancel" is the back key (Escape, a gamepad's B).</summary>
     public static bool GetButtonDown(string name) => name == "Cancel" && S.CancelDown;
 

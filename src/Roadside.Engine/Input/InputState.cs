@@ -13,10 +13,17 @@ public sealed class InputState
     private readonly ButtonState[] keys = new ButtonState[(int)Key.Count];
     private readonly ButtonState[] pointer = new ButtonState[PointerButtonCount];
     private ButtonState cancel;
+    private readonly ButtonState[] pad = new ButtonState[(int)PadButton.Count];
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in reference-canvas units (1280×720, origin top left, y down).</summary>
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The player's look sensitivity: the backend scales mouse and stick looks by it.</summary>
+    public float LookSensitivity { get; set; } = 1f;
+
+    /// <summary>The backend turns looking up into looking down.</summary>
+    public bool InvertLookY { get; set; }
 
     /// <summary>Scroll wheel movement this frame.</summary>
     public float ScrollDelta { get; set; }
@@ -59,11 +66,39 @@ public sealed class InputState
 
     public void SetAxis(string name, float value) => axes[name] = value;
 
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (down) pad[(int)button].Press();
+        else pad[(int)button].Release();
+    }
+
+    /// <summary>Set by the backend: the player touched the gamepad more recently than the keyboard or mouse, so prompts name its buttons.</summary>
+    public bool LastDeviceWasPad { get; set; }
+
+    public bool GetPad(PadButton button) => pad[(int)button].Held;
+    public bool GetPadDown(PadButton button) => pad[(int)button].Down;
+    public bool GetPadUp(PadButton button) => pad[(int)button].Up;
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyDown()
+    {
+        for (int i = 1; i < keys.Length; i++) if (keys[i].Down) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>The first gamepad button that went down this frame, or <see cref="PadButton.None"/>.</summary>
+    public PadButton FirstPadDown()
+    {
+        for (int i = 1; i < pad.Length; i++) if (pad[i].Down) return (PadButton)i;
+        return PadButton.None;
+    }
+
     /// <summary>Presses and releases every held key and button (a window losing focus).</summary>
     public void ReleaseAll()
     {
         for (int i = 0; i < keys.Length; i++) keys[i].Release();
         for (int i = 0; i < pointer.Length; i++) pointer[i].Release();
+        for (int i = 0; i < pad.Length; i++) pad[i].Release();
         cancel.Release();
     }
 
@@ -82,6 +117,7 @@ public sealed class InputState
     {
         for (int i = 0; i < keys.Length; i++) keys[i].Latch();
         for (int i = 0; i < pointer.Length; i++) pointer[i].Latch();
+        for (int i = 0; i < pad.Length; i++) pad[i].Latch();
         cancel.Latch();
     }
 

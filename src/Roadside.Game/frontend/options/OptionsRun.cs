@@ -1,0 +1,104 @@
+using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Station;
+
+namespace Roadside.Game.Frontend;
+
+/// <summary>
+/// The run's options and bindings: read at the start of the run, stored at every change, and put
+/// in force at once — the window through the host, the volumes through the sound manager, the
+/// look through the input backend, the field of view and smoothing on each first-person scene.
+/// </summary>
+public sealed class OptionsRun : IFrameSystem
+{
+    /// <summary>How much smoother the first-person camera turns with reduced motion.</summary>
+    public const float ReducedMotionSmoothing = 2.5f;
+
+    private readonly Runtime runtime;
+    private bool sceneJustActivated;
+    private bool poseDone;
+
+    private OptionsRun(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Options = new GameOptions();
+    }
+
+    public GameOptions Options { get; }
+    public BindingTable Bindings => runtime.Bindings;
+
+    /// <summary>Sets the run up: the action table with its stored bindings, the stored options, the look in force.</summary>
+    public static void Install(Runtime runtime)
+    {
+        var run = runtime.AddSystem(new OptionsRun(runtime));
+        GameActions.Define(runtime.Bindings);
+        runtime.Bindings.Load(runtime.Prefs);
+        run.Options.Load(runtime.Prefs, runtime.Display);
+        runtime.Prefs.SaveIfChanged();
+        run.ApplyLook();
+        runtime.Scenes.SceneActivated += _ => run.sceneJustActivated = true;
+    }
+
+    /// <summary>Stores options and bindings now (one atomic write of the store) and puts the look, sound and scene choices in force.</summary>
+    public void Changed()
+    {
+        Options.Save(runtime.Prefs);
+        runtime.Bindings.Save(runtime.Prefs);
+        runtime.Prefs.Save();
+        ApplyLook();
+        ApplySound();
+        ApplyToScene();
+    }
+
+    /// <summary>Asks the host for the window the options describe.</summary>
+    public void ApplyDisplay() => runtime.Display.Request(Options.Display);
+
+    public void OnFrameStart()
+    {
+        if (!sceneJustActivated) return;
+        sceneJustActivated = false;
+        ApplyToScene();
+        OpenForPose();
+    }
+
+    private void ApplyLook()
+    {
+        runtime.Input.LookSensitivity = Options.Sensitivity;
+        runtime.Input.InvertLookY = Options.InvertY;
+    }
+
+    private static void ApplySound()
+    {
+        var sound = SoundManager._SoundManager;
+        if (!sound.Alive()) return;
+        sound.musicVolume();
+        sound.sfxVolume();
+    }
+
+    /// <summary>The first-person view of the scene open now takes the field of view and the camera smoothing.</summary>
+    private void ApplyToScene()
+    {
+        var gm = GameManager.INSTANCE;
+        var attendant = gm.Alive() ? gm.PlayerController : null;
+        if (!attendant.Alive()) return;
+        var camera = attendant.cameraTransform?.GameObject.GetComponent<Camera>();
+        if (camera is not null) camera.FieldOfView = Options.FieldOfView;
+        attendant.cameraSmoothing = Options.ReducedMotion ? StationSmoothing * ReducedMotionSmoothing : StationSmoothing;
+    }
+
+    private const float StationSmoothing = 0.1f;
+
+    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 1600×900 window.</summary>
+    private void OpenForPose()
+    {
+        string? pose = runtime.StartPose;
+        if (poseDone || pose is null || !pose.StartsWith("options", StringComparison.Ordinal)) return;
+        poseDone = true;
+        string tab = pose.Length > 8 ? pose[8..] : "";
+        if (tab == "window")
+        {
+            runtime.Display.Request(Options.Display with { Width = 1600, Height = 900, Fullscreen = false });
+            tab = "display";
+        }
+        OptionsScreen.Open(tab);
+    }
+}
