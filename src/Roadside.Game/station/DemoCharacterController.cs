@@ -62,6 +62,9 @@ public sealed class DemoCharacterController : Component
     /// </summary>
     public bool PointerActsOnlyWhenCaptured = true;
 
+    // A key bound to use works with the pointer free too; a mouse button then belongs to the on-screen controls.
+    private static bool UseIsMouse => Bindings.Find(GameActions.Use) is not { Current.Mouse: < 0 };
+
     private static GameManager? Gm => GameManager.INSTANCE.Alive() ? GameManager.INSTANCE : null;
 
     protected override void Update()
@@ -77,22 +80,22 @@ public sealed class DemoCharacterController : Component
 
         if (cameraTransform is not null) cameraTransform.LocalRotation = Mathx.Euler(smoothedCharacterRotation.X, 0f, 0f);
 
-        if (Input.GetKeyDown(Key.Space)) characterRigidbody?.AddForce(Vector3.UnitY * jumpForce, ForceMode.Impulse);
+        if (Bindings.Down(GameActions.Jump)) characterRigidbody?.AddForce(Vector3.UnitY * jumpForce, ForceMode.Impulse);
 
         bool pointerInWorld = !PointerActsOnlyWhenCaptured || Cursor.Locked;
-        if (pointerInWorld && Input.GetMouseButtonDown(0))
+        if ((pointerInWorld || !UseIsMouse) && Bindings.Down(GameActions.Use))
         {
             if (pickedUpObject is null) triggerWeapon();
             else dropObject(throwForce);
         }
 
-        if (Input.GetKeyDown(Key.E))
+        if (Bindings.Down(GameActions.PickUp))
         {
             if (pickedUpObject is null) pickupObject();
             else dropObject(0f);
         }
 
-        if (pointerInWorld && Input.GetMouseButtonUp(0)) PressButton(true);
+        if ((pointerInWorld || !UseIsMouse) && Bindings.Up(GameActions.Use)) PressButton(true);
 
         if (string.Equals(SceneManager.ActiveSceneName, StationSceneName, StringComparison.OrdinalIgnoreCase)) EnableTrashOutline();
     }
@@ -124,13 +127,13 @@ public sealed class DemoCharacterController : Component
     public Vector3 getMovementInput()
     {
         var v = Vector3.Zero;
-        if (Input.GetKey(Key.W)) v.Z = 1f;
-        else if (Input.GetKey(Key.S)) v.Z = -1f;
-        if (Input.GetKey(Key.A)) v.X = -1f;
-        else if (Input.GetKey(Key.D)) v.X = 1f;
+        if (Bindings.Held(GameActions.Forward)) v.Z = 1f;
+        else if (Bindings.Held(GameActions.Back)) v.Z = -1f;
+        if (Bindings.Held(GameActions.Left)) v.X = -1f;
+        else if (Bindings.Held(GameActions.Right)) v.X = 1f;
         v = Mathx.NormalizeSafe(v) * moveSpeed;
-        if (Input.GetKey(Key.LeftShift)) v *= sprintMultiplier;
-        isSneaking = Input.GetKey(Key.LeftControl);
+        if (Bindings.Held(GameActions.Run)) v *= sprintMultiplier;
+        isSneaking = Bindings.Held(GameActions.Sneak);
         if (isSneaking) v *= sneakMultiplier;
         return Vector3.Transform(v, Transform.Rotation);
     }

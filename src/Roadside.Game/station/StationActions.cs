@@ -22,12 +22,12 @@ public static class StationActions
 
     public static readonly Entry[] Table =
     [
-        new(DemoCharacterController.NozzleTag, StationAction.TakeNozzle, "CLICK: take the nozzle", "CLICK: take the nozzle"),
-        new(DemoCharacterController.PetrolPointTag, StationAction.PutNozzleInCar, "CLICK: put the nozzle in", "Take the nozzle from the pump first"),
-        new(DemoCharacterController.NozzlePlaceTag, StationAction.HangNozzleUp, "CLICK: hang the nozzle up", "The nozzle's holder"),
-        new(DemoCharacterController.TrashTag, StationAction.BinLitter, "CLICK: throw it in the bin", "CLICK: throw it in the bin"),
-        new(DemoCharacterController.StoreTag, StationAction.OpenShop, "CLICK: open the shop", "CLICK: open the shop"),
-        new(DemoCharacterController.BagTag, StationAction.SeeOrder, "CLICK: see the order", "CLICK: see the order"),
+        new(DemoCharacterController.NozzleTag, StationAction.TakeNozzle, "{^Station.Use}: take the nozzle", "{^Station.Use}: take the nozzle"),
+        new(DemoCharacterController.PetrolPointTag, StationAction.PutNozzleInCar, "{^Station.Use}: put the nozzle in", "Take the nozzle from the pump first"),
+        new(DemoCharacterController.NozzlePlaceTag, StationAction.HangNozzleUp, "{^Station.Use}: hang the nozzle up", "The nozzle's holder"),
+        new(DemoCharacterController.TrashTag, StationAction.BinLitter, "{^Station.Use}: throw it in the bin", "{^Station.Use}: throw it in the bin"),
+        new(DemoCharacterController.StoreTag, StationAction.OpenShop, "{^Station.Use}: open the shop", "{^Station.Use}: open the shop"),
+        new(DemoCharacterController.BagTag, StationAction.SeeOrder, "{^Station.Use}: see the order", "{^Station.Use}: see the order"),
     ];
 
     /// <summary>What a click on the thing does; <see cref="StationAction.None"/> for anything else.</summary>

@@ -74,7 +74,7 @@ public sealed class BindingTable
 
     /// <summary>
     /// A text with the bound inputs put in: "{Station.Fill}" becomes "F", "{^Station.Use}" "CLICK",
-    /// "{hold:Station.Fill}" "hold" or "press" (by the toggle choice), "{HOLD:…}" the same in capitals.
+    /// "{hold:Station.Fill}" "hold" or "press" (by the toggle choice), "{Hold:…}" and "{HOLD:…}" capitalised.
     /// The answers are kept until a binding changes, so a label may ask every frame.
     /// </summary>
     public string Fill(string template)
@@ -111,12 +111,13 @@ public sealed class BindingTable
     {
         bool upper = token.StartsWith('^');
         if (upper) token = token[1..];
-        if (token.StartsWith("hold:", StringComparison.Ordinal) || token.StartsWith("HOLD:", StringComparison.Ordinal))
+        if (token.StartsWith("hold:", StringComparison.OrdinalIgnoreCase))
         {
             var held = Find(token[5..]);
             if (held is null) return null;
             string word = held.Toggle ? "press" : "hold";
-            return token[0] == 'H' ? word.ToUpperInvariant() : word;
+            if (token[1] == 'O') return word.ToUpperInvariant();
+            return token[0] == 'H' ? char.ToUpperInvariant(word[0]) + word[1..] : word;
         }
         var a = Find(token);
         if (a is null) return null;

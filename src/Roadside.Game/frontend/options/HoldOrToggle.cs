@@ -24,6 +24,18 @@ public sealed class HoldOrToggle : Component
 
     public bool IsActive => active;
 
+    /// <summary>Puts the hold-or-toggle keeper on a button: its pointer hold and the bound input both work <paramref name="changed"/>.</summary>
+    public static HoldOrToggle On(Button button, string action, Action<bool> changed)
+    {
+        var keeper = button.GameObject.AddComponent<HoldOrToggle>();
+        keeper.Action = action;
+        keeper.Changed = changed;
+        keeper.Face = button.TargetGraphic as Image;
+        button.OnPress.AddListener(keeper, k => k.PointerDown());
+        button.OnRelease.AddListener(keeper, k => k.PointerUp());
+        return keeper;
+    }
+
     private bool IsToggle => Bindings.Find(Action) is { Toggle: true };
 
     /// <summary>The button's OnPress.</summary>

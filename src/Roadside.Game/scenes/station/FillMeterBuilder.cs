@@ -1,3 +1,4 @@
+using Roadside.Game.Frontend;
 using Roadside.Game.Station;
 using Roadside.Game.Scenes.Kit;
 using static Roadside.Game.Scenes.Kit.Labels;
@@ -48,12 +49,10 @@ internal static class FillMeterBuilder
 
         var button = Box("FillButton", panel.Transform, 30f, 290f, 220f, 80f, OkGreen);
         var hold = button.AddComponent<Button>();
-        hold.OnPress.AddListener(gm, g => g.OnPetrolFillButton(true));
-        hold.OnRelease.AddListener(gm, g => g.OnPetrolFillButton(false));
-        hold.Shortcut = FillKey;
-        hold.ShortcutTakesHeldKey = true;
-        Label("Text", button.Transform, "HOLD TO FILL", 26f, Color.White, TextAlignment.MiddleCenter, 0f, 8f, 220f, 40f).Bold = true;
-        Label("Key", button.Transform, "or hold F", 18f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, 0f, 46f, 220f, 26f);
+        // The bound fill input (F by default) works it too, held or, as the comfort options choose, toggled.
+        HoldOrToggle.On(hold, GameActions.Fill, gm.OnPetrolFillButton);
+        BoundLabel.On(Label("Text", button.Transform, "", 26f, Color.White, TextAlignment.MiddleCenter, 0f, 8f, 220f, 40f), "{HOLD:Station.Fill} TO FILL").Label!.Bold = true;
+        BoundLabel.On(Label("Key", button.Transform, "", 18f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, 0f, 46f, 220f, 26f), "or {hold:Station.Fill} {Station.Fill}");
         Label("Tip", panel.Transform, "Hold until the needle reaches F", 17f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 10f, 384f, 260f, 44f);
         panel.SetActive(false);
 

@@ -22,14 +22,14 @@ internal static class StationTexts
 
     // The controls card: keys and what they do side by side, line for line.
     public const string CardTitle = "WELCOME TO YOUR PETROL STATION";
-    public const string CardKeys = "Mouse\nW A S D\nShift / Ctrl\nSpace\nLeft click\nE\nF\nTab / Esc\nH";
+    public const string CardKeys = "Mouse\n{Station.Forward} {Station.Left} {Station.Back} {Station.Right}\n{Station.Run} / {Station.Sneak}\n{Station.Jump}\n{Station.Use}\n{Station.PickUp}\n{Station.Fill}\n{Station.FreeMouse} / Esc\n{Station.ControlsCard}";
     public const string CardActions =
-        "look around\nwalk\nrun / sneak\njump\nuse what the crosshair points at\npick up / drop loose things\nhold to fill a car (or the green button)\nfree the mouse / pause the level\nshow / hide this card";
+        "look around\nwalk\nrun / sneak\njump\nuse what the crosshair points at\npick up / drop loose things\n{hold:Station.Fill} to fill a car (or the green button)\nfree the mouse / pause the level\nshow / hide this card";
     public const string CardHowTitle = "SERVING A CAR";
     public const string CardHow =
         "1. Click the nozzle on the red pump to take it.\n" +
         "2. Click the car's fuel cap to put it in.\n" +
-        "3. Hold F until the needle reaches F; the car drives on.\n" +
+        "3. {Hold:Station.Fill} {Station.Fill} until the needle reaches F; the car drives on.\n" +
         "Bin litter for cash. Buy fuel and stock at the counter terminal.";
-    public const string CardClose = "This card closes by itself. H shows it again.";
+    public const string CardClose = "This card closes by itself. {Station.ControlsCard} shows it again.";
 }

@@ -15,6 +15,7 @@ public sealed class ActionPrompt : Component
         var origin = CameraTransform.Position + forward * DemoCharacterController.RayStartOffset;
         if (!Physics.Raycast(origin, forward, out var hit, DemoCharacterController.LookReach)) return;
         var text = StationActions.Prompt(hit.GameObject, HoldsNozzle());
+        if (text is not null) text = Bindings.Fill(text);
         if (text is not null && !ReferenceEquals(text, Label.Content)) Label.Content = text;
     }
 

@@ -35,7 +35,7 @@ public sealed class ControlsHint : Component
     protected override void Update()
     {
         if (!Card.Alive()) return;
-        if (Input.GetKeyDown(ToggleKey)) Show(!Card.ActiveSelf);
+        if (Bindings.Down(GameActions.ControlsCard) || (ToggleKey != Key.H && Input.GetKeyDown(ToggleKey))) Show(!Card.ActiveSelf);
         if (Card.ActiveSelf && hideAt >= 0f && Time.TimeSinceLevelLoad >= hideAt) Show(false);
     }
 

@@ -18,7 +18,7 @@ public sealed class StationPointer : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(FreeKey)) FreedByPlayer = !FreedByPlayer;
+        if (Bindings.Down(GameActions.FreeMouse) || (FreeKey != Key.Tab && Input.GetKeyDown(FreeKey))) FreedByPlayer = !FreedByPlayer;
         else if (BackKeyFrees && Input.GetButtonDown("Cancel")) FreedByPlayer |= !screenWasOpen;
         else if (FreedByPlayer && !screenWasOpen && Input.GetMouseButtonUp(0) && !EventSystem.IsPointerOverGameObject())
             FreedByPlayer = false;

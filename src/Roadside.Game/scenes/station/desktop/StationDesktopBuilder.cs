@@ -1,3 +1,4 @@
+using Roadside.Game.Frontend;
 using Roadside.Game.Station;
 using static Roadside.Game.Scenes.Kit.Labels;
 using static Roadside.Game.Scenes.Kit.Palette;
@@ -42,13 +43,14 @@ internal static class StationDesktopBuilder
         card.Transform.SetSiblingIndex(hud.Values.Transform.GetSiblingIndex() + 1);
         Label("Title", card.Transform, StationTexts.CardTitle, 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
         // Keys and what they do, side by side; both columns share a font size so their lines match.
-        var keys = Label("Keys", card.Transform, StationTexts.CardKeys, 19f, Accent, TextAlignment.UpperLeft, 34f, 60f, 150f, 220f);
+        var keys = Label("Keys", card.Transform, "", 19f, Accent, TextAlignment.UpperLeft, 34f, 60f, 150f, 220f);
         keys.Bold = true;
         keys.WordWrap = false;
-        Label("Actions", card.Transform, StationTexts.CardActions, 19f, Color.White, TextAlignment.UpperLeft, 184f, 60f, 430f, 220f).WordWrap = false;
+        BoundLabel.On(keys, StationTexts.CardKeys);
+        BoundLabel.On(Label("Actions", card.Transform, "", 19f, Color.White, TextAlignment.UpperLeft, 184f, 60f, 430f, 220f), StationTexts.CardActions).Label!.WordWrap = false;
         Label("HowTitle", card.Transform, StationTexts.CardHowTitle, 20f, Accent, TextAlignment.MiddleLeft, 34f, 300f, 572f, 28f).Bold = true;
-        Label("How", card.Transform, StationTexts.CardHow, 19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 110f).WordWrap = false;
-        Label("Close", card.Transform, StationTexts.CardClose, 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 448f, 640f, 26f);
+        BoundLabel.On(Label("How", card.Transform, "", 19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 110f), StationTexts.CardHow).Label!.WordWrap = false;
+        BoundLabel.On(Label("Close", card.Transform, "", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 448f, 640f, 26f), StationTexts.CardClose);
         card.SetActive(false);
         var hint = host.AddComponent<ControlsHint>();
         hint.Card = card;

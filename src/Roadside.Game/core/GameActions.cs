@@ -1,4 +1,4 @@
-namespace Roadside.Game.Frontend;
+namespace Roadside.Game.Core;
 
 /// <summary>
 /// The one table of named actions, per mode, with their default keys, mouse buttons and gamepad
