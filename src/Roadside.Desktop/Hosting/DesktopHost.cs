@@ -43,6 +43,7 @@ internal static class DesktopHost
                 return CommandLine.ExitNoDisplay;
             }
             runtime.Log.Write(LogLevel.Info, "UI font: " + renderer.Fonts.Description);
+            StartWindowOptions(runtime, options, screenshot);
             if (audioProblem is not null) runtime.Log.Write(LogLevel.Warning, audioProblem);
             return Loop(runtime, options, renderer, new DesktopInput(), audio, error);
         }
@@ -80,11 +81,23 @@ internal static class DesktopHost
         return true;
     }
 
+    /// <summary>The stored window choices, unless the command line chose a size or fullscreen (or this is a screenshot run).</summary>
+    private static void StartWindowOptions(Runtime runtime, LaunchOptions options, bool screenshot)
+    {
+        WindowOptions.OfferModes(runtime);
+        var stored = Roadside.Game.Frontend.GameOptions.Current;
+        if (stored is null) return;
+        stored.CheckWindowSize(runtime.Prefs, runtime.Display);
+        bool chosen = options.Fullscreen || options.NoVsync || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+        if (!screenshot && !chosen) runtime.Display.Request(stored.Display);
+    }
+
     private static int Loop(Runtime runtime, LaunchOptions options, FrameRenderer renderer, DesktopInput input, DesktopAudio? audio, TextWriter error)
     {
         bool screenshot = options.Screenshot is not null;
         int framesLeft = options.Frames;
         var frame = new FrameState(runtime, renderer, input, audio) { AllowCapture = !screenshot };
+        var shots = new ScreenshotKey();
         bool first = true;
         while (true)
         {
@@ -92,8 +105,12 @@ internal static class DesktopHost
 
             // A screenshot run steps a steady 1/60 s so the same command draws the same picture.
             float dt = screenshot ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            // Between frames, so a frame is drawn whole at one size.
+            if (runtime.Display.TryTake(out var window)) WindowOptions.Apply(window, runtime.Log);
             Raylib.BeginDrawing();
             RunAndDraw(frame, dt);
+            if (!screenshot) shots.AfterFrame(runtime, Roadside.Game.Core.GameActions.Screenshot);
+            shots.DrawToast(renderer, dt);
             if (screenshot && --framesLeft <= 0)
             {
                 bool saved = Screenshot.Save(options.Screenshot!, runtime.Log);

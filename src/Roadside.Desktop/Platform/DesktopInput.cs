@@ -56,8 +56,10 @@ internal sealed class DesktopInput
         ReadStickKeys();
 
         // Presses queued since the last frame first, so a tap shorter than a frame still counts.
+        bool keyboardUsed = false;
         for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
         {
+            keyboardUsed = true;
             var key = FromRaylib((KeyboardKey)queued);
             if (key != Key.None) input.Press(key);
         }
@@ -66,6 +68,11 @@ internal sealed class DesktopInput
             var (key, raylib) = KeyMap[i];
             input.SetKey(key, Raylib.IsKeyDown(raylib) || stickKeys[(int)key] || AlternateDown(key));
         }
+
+        bool padUsed = ReadPadButtons(input);
+        if (padUsed) input.LastDeviceWasPad = true;
+        else if (keyboardUsed || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.GetMouseDelta() != Vector2.Zero)
+            input.LastDeviceWasPad = false;
 
         bool padCancel = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         input.SetCancel(padCancel);
@@ -103,10 +110,39 @@ internal sealed class DesktopInput
             var right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
             look += new Vector2(right.X, -right.Y) * (StickLookPerSecond * deltaTime);
         }
+        look *= input.LookSensitivity;
+        if (input.InvertLookY) look.Y = -look.Y;
         input.SetAxis("Mouse X", look.X);
         input.SetAxis("Mouse Y", look.Y);
         input.SetAxis("Horizontal", move.X);
         input.SetAxis("Vertical", move.Y);
+    }
+
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft), (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Select, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    /// <summary>The first gamepad's buttons into the engine; true when one of them, or a stick, moved this frame.</summary>
+    private static bool ReadPadButtons(InputState input)
+    {
+        bool pad = Raylib.IsGamepadAvailable(0);
+        bool used = false;
+        for (int i = 0; i < PadMap.Length; i++)
+        {
+            bool down = pad && Raylib.IsGamepadButtonDown(0, PadMap[i].Raylib);
+            if (down && !input.GetPad(PadMap[i].Pad)) used = true;
+            input.SetPadButton(PadMap[i].Pad, down);
+        }
+        if (pad && (Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) != Vector2.Zero || Stick(GamepadAxis.RightX, GamepadAxis.RightY) != Vector2.Zero)) used = true;
+        return used;
     }
 
     private static bool AlternateDown(Key key)

@@ -87,7 +87,7 @@ public sealed class OptionsRun : IFrameSystem
 
     private const float StationSmoothing = 0.1f;
 
-    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 1600×900 window.</summary>
+    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 960×540 window.</summary>
     private void OpenForPose()
     {
         string? pose = runtime.StartPose;
@@ -96,7 +96,7 @@ public sealed class OptionsRun : IFrameSystem
         string tab = pose.Length > 8 ? pose[8..] : "";
         if (tab == "window")
         {
-            runtime.Display.Request(Options.Display with { Width = 1600, Height = 900, Fullscreen = false });
+            runtime.Display.Request(Options.Display with { Width = 960, Height = 540, Fullscreen = false });
             tab = "display";
         }
         OptionsScreen.Open(tab);

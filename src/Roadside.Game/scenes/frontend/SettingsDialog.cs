@@ -33,10 +33,11 @@ internal static class SettingsDialog
         Labels.Label("QualityHint", b, "Low leaves out outlines and some particles; High smooths edges from the next start.", 18f,
             new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleCenter, 20f, 388f, 660f, 28f);
 
-        var close = FrontButtons.Create("Close", b, 250f, 460f, 200f, 56f, OkGreen, "Done", menu, m => m.settingsDialougStatus(false));
+        var more = FrontButtons.Create("MoreOptions", b, 370f, 460f, 220f, 56f, ButtonGrey, "All options", menu, OptionsScreen.OpenFrom);
+        var close = FrontButtons.Create("Close", b, 130f, 460f, 200f, 56f, OkGreen, "Done", menu, m => m.settingsDialougStatus(false));
 
         var focus = shade.GameObject.AddComponent<MenuFocus>();
-        focus.Buttons = [musicLess, musicMore, soundLess, soundMore, low, medium, high, close];
+        focus.Buttons = [musicLess, musicMore, soundLess, soundMore, low, medium, high, close, more];
         focus.Columns = 2;
         focus.Back = close;
         focus.Frame = FocusFrames.Create(b, Accent);
