@@ -19,7 +19,7 @@ internal sealed class ScreenshotKey
     /// <summary>After the frame is drawn, before the toast: the toast stays out of the picture.</summary>
     public void AfterFrame(Runtime runtime, string action)
     {
-        if (!runtime.Bindings.Down(action)) return;
+        if (runtime.Bindings.Find(action) is not { } bound || !runtime.Bindings.DownEvenSuspended(bound)) return;
         string folder = Path.Combine(runtime.DataPath, Folder);
         string path = NextFree(folder);
         bool ok = Screenshot.Save(path, runtime.Log);

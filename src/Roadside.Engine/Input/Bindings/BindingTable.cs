@@ -47,13 +47,23 @@ public sealed class BindingTable
 
     public bool Up(string name) => byName.TryGetValue(name, out var a) && Up(a);
 
+    /// <summary>
+    /// While the options screen is open the game's actions rest: the key being bound, or a click
+    /// on the screen, must not also act in the scene underneath.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public bool Held(InputAction a)
     {
+        if (Suspended) return false;
         var b = a.Current;
         return (b.Key != Key.None && input.GetKey(b.Key)) || (b.Mouse >= 0 && input.GetPointer(b.Mouse)) || (b.Pad != PadButton.None && input.GetPad(b.Pad));
     }
 
-    public bool Down(InputAction a)
+    public bool Down(InputAction a) => !Suspended && DownEvenSuspended(a);
+
+    /// <summary>For the host's own keys (the screenshot), which work over the options screen too.</summary>
+    public bool DownEvenSuspended(InputAction a)
     {
         var b = a.Current;
         return (b.Key != Key.None && input.GetKeyDown(b.Key)) || (b.Mouse >= 0 && input.GetPointerDown(b.Mouse)) || (b.Pad != PadButton.None && input.GetPadDown(b.Pad));
@@ -61,6 +71,7 @@ public sealed class BindingTable
 
     public bool Up(InputAction a)
     {
+        if (Suspended) return false;
         var b = a.Current;
         return (b.Key != Key.None && input.GetKeyUp(b.Key)) || (b.Mouse >= 0 && input.GetPointerUp(b.Mouse)) || (b.Pad != PadButton.None && input.GetPadUp(b.Pad));
     }
@@ -212,11 +223,13 @@ public sealed class BindingTable
     }
 
     /// <summary>
-    /// Reads the stored bindings: a value out of range, a reserved input or one that clashes with
-    /// an action read before it gives that action its default, with one warning per stored key.
+    /// Reads the stored bindings: a value out of range, a reserved input or a changed binding that
+    /// clashes with another gives that action its default, with one warning per stored key.
+    /// True when something fell back, so the caller can store the defaults.
     /// </summary>
-    public void Load(PreferenceStore prefs)
+    public bool Load(PreferenceStore prefs)
     {
+        int warnedBefore = warned.Count;
         for (int i = 0; i < actions.Count; i++)
         {
             var a = actions[i];
@@ -234,10 +247,11 @@ public sealed class BindingTable
             a.Current = stored;
             if (a.IsHoldAction) a.Toggle = ReadInt(prefs, p + ".Toggle", 0, 0, 1) == 1;
         }
+        // Defaults never clash, so of two stored bindings that do, the changed one gives way.
         for (int i = 0; i < actions.Count; i++)
         {
             var a = actions[i];
-            if (ClashesEarlier(i, BindingSlot.KeyboardMouse) || ClashesEarlier(i, BindingSlot.Pad))
+            if (a.Current != a.Default && (ConflictFor(a, a.Current, BindingSlot.KeyboardMouse) is not null || ConflictFor(a, a.Current, BindingSlot.Pad) is not null))
             {
                 WarnOnce(PrefPrefix + a.Name, $"Stored binding {PrefPrefix}{a.Name} clashes with another action; using the default");
                 a.Current = a.Default;
@@ -245,13 +259,7 @@ public sealed class BindingTable
             a.Refresh();
         }
         Changed();
-    }
-
-    private bool ClashesEarlier(int index, BindingSlot slot)
-    {
-        var a = actions[index];
-        var other = ConflictFor(a, a.Current, slot);
-        return other is not null && actions.IndexOf(other) < index;
+        return warned.Count != warnedBefore;
     }
 
     private int ReadInt(PreferenceStore prefs, string key, int fallback, int min, int max)

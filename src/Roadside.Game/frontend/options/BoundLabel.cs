@@ -12,7 +12,8 @@ public sealed class BoundLabel : Component
     [NotCopied] private int seenVersion = -1;
     [NotCopied] private bool seenPad;
 
-    protected override void Start() => Refresh();
+    // A hidden label misses changes; it catches up as it shows.
+    protected override void OnEnable() => Refresh();
 
     protected override void LateUpdate()
     {

@@ -70,7 +70,7 @@ public sealed class GameOptions
             maxH = Math.Max(maxH, display.Modes[i].Height);
         }
         if (maxW == 0 || (Width <= maxW && Height <= maxH)) return;
-        WarnOnce(OptionKeys.WindowWidth, $"Stored window size {Width}×{Height} is larger than the screen; using {DefaultWidth}×{DefaultHeight}");
+        WarnOnce(OptionKeys.WindowWidth, $"Stored preference {OptionKeys.WindowWidth} / {OptionKeys.WindowHeight} ({Width}×{Height}) is larger than the screen; using {DefaultWidth}×{DefaultHeight}");
         Width = DefaultWidth;
         Height = DefaultHeight;
         prefs.SetInt(OptionKeys.WindowWidth, Width);

@@ -23,6 +23,16 @@ public sealed class OptionsMenu : Component
 
     public static OptionsRun? Run => Runtime.Current?.GetSystem<OptionsRun>();
 
+    protected override void OnEnable() => SetSuspended(true);
+
+    protected override void OnDisable() => SetSuspended(false);
+
+    private static void SetSuspended(bool on)
+    {
+        var run = Run;
+        if (run is not null) run.Bindings.Suspended = on;
+    }
+
     public void ShowTab(int index)
     {
         if (index < 0 || index >= Tabs.Length) return;

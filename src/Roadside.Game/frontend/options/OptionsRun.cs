@@ -31,8 +31,10 @@ public sealed class OptionsRun : IFrameSystem
     {
         var run = runtime.AddSystem(new OptionsRun(runtime));
         GameActions.Define(runtime.Bindings);
-        runtime.Bindings.Load(runtime.Prefs);
+        bool fellBack = runtime.Bindings.Load(runtime.Prefs);
         run.Options.Load(runtime.Prefs, runtime.Display);
+        // What fell back to its default is stored so, and the next start has nothing to warn of.
+        if (fellBack) runtime.Bindings.Save(runtime.Prefs);
         runtime.Prefs.SaveIfChanged();
         run.ApplyLook();
         runtime.Scenes.SceneActivated += _ => run.sceneJustActivated = true;

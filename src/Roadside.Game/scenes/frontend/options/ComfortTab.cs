@@ -8,7 +8,7 @@ internal static class ComfortTab
 {
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, BindingTable table)
     {
-        var page = OptionRows.Page(box, "ComfortTab");
+        var page = OptionRows.Page(box, "ComfortPage");
         var focus = new List<Button>();
         float y = 10f;
         var actions = table.Actions;

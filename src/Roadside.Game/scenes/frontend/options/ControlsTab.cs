@@ -16,7 +16,7 @@ internal static class ControlsTab
 
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, BindingTable table, BindingCapture capture)
     {
-        var page = OptionRows.Page(box, "ControlsTab");
+        var page = OptionRows.Page(box, "ControlsPage");
         var focus = new List<Button>();
         var pages = new List<GameObject>();
         var pageButtons = new List<Button>();

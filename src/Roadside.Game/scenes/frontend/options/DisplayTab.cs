@@ -9,7 +9,7 @@ internal static class DisplayTab
 {
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, DisplayService display)
     {
-        var page = OptionRows.Page(box, "DisplayTab");
+        var page = OptionRows.Page(box, "DisplayPage");
         float y = 10f;
         var (sizeLess, sizeMore) = OptionRows.Stepper(page, menu, "WindowSize", "Window size", y, d => StepSize(options, display, d),
             () => options.Width + " × " + options.Height);

@@ -9,7 +9,7 @@ internal static class SoundTab
 
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options)
     {
-        var page = OptionRows.Page(box, "SoundTab");
+        var page = OptionRows.Page(box, "SoundPage");
         var (musicLess, musicMore) = OptionRows.Stepper(page, menu, "Music", "Music volume", 10f,
             d => options.MusicVolume = Stepped(options.MusicVolume, d), () => Percent(options.MusicVolume));
         var (sfxLess, sfxMore) = OptionRows.Stepper(page, menu, "Effects", "Effects volume", 74f,
