@@ -25,4 +25,7 @@ public static class Input
     public static bool GetButtonDown(string name) => name == "Cancel" && S.CancelDown;
 
     public static bool GetButton(string name) => name == "Cancel" && S.Cancel;
+
+    /// <summary>The back key for the screen that claimed it (<see cref="InputState.ClaimCancel"/>).</summary>
+    public static bool CancelDownForClaimer => S.CancelDownEvenClaimed;
 }

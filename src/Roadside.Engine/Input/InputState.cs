@@ -108,13 +108,31 @@ public sealed class InputState
     public bool GetPointer(int button) => pointer[button].Held;
     public bool GetPointerDown(int button) => pointer[button].Down;
     public bool GetPointerUp(int button) => pointer[button].Up;
-    public bool CancelDown => cancel.Down || keys[(int)Key.Escape].Down;
+    public bool CancelDown => !CancelClaimed && CancelDownEvenClaimed;
+
+    /// <summary>The back key for the screen that claimed it (the options screen over a pause screen).</summary>
+    public bool CancelDownEvenClaimed => cancel.Down || keys[(int)Key.Escape].Down;
+
+    /// <summary>
+    /// While claimed, the back key is only the claiming screen's: every other reader sees it up.
+    /// A claim given up holds to the end of the frame, so the press that closed that screen works nothing else.
+    /// </summary>
+    public bool CancelClaimed { get; private set; }
+
+    private bool cancelClaimWanted;
+
+    public void ClaimCancel(bool claim)
+    {
+        cancelClaimWanted = claim;
+        if (claim) CancelClaimed = true;
+    }
     public bool Cancel => cancel.Held || keys[(int)Key.Escape].Held;
 
     public float GetAxis(string name) => axes.TryGetValue(name, out float v) ? v : 0f;
 
     internal void BeginFrame()
     {
+        CancelClaimed = cancelClaimWanted;
         for (int i = 0; i < keys.Length; i++) keys[i].Latch();
         for (int i = 0; i < pointer.Length; i++) pointer[i].Latch();
         for (int i = 0; i < pad.Length; i++) pad[i].Latch();

@@ -199,6 +199,12 @@ public sealed class UiSystem : IFrameSystem
         for (int i = 0; i < heldPads.Count; i++) heldPads[i].Apply(input);
     }
 
+    /// <summary>
+    /// While set, only buttons under it answer their shortcut keys: a screen over others (the
+    /// options) keeps the keys it waits for from working the buttons underneath.
+    /// </summary>
+    public Transform? ShortcutScope { get; set; }
+
     internal void AddShortcut(Button button)
     {
         if (!shortcuts.Contains(button)) shortcuts.Add(button);
@@ -220,6 +226,7 @@ public sealed class UiSystem : IFrameSystem
         {
             var button = firing[i];
             if (!button.IsActiveAndEnabled) continue;
+            if (ShortcutScope is { } scope && !button.Transform.IsChildOf(scope)) continue;
             try
             {
                 if (input.GetKeyUp(button.Shortcut)) button.OnShortcut(false);

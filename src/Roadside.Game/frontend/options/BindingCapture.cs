@@ -47,7 +47,7 @@ public sealed class BindingCapture : Component
         if (action is null || Time.FrameCount <= startFrame) return;
         var table = OptionsMenu.Run?.Bindings;
         if (table is null) return;
-        if (Input.GetButtonDown("Cancel"))
+        if (Input.CancelDownForClaimer)
         {
             Say("Not changed.", Color.White);
             finished = true;

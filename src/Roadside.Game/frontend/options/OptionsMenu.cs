@@ -23,14 +23,28 @@ public sealed class OptionsMenu : Component
 
     public static OptionsRun? Run => Runtime.Current?.GetSystem<OptionsRun>();
 
+    // The scene's actions and the shortcuts of the screens underneath rest while this is open.
     protected override void OnEnable() => SetSuspended(true);
 
     protected override void OnDisable() => SetSuspended(false);
 
-    private static void SetSuspended(bool on)
+    private void SetSuspended(bool on)
     {
-        var run = Run;
-        if (run is not null) run.Bindings.Suspended = on;
+        var runtime = Runtime.Current;
+        if (runtime is null) return;
+        runtime.Bindings.Suspended = on;
+        runtime.Input.ClaimCancel(on);
+        if (on) runtime.Ui.ShortcutScope = Transform;
+        else if (runtime.Ui.ShortcutScope == Transform) runtime.Ui.ShortcutScope = null;
+    }
+
+    public BindingCapture? Capture;
+
+    protected override void Update()
+    {
+        // The back key is this screen's alone while it is open (the pause screens underneath read it too).
+        if (!Input.CancelDownForClaimer || Capture is { IsWaiting: true }) return;
+        Done?.Click();
     }
 
     public void ShowTab(int index)

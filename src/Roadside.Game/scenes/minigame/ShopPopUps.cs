@@ -24,6 +24,7 @@ internal static class ShopPopUps
         var menu = MiniCanvas.PopUpButton(pause, "ButtonMenu", "Menu", Palette.WarningRed, 2, 3);
         menu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
         m.pausePopUp = pause.Root;
+        Buttons.Create("ButtonOptions", pause.Body, 410f, 12f, 96f, 40f, Palette.ButtonGrey, "Options", m, Frontend.OptionsScreen.OpenFrom, 18f);
 
         var tutorial = MiniCanvas.PopUp(ui.PopUps, "Tutorial", "TextMessage", 700f, 380f, ShoppingGoods.TutorialTitle, ShoppingGoods.TutorialText);
         MiniCanvas.CloseButton(tutorial, m, "Let's go");

@@ -40,6 +40,7 @@ internal static class LevelScreensBuilder
         Action(pausePanel, "Resume", 90f, 100f, 340f, OkGreen, LevelTexts.Resume, Key.Enter, handler, h => h.resumeGameplay());
         Action(pausePanel, "Restart", 90f, 180f, 340f, ButtonGrey, LevelTexts.Restart, Key.R, handler, h => h.restartGame());
         Action(pausePanel, "Home", 90f, 260f, 340f, ButtonGrey, LevelTexts.Home, Key.M, handler, h => h.home());
+        Buttons.Create("Options", pausePanel, 396f, 20f, 110f, 44f, ButtonGrey, "Options", handler, Frontend.OptionsScreen.OpenFrom, 20f).Shortcut = Key.O;
 
         var complete = Screen(root, "CompleteScreen", 620f, 420f, LevelTexts.Complete, out var completePanel);
         var coinSprite = Sprites.Draw("Coin", i => i.Coin(), 128, 128);

@@ -194,6 +194,7 @@ internal static class WorkshopHudBuilder
         var pause = Screen(root, "PauseMenu", "Paused", BannerBlue, "The clock stands still while you are away.");
         Buttons.Create("Resume", pause.Transform, 490f, 330f, 300f, 64f, OkGreen, "Resume  Esc", controller, c => c.ResumeGame(), 24f);
         EndButtons(pause.Transform, controller, 410f);
+        Buttons.Create("Options", pause.Transform, 490f, 570f, 300f, 64f, ButtonGrey, "Options  O", controller, Frontend.OptionsScreen.OpenFrom, 24f).Shortcut = Key.O;
         pause.SetActive(false);
         return pause;
     }

@@ -84,7 +84,7 @@ public static class OptionsScreen
         menu.TabButtons = tabButtons;
         menu.Done = done;
         var focus = root.AddComponent<MenuFocus>();
-        focus.Back = done;
+        menu.Capture = capture;
         focus.Frame = FocusFrames.Create(box, Accent);
         menu.Focus = focus;
         return menu;
