@@ -89,7 +89,7 @@ public sealed class OptionsRun : IFrameSystem
 
     private const float StationSmoothing = 0.1f;
 
-    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 960×540 window.</summary>
+    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 960×540 window; "options-station" shows the station's bindings.</summary>
     private void OpenForPose()
     {
         string? pose = runtime.StartPose;
@@ -98,9 +98,15 @@ public sealed class OptionsRun : IFrameSystem
         string tab = pose.Length > 8 ? pose[8..] : "";
         if (tab == "window")
         {
-            runtime.Display.Request(Options.Display with { Width = 960, Height = 540, Fullscreen = false });
+            Options.Width = 960;
+            Options.Height = 540;
+            Options.Fullscreen = false;
+            ApplyDisplay();
             tab = "display";
         }
-        OptionsScreen.Open(tab);
+        // "options-station": the controls tab on the station's bindings.
+        bool station = tab == "station";
+        OptionsScreen.Open(station ? "controls" : tab);
+        if (station) GameObject.Find("StationPageButton")?.GetComponent<Button>()?.Click();
     }
 }

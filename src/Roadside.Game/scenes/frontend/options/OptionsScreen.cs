@@ -47,7 +47,9 @@ public static class OptionsScreen
         Labels.Title("Heading", box, "Options", 40f, Accent, TextAlignment.MiddleCenter, 0f, 10f, BoxWidth, 50f);
 
         var menu = root.AddComponent<OptionsMenu>();
-        var message = Labels.Label("Message", box, "", 20f, Color.White, TextAlignment.MiddleCenter, 40f, ContentTop + ContentHeight, BoxWidth - 80f, 30f);
+        // Beside Done, clear of the longest list of bindings.
+        var message = Labels.Label("Message", box, "", 18f, Color.White, TextAlignment.MiddleLeft, 30f, BoxHeight - 72f, (BoxWidth - 220f) / 2f - 50f, 58f);
+        message.WordWrap = true;
         var blocker = new GameObject("WaitingForInput", root.Transform);
         blocker.AddComponent<RectTransform>();
         blocker.AddComponent<MenuFocus>();
