@@ -24,6 +24,19 @@ public static class GameActions
     public const string FreeMouse = "Station.FreeMouse";
     public const string ControlsCard = "Station.ControlsCard";
 
+    public const string WorkshopMode = "Workshop";
+    public const string WorkshopForward = "Workshop.Forward";
+    public const string WorkshopBack = "Workshop.Back";
+    public const string WorkshopLeft = "Workshop.Left";
+    public const string WorkshopRight = "Workshop.Right";
+    public const string WorkshopApply = "Workshop.Apply";
+    public const string WorkshopCamera = "Workshop.Camera";
+    public const string WorkshopHelp = "Workshop.Help";
+    public const string WorkshopMore = "Workshop.More";
+
+    /// <summary>The tool rack's buttons, first to fifth: "Workshop.Tool1" …</summary>
+    public static readonly string[] WorkshopTools = ["Workshop.Tool1", "Workshop.Tool2", "Workshop.Tool3", "Workshop.Tool4", "Workshop.Tool5"];
+
     public readonly record struct Entry(string Mode, string Name, string Label, Binding Default, bool Hold = false);
 
     public static readonly Entry[] Table =
@@ -41,6 +54,19 @@ public static class GameActions
         new(StationMode, Fill, "Fill the car (the pump's button)", new Binding(Key.F, Pad: PadButton.RightShoulder), Hold: true),
         new(StationMode, FreeMouse, "Free the mouse", new Binding(Key.Tab, Pad: PadButton.Select)),
         new(StationMode, ControlsCard, "Show / hide the controls card", new Binding(Key.H, Pad: PadButton.North)),
+        new(WorkshopMode, WorkshopForward, "Walk forward", new Binding(Key.W)),
+        new(WorkshopMode, WorkshopBack, "Walk back", new Binding(Key.S)),
+        new(WorkshopMode, WorkshopLeft, "Turn left", new Binding(Key.A)),
+        new(WorkshopMode, WorkshopRight, "Turn right", new Binding(Key.D)),
+        new(WorkshopMode, WorkshopApply, "Apply the tool", new Binding(Key.E, Pad: PadButton.West)),
+        new(WorkshopMode, WorkshopCamera, "Switch the camera view", new Binding(Key.C, Pad: PadButton.North)),
+        new(WorkshopMode, WorkshopHelp, "How to repair", new Binding(Key.H, Pad: PadButton.Select)),
+        new(WorkshopMode, WorkshopMore, "More buttons", new Binding(Key.Tab)),
+        new(WorkshopMode, "Workshop.Tool1", "Take the pipe", new Binding(Key.Alpha1, Pad: PadButton.DPadUp)),
+        new(WorkshopMode, "Workshop.Tool2", "Take the screwdriver", new Binding(Key.Alpha2, Pad: PadButton.DPadRight)),
+        new(WorkshopMode, "Workshop.Tool3", "Take the wrench", new Binding(Key.Alpha3, Pad: PadButton.DPadDown)),
+        new(WorkshopMode, "Workshop.Tool4", "Take the spray gun", new Binding(Key.Alpha4, Pad: PadButton.DPadLeft)),
+        new(WorkshopMode, "Workshop.Tool5", "Take the vinyl", new Binding(Key.Alpha5, Pad: PadButton.LeftShoulder)),
     ];
 
     /// <summary>The modes in the order the controls tab lists them, with their names there.</summary>
@@ -48,6 +74,7 @@ public static class GameActions
     [
         (GameMode, "Everywhere"),
         (StationMode, "Petrol station"),
+        (WorkshopMode, "Workshop"),
     ];
 
     public static void Define(BindingTable table)

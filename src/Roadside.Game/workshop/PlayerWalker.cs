@@ -21,10 +21,10 @@ public sealed class PlayerWalker : Component
     {
         float v = Input.GetAxis("Vertical");
         float h = Input.GetAxis("Horizontal");
-        if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) v = 1f;
-        else if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) v = -1f;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) h = 1f;
-        else if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) h = -1f;
+        if (Bindings.Held(GameActions.WorkshopForward) || Input.GetKey(Key.Up)) v = 1f;
+        else if (Bindings.Held(GameActions.WorkshopBack) || Input.GetKey(Key.Down)) v = -1f;
+        if (Bindings.Held(GameActions.WorkshopRight) || Input.GetKey(Key.Right)) h = 1f;
+        else if (Bindings.Held(GameActions.WorkshopLeft) || Input.GetKey(Key.Left)) h = -1f;
         if (repairs is { IsRepairing: true } || Time.TimeScale <= 0f)
         {
             v = 0f;

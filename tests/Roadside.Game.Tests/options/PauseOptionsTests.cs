@@ -75,6 +75,27 @@ public class PauseOptionsTests
     }
 
     [Fact]
+    public void Rebinding_a_workshop_action_moves_its_button_key_and_caption()
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Run(1.0);
+        OptionsScreen.Open("controls");
+        run.Host.Step();
+        Assert.True(run.Host.Find("WorkshopPageButton")!.GetComponent<Button>()!.Click());
+        Assert.True(run.Host.Find("Workshop_ApplyKey")!.GetComponent<Button>()!.Click());
+        run.Host.Step();
+        Tap(run.Host, Key.Q);
+        OptionsScreen.Find()!.Close();
+        run.Host.Step();
+        var apply = run.Host.Find("applyButton")!;
+        // Hidden until he stands at a job; it takes the new key as it shows.
+        apply.SetActive(true);
+        run.Host.Step();
+        Assert.Equal(Key.Q, apply.GetComponent<Button>()!.Shortcut);
+        Assert.Equal("Apply   Q", apply.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void The_mini_game_pause_opens_the_options_and_esc_there_leaves_it_paused()
     {
         using var run = new ShopRun();

@@ -29,6 +29,10 @@ public sealed class BoundLabel : Component
         if (!ReferenceEquals(text, Label.Content)) Label.Content = text;
     }
 
+    /// <summary>Puts a bound label on a kit button's caption (its child "Text").</summary>
+    public static BoundLabel OnCaption(Button button, string template) =>
+        On(button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!, template);
+
     /// <summary>Puts a bound label on a text made by a builder.</summary>
     public static BoundLabel On(Text label, string template)
     {

@@ -39,11 +39,13 @@ internal static class WorkshopHudBuilder
         gameplay.AddComponent<RectTransform>().Stretch();
         Buttons.Create("Pause", gameplay.Transform, 16f, 14f, 120f, 64f, ButtonGrey, "II  Esc", controller, c => c.PauseGame(), 22f);
         var toggle = Buttons.Create("More", gameplay.Transform, 146f, 14f, 110f, 64f, ButtonGrey, "More  Tab", 20f);
-        toggle.Shortcut = Key.Tab;
+        BoundShortcut.On(toggle, GameActions.WorkshopMore);
+        BoundLabel.OnCaption(toggle, "More  {Workshop.More}");
         var strip = Box("ButtonsExt", gameplay.Transform, 16f, 90f, 240f, 136f, PanelDark);
-        Buttons.Create("CameraView", strip.Transform, 10f, 10f, 220f, 54f, BannerBlue, "Camera view  C", follow, f => f.CameraSwitch(), 20f);
+        BoundLabel.OnCaption(Buttons.Create("CameraView", strip.Transform, 10f, 10f, 220f, 54f, BannerBlue, "Camera view  C", follow, f => f.CameraSwitch(), 20f), "Camera view  {Workshop.Camera}");
         var helpButton = Buttons.Create("Help", strip.Transform, 10f, 72f, 220f, 54f, BannerBlue, "Help  H", 20f);
-        helpButton.Shortcut = Key.H;
+        BoundShortcut.On(helpButton, GameActions.WorkshopHelp);
+        BoundLabel.OnCaption(helpButton, "Help  {Workshop.Help}");
         strip.SetActive(false);
         ui.GamePlayButton = gameplay;
 
@@ -59,18 +61,19 @@ internal static class WorkshopHudBuilder
             var look = WorkshopTools.All[i];
             var b = Buttons.Create(look.Button, tools.Transform, 12f, 46f + i * 68f, 200f, 60f, ButtonGrey, "", 20f);
             Backdrop("Swatch", b.Transform, 10f, 14f, 32f, 32f, look.Color);
-            Label("Key", b.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18f, Accent, TextAlignment.MiddleCenter, 170f, 0f, 24f, 60f).Bold = true;
+            BoundLabel.On(Label("Key", b.Transform, "", 18f, Accent, TextAlignment.MiddleCenter, 166f, 0f, 32f, 60f), "{" + GameActions.WorkshopTools[i] + "}").Label!.Bold = true;
             Label("Text", b.Transform, look.Caption, 22f, Color.White, TextAlignment.MiddleLeft, 52f, 0f, 120f, 60f);
             var key = b.GameObject.AddComponent<ToolKey>();
             key.functions = functions;
             b.OnClick.AddListener(key, k => k.Pressed());
-            b.Shortcut = look.Key;
+            BoundShortcut.On(b, GameActions.WorkshopTools[i]);
             toolButtons.Add(b);
         }
         tools.SetActive(false);
         BuildStick(controlsObject.Transform);
         var apply = Buttons.Create("applyButton", controlsObject.Transform, 490f, 560f, 300f, 76f, OkGreen, "Apply   E", checks, c => c.applyPressed(), 30f);
-        apply.Shortcut = Key.E;
+        BoundShortcut.On(apply, GameActions.WorkshopApply);
+        BoundLabel.OnCaption(apply, "Apply   {Workshop.Apply}");
         apply.GameObject.SetActive(false);
 
         var noTool = Hint(root, "NoTool", "No tool in hand", "Pick one up at the tool rack on the left wall");

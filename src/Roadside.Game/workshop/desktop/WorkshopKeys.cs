@@ -14,6 +14,6 @@ public sealed class WorkshopKeys : Component
             if (controller.IsPaused) controller.ResumeGame();
             else controller.PauseGame();
         }
-        if (Input.GetKeyDown(Key.C) && !controller.IsPaused && !controller.HasEnded) follow?.CameraSwitch();
+        if (Bindings.Down(GameActions.WorkshopCamera) && !controller.IsPaused && !controller.HasEnded) follow?.CameraSwitch();
     }
 }

@@ -11,7 +11,7 @@ namespace Roadside.Game.Scenes.Frontend;
 /// </summary>
 internal static class ControlsTab
 {
-    private const float RowStep = 33f;
+    private const float RowStep = 31f;
     private const float RowsTop = 58f;
 
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, BindingTable table, BindingCapture capture)
