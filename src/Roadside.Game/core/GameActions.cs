@@ -37,6 +37,21 @@ public static class GameActions
     /// <summary>The tool rack's buttons, first to fifth: "Workshop.Tool1" …</summary>
     public static readonly string[] WorkshopTools = ["Workshop.Tool1", "Workshop.Tool2", "Workshop.Tool3", "Workshop.Tool4", "Workshop.Tool5"];
 
+    public const string WashMode = "Wash";
+    public const string WashSpray = "Wash.Spray";
+    public const string WashTurnLeft = "Wash.TurnLeft";
+    public const string WashTurnRight = "Wash.TurnRight";
+    public const string WashUp = "Wash.Up";
+    public const string WashDown = "Wash.Down";
+    public const string WashCloser = "Wash.Closer";
+    public const string WashFarther = "Wash.Farther";
+    public const string WashHint = "Wash.Hint";
+    public const string WashPause = "Wash.Pause";
+    public const string WashSprayMode = "Wash.SprayMode";
+
+    /// <summary>The gun's nozzles, first to fourth: "Wash.Nozzle1" …</summary>
+    public static readonly string[] WashNozzles = ["Wash.Nozzle1", "Wash.Nozzle2", "Wash.Nozzle3", "Wash.Nozzle4"];
+
     public readonly record struct Entry(string Mode, string Name, string Label, Binding Default, bool Hold = false);
 
     public static readonly Entry[] Table =
@@ -54,6 +69,20 @@ public static class GameActions
         new(StationMode, Fill, "Fill the car (the pump's button)", new Binding(Key.F, Pad: PadButton.RightShoulder), Hold: true),
         new(StationMode, FreeMouse, "Free the mouse", new Binding(Key.Tab, Pad: PadButton.Select)),
         new(StationMode, ControlsCard, "Show / hide the controls card", new Binding(Key.H, Pad: PadButton.North)),
+        new(WashMode, WashSpray, "Spray the water gun", Binding.OfMouse(0, PadButton.RightTrigger), Hold: true),
+        new(WashMode, WashTurnLeft, "Move round to the left", new Binding(Key.A)),
+        new(WashMode, WashTurnRight, "Move round to the right", new Binding(Key.D)),
+        new(WashMode, WashUp, "Move up", new Binding(Key.W)),
+        new(WashMode, WashDown, "Move down", new Binding(Key.S)),
+        new(WashMode, WashCloser, "Move closer", new Binding(Key.Q, Pad: PadButton.LeftShoulder)),
+        new(WashMode, WashFarther, "Move farther", new Binding(Key.E, Pad: PadButton.RightShoulder)),
+        new(WashMode, "Wash.Nozzle1", "First nozzle", new Binding(Key.Alpha1, Pad: PadButton.DPadUp)),
+        new(WashMode, "Wash.Nozzle2", "Second nozzle", new Binding(Key.Alpha2, Pad: PadButton.DPadRight)),
+        new(WashMode, "Wash.Nozzle3", "Third nozzle", new Binding(Key.Alpha3, Pad: PadButton.DPadDown)),
+        new(WashMode, "Wash.Nozzle4", "Fourth nozzle", new Binding(Key.Alpha4, Pad: PadButton.DPadLeft)),
+        new(WashMode, WashHint, "Show what is left", new Binding(Key.G, Pad: PadButton.North)),
+        new(WashMode, WashSprayMode, "Switch hold / click spraying", new Binding(Key.T)),
+        new(WashMode, WashPause, "Pause", new Binding(Key.P, Pad: PadButton.Start)),
         new(WorkshopMode, WorkshopForward, "Walk forward", new Binding(Key.W)),
         new(WorkshopMode, WorkshopBack, "Walk back", new Binding(Key.S)),
         new(WorkshopMode, WorkshopLeft, "Turn left", new Binding(Key.A)),
@@ -74,6 +103,7 @@ public static class GameActions
     [
         (GameMode, "Everywhere"),
         (StationMode, "Petrol station"),
+        (WashMode, "Car wash"),
         (WorkshopMode, "Workshop"),
     ];
 

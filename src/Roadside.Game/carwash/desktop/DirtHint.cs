@@ -55,7 +55,7 @@ public sealed class DirtHint : Component
     {
         var dirt = Dirt;
         if (dirt is null) return;
-        if (Input.GetKeyDown(HintKey) && Controls is { CanWash: true }) ShowWhatIsLeft();
+        if ((Bindings.Down(GameActions.WashHint) || (HintKey != Key.G && Input.GetKeyDown(HintKey))) && Controls is { CanWash: true }) ShowWhatIsLeft();
         float glow = 0f;
         if (glowLeft > 0f)
         {

@@ -54,8 +54,16 @@ public sealed class WashControls : Component
         }
     }
 
+    /// <summary>The spray-mode button's words, kept right when the comfort options change the mode.</summary>
+    public Text? ModeLabel;
+
+    public const string HoldText = "SPRAY: HOLD BUTTON";
+    public const string ToggleText = "SPRAY: CLICK ON/OFF";
+
     protected override void Update()
     {
+        // The comfort options' hold-or-toggle for the gun is this mode's own switch.
+        if (Bindings.Find(GameActions.WashSpray) is { } spray && HoldToSpray == spray.Toggle) SetSprayMode(!spray.Toggle);
         float dt = Time.UnscaledDeltaTime;
         var pointer = Input.MousePosition;
         if (CutScene)
@@ -65,12 +73,12 @@ public sealed class WashControls : Component
         else if (Time.TimeScale > 0.5f)
         {
             float turn = 0f, tilt = 0f, zoom = 0f;
-            if (Input.GetKey(Key.A) || Input.GetKey(Key.Left)) turn += 1f;
-            if (Input.GetKey(Key.D) || Input.GetKey(Key.Right)) turn -= 1f;
-            if (Input.GetKey(Key.W) || Input.GetKey(Key.Up)) tilt += 1f;
-            if (Input.GetKey(Key.S) || Input.GetKey(Key.Down)) tilt -= 1f;
-            if (Input.GetKey(Key.Q)) zoom -= 1f;
-            if (Input.GetKey(Key.E)) zoom += 1f;
+            if (Bindings.Held(GameActions.WashTurnLeft) || Input.GetKey(Key.Left)) turn += 1f;
+            if (Bindings.Held(GameActions.WashTurnRight) || Input.GetKey(Key.Right)) turn -= 1f;
+            if (Bindings.Held(GameActions.WashUp) || Input.GetKey(Key.Up)) tilt += 1f;
+            if (Bindings.Held(GameActions.WashDown) || Input.GetKey(Key.Down)) tilt -= 1f;
+            if (Bindings.Held(GameActions.WashCloser)) zoom -= 1f;
+            if (Bindings.Held(GameActions.WashFarther)) zoom += 1f;
             Yaw += turn * TurnSpeed * dt;
             Pitch += tilt * TurnSpeed * 0.6f * dt;
             Distance += zoom * 4f * dt;
@@ -119,7 +127,7 @@ public sealed class WashControls : Component
         {
             for (int i = 0; i < NozzleKeys.Length && i < washer.SelectedNozzle.Length; i++)
             {
-                if (Input.GetKeyDown(NozzleKeys[i])) PickNozzle(i);
+                if (i < GameActions.WashNozzles.Length ? Bindings.Down(GameActions.WashNozzles[i]) : Input.GetKeyDown(NozzleKeys[i])) PickNozzle(i);
             }
             float wheel = Input.MouseScrollDelta;
             if (wheel != 0f && washer.SelectedNozzle.Length > 0)
@@ -130,8 +138,8 @@ public sealed class WashControls : Component
         }
         if (HoldToSpray)
         {
-            if (Input.GetMouseButtonDown(0) && !overUi) sprayHeld = true;
-            if (!Input.GetMouseButton(0)) sprayHeld = false;
+            if (Bindings.Down(GameActions.WashSpray) && !(overUi && SprayIsMouse)) sprayHeld = true;
+            if (!Bindings.Held(GameActions.WashSpray)) sprayHeld = false;
             bool want = can && sprayHeld;
             if (want && !washer.IsSpraying) washer.ShootWater(washer.ShowerNumber);
             else if (!want && washer.IsSpraying) washer.ShowerOff();
@@ -142,8 +150,11 @@ public sealed class WashControls : Component
             if (washer.IsSpraying) washer.ShowerOff();
             return;
         }
-        if (Input.GetMouseButtonDown(0) && !overUi) washer.ShowerOffOn();
+        if (Bindings.Down(GameActions.WashSpray) && !(overUi && SprayIsMouse)) washer.ShowerOffOn();
     }
+
+    // A key bound to the gun sprays with the pointer over a button too; the mouse button then belongs to the button.
+    private static bool SprayIsMouse => Bindings.Find(GameActions.WashSpray) is not { Current.Mouse: < 0 };
 
     /// <summary>A nozzle picked while holding to spray goes on spraying only if the button is held.</summary>
     public void PickNozzle(int nozzle)
@@ -157,7 +168,14 @@ public sealed class WashControls : Component
     /// <summary>The setting's button: hold to spray, or click to turn the jet on and off.</summary>
     public void ToggleSprayMode()
     {
-        HoldToSpray = !HoldToSpray;
+        SetSprayMode(!HoldToSpray);
+        Frontend.OptionsRun.SetToggle(GameActions.WashSpray, !HoldToSpray);
+    }
+
+    private void SetSprayMode(bool hold)
+    {
+        HoldToSpray = hold;
+        if (ModeLabel is not null) ModeLabel.Content = hold ? HoldText : ToggleText;
         sprayHeld = false;
         Washer?.ShowerOff();
         if (Washer is not null) Washer.value = false;

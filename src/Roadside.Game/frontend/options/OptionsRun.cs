@@ -51,6 +51,16 @@ public sealed class OptionsRun : IFrameSystem
         ApplyToScene();
     }
 
+    /// <summary>A hold action's hold-or-toggle choice made outside the options screen (the car wash's own switch), stored at once.</summary>
+    public static void SetToggle(string action, bool toggle)
+    {
+        var run = Runtime.Current?.GetSystem<OptionsRun>();
+        var a = run?.Bindings.Find(action);
+        if (run is null || a is null || a.Toggle == toggle) return;
+        run.Bindings.SetToggle(a, toggle);
+        run.Changed();
+    }
+
     /// <summary>Asks the host for the window the options describe.</summary>
     public void ApplyDisplay() => runtime.Display.Request(Options.Display);
 

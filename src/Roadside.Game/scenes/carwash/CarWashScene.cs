@@ -158,6 +158,7 @@ internal static class CarWashScene
             labels.Content = c.HoldToSpray ? "SPRAY: HOLD BUTTON" : "SPRAY: CLICK ON/OFF";
         });
         hud.Mode.Shortcut = Key.T;
+        controls.ModeLabel = labels;
     }
 
     private static void WireEffects(GameplayScript_Handlers gsh, WashScreens screens, Washer washer, WashBay bay)

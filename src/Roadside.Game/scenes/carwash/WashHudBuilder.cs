@@ -1,3 +1,4 @@
+using Roadside.Game.Frontend;
 using Roadside.Game.CarWash;
 using Roadside.Game.Scenes.Kit;
 using static Roadside.Game.Scenes.Kit.Labels;
@@ -59,7 +60,7 @@ internal static class WashHudBuilder
         timerSlot.AddComponent<RectTransform>().SetAnchoredRect(560f, 70f, 360f, 44f);
 
         var pause = Buttons.Create("PauseButton", root, 1200f, 14f, 64f, 56f, ButtonGrey, "II", 28f);
-        pause.Shortcut = Key.P;
+        BoundShortcut.On(pause, GameActions.WashPause);
 
         var bar = new GameObject("NozzleBar", root);
         bar.AddComponent<RectTransform>().SetAnchoredRect(330f, 628f, 620f, 70f);
@@ -79,11 +80,11 @@ internal static class WashHudBuilder
         modeText.Bold = true;
 
         var left = Buttons.Create("WhatIsLeft", root, 1034f, 556f, 230f, 62f, BannerBlue, "G: WHAT'S LEFT?", 20f);
-        left.Shortcut = Key.G;
+        BoundLabel.OnCaption(left, "{^Wash.Hint}: WHAT'S LEFT?");
 
         // The keys, on a card at the left edge clear of the vehicle, the bars and the buttons.
         var hint = Backdrop("Controls", root, 16f, 472f, 250f, 146f, PanelDark.WithAlpha(0.7f));
-        Label("Keys", hint.Transform, "Mouse\nLeft button\nA D  W S\nRight drag\nQ E\n1 2 3 / wheel\nEsc", 14f, Accent, TextAlignment.UpperLeft, 10f, 8f, 100f, 132f).Bold = true;
+        BoundLabel.On(Label("Keys", hint.Transform, "", 14f, Accent, TextAlignment.UpperLeft, 10f, 8f, 100f, 132f), "Mouse\n{Wash.Spray}\n{Wash.TurnLeft} {Wash.TurnRight}  {Wash.Up} {Wash.Down}\nRight drag\n{Wash.Closer} {Wash.Farther}\n{Wash.Nozzle1} {Wash.Nozzle2} {Wash.Nozzle3} / wheel\nEsc").Label!.Bold = true;
         Label("Does", hint.Transform, "aim the gun\nspray\nmove round / up\nmove round\ncloser / farther\nnozzle\npause", 14f, Color.White, TextAlignment.UpperLeft, 112f, 8f, 134f, 132f);
 
         var arrow = Backdrop("DirtArrow", root, 0f, 0f, 72f, 48f, Color.White);

@@ -75,6 +75,7 @@ internal static class WashScreensBuilder
         var resume = Buttons.Create("Resume", card.Transform, 60f, 100f, 280f, 70f, OkGreen, "RESUME", 28f);
         var restart = Buttons.Create("Restart", card.Transform, 60f, 190f, 280f, 70f, ButtonGrey, "RESTART", 28f);
         var home = Buttons.Create("Home", card.Transform, 60f, 280f, 280f, 70f, ButtonGrey, "MAIN MENU", 28f);
+        Buttons.Create("Options", card.Transform, 296f, 26f, 94f, 44f, ButtonGrey, "Options", card, Frontend.OptionsScreen.OpenFrom, 18f);
         Label("Hint", card.Transform, "Esc: back to washing", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 370f, 400f, 30f);
         return (screen, resume, restart, home);
     }
