@@ -99,7 +99,7 @@ public sealed class OptionsRun : IFrameSystem
 
     private const float StationSmoothing = 0.1f;
 
-    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 960×540 window; "options-station" shows the station's bindings.</summary>
+    /// <summary>A screenshot start "options", "options-sound" … opens the screen on that tab; "options-window" also asks for a 960×540 window; "options-station" (or another mode) shows that mode's bindings.</summary>
     private void OpenForPose()
     {
         string? pose = runtime.StartPose;
@@ -114,9 +114,10 @@ public sealed class OptionsRun : IFrameSystem
             ApplyDisplay();
             tab = "display";
         }
-        // "options-station": the controls tab on the station's bindings.
-        bool station = tab == "station";
-        OptionsScreen.Open(station ? "controls" : tab);
-        if (station) GameObject.Find("StationPageButton")?.GetComponent<Button>()?.Click();
+        // "options-station", "options-wash" …: the controls tab on that mode's bindings.
+        string? mode = null;
+        foreach (var (m, _) in GameActions.Modes) if (string.Equals(m, tab, StringComparison.OrdinalIgnoreCase)) mode = m;
+        OptionsScreen.Open(mode is null ? tab : "controls");
+        if (mode is not null) GameObject.Find(mode + "PageButton")?.GetComponent<Button>()?.Click();
     }
 }

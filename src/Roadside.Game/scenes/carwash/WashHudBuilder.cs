@@ -73,6 +73,8 @@ internal static class WashHudBuilder
             marks[i] = Backdrop("Selected", bar.Transform, i * 210f - 4f, -4f, 204f, 70f, Accent);
             marks[i].SetActive(false);
             nozzles[i] = Buttons.Create("Nozzle" + i, bar.Transform, i * 210f, 0f, 196f, 62f, PanelDeep, n.Caption, 19f);
+            // The caption's leading number is the nozzle's key: it names the key bound now.
+            if (i < GameActions.WashNozzles.Length && n.Caption.IndexOf(' ') is > 0 and var space) BoundLabel.OnCaption(nozzles[i], "{" + GameActions.WashNozzles[i] + "}" + n.Caption[space..]);
             Backdrop("Swatch", nozzles[i].Transform, 0f, 56f, 196f, 6f, n.Tip);
         }
         var mode = Buttons.Create("SprayMode", root, 1034f, 628f, 230f, 62f, ButtonGrey, "", 18f);

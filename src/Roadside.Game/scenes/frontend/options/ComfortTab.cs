@@ -23,7 +23,7 @@ internal static class ComfortTab
         }
         focus.Add(OptionRows.Switch(page, menu, "ReducedMotion", "Reduced motion", y, () => options.ReducedMotion = !options.ReducedMotion,
             () => OptionRows.OnOff(options.ReducedMotion)));
-        Labels.Label("ReducedMotionNote", page, "Reduced motion turns the first-person camera more gently and softens screen shakes.",
+        Labels.Label("ReducedMotionNote", page, "Reduced motion turns the first-person view more gently (camera smoothing).",
             19f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, OptionRows.LabelX, y + 56f, 980f, 30f);
         return new OptionsTabBuilt(page.GameObject, focus.ToArray());
     }

@@ -11,7 +11,8 @@ namespace Roadside.Game.Scenes.Frontend;
 /// </summary>
 internal static class ControlsTab
 {
-    private const float RowStep = 31f;
+    private const float RowStep = 38f;
+    private const float ColumnWidth = 520f;
     private const float RowsTop = 58f;
 
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, BindingTable table, BindingCapture capture)
@@ -34,9 +35,9 @@ internal static class ControlsTab
         pages.Add(look.GameObject);
 
         float x = OptionRows.LabelX;
-        var lookButton = Buttons.Create("LookPageButton", page, x, 6f, 170f, 40f, ButtonGrey, "Look", 20f);
+        var lookButton = Buttons.Create("LookPageButton", page, x, 6f, 130f, 40f, ButtonGrey, "Look", 20f);
         pageButtons.Add(lookButton);
-        x += 180f;
+        x += 140f;
         var modes = GameActions.Modes;
         for (int m = 0; m < modes.Length; m++)
         {
@@ -45,8 +46,8 @@ internal static class ControlsTab
             rows.SetAnchoredRect(0f, RowsTop, OptionsScreen.BoxWidth, OptionsScreen.ContentHeight - RowsTop);
             BuildRows(rows.Transform, menu, table, capture, mode, focus);
             pages.Add(rows.GameObject);
-            pageButtons.Add(Buttons.Create(mode + "PageButton", page, x, 6f, 190f, 40f, ButtonGrey, title, 20f));
-            x += 200f;
+            pageButtons.Add(Buttons.Create(mode + "PageButton", page, x, 6f, 150f, 40f, ButtonGrey, title, 19f));
+            x += 160f;
         }
         int shownPage = 0;
         void ShowPage(int p)
@@ -85,18 +86,29 @@ internal static class ControlsTab
 
     private static void BuildRows(Transform rows, OptionsMenu menu, BindingTable table, BindingCapture capture, string mode, List<Button> focus)
     {
-        Labels.Label("KeyHeading", rows, "Keyboard / mouse", 18f, Accent, TextAlignment.MiddleCenter, 560f, 0f, 250f, 26f);
-        Labels.Label("PadHeading", rows, "Gamepad", 18f, Accent, TextAlignment.MiddleCenter, 830f, 0f, 200f, 26f);
-        float y = 28f;
+        // Two columns, so the longest mode fits above Done: actions down the left, then down the right.
         var actions = table.Actions;
+        int count = 0;
+        for (int i = 0; i < actions.Count; i++) if (actions[i].Mode == mode) count++;
+        int perColumn = (count + 1) / 2;
+        for (int c = 0; c < (count > 1 ? 2 : 1); c++)
+        {
+            float cx = 30f + c * (ColumnWidth + 20f);
+            Labels.Label("KeyHeading" + c, rows, "Key / mouse", 17f, Accent, TextAlignment.MiddleCenter, cx + 254f, 0f, 130f, 24f);
+            Labels.Label("PadHeading" + c, rows, "Gamepad", 17f, Accent, TextAlignment.MiddleCenter, cx + 390f, 0f, 130f, 24f);
+        }
+        int n = 0;
         for (int i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
             if (action.Mode != mode) continue;
+            float x = 30f + (n / perColumn) * (ColumnWidth + 20f);
+            float y = 28f + (n % perColumn) * RowStep;
+            n++;
             string name = action.Name.Replace('.', '_');
-            Labels.Label(name + "Label", rows, action.Label, 20f, Color.White, TextAlignment.MiddleLeft, OptionRows.LabelX, y, 500f, RowStep - 4f);
-            var key = Buttons.Create(name + "Key", rows, 560f, y, 250f, RowStep - 4f, PanelRow, action.KeyText, 20f);
-            var pad = Buttons.Create(name + "Pad", rows, 830f, y, 200f, RowStep - 4f, PanelRow, action.PadText, 20f);
+            Labels.Label(name + "Label", rows, action.Label, 18f, Color.White, TextAlignment.MiddleLeft, x, y, 250f, RowStep - 4f);
+            var key = Buttons.Create(name + "Key", rows, x + 254f, y, 130f, RowStep - 4f, PanelRow, action.KeyText, 19f);
+            var pad = Buttons.Create(name + "Pad", rows, x + 390f, y, 130f, RowStep - 4f, PanelRow, action.PadText, 18f);
             key.OnClick.AddListener(() => capture.Begin(action, BindingSlot.KeyboardMouse));
             pad.OnClick.AddListener(() => capture.Begin(action, BindingSlot.Pad));
             var keyText = key.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
@@ -109,7 +121,6 @@ internal static class ControlsTab
             });
             focus.Add(key);
             focus.Add(pad);
-            y += RowStep;
         }
     }
 
