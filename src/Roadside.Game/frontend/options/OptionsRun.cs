@@ -68,6 +68,13 @@ public sealed class OptionsRun : IFrameSystem
     {
         if (!sceneJustActivated) return;
         sceneJustActivated = false;
+        // An options screen that went with its scene gives the keys back.
+        if (OptionsScreen.Find() is not { IsActiveAndEnabled: true })
+        {
+            runtime.Bindings.Suspended = false;
+            runtime.Input.ClaimCancel(false);
+            runtime.Ui.ShortcutScope = null;
+        }
         ApplyToScene();
         OpenForPose();
     }
