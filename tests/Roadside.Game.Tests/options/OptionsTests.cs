@@ -254,6 +254,22 @@ public class OptionsTests
         ClickOn(host, "EffectsLess");
         Assert.Equal(0.9f, PlayerPrefs.GetFloat(PrefKeys.SFXVol, 1f), 3);
 
+        // With the mouse, as a player would: every control is the topmost thing where it is drawn.
+        LevelRun.ClickOn(host, host.Find("ControlsTab")!);
+        LevelRun.ClickOn(host, host.Find("StationPageButton")!);
+        LevelRun.ClickOn(host, host.Find("Station_JumpKey")!);
+        Tap(host, Key.J);
+        Assert.Equal("J", Bindings.Describe(GameActions.Jump));
+        LevelRun.ClickOn(host, host.Find("Station_RunPad")!);
+        host.Input.SetPadButton(PadButton.West, true);
+        host.Step();
+        host.Input.SetPadButton(PadButton.West, false);
+        host.Step();
+        Assert.Contains("Pick up", MessageOf(host).Content);
+        Assert.Equal(PadButton.LeftStick, Bindings.Find(GameActions.Run)!.Current.Pad);
+        LevelRun.ClickOn(host, host.Find("ResetBindings")!);
+        Assert.Equal("Space", Bindings.Describe(GameActions.Jump));
+
         Tap(host, Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(menu.settingsDialoug!.ActiveSelf);
