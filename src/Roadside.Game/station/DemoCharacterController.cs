@@ -62,9 +62,6 @@ public sealed class DemoCharacterController : Component
     /// </summary>
     public bool PointerActsOnlyWhenCaptured = true;
 
-    // A key bound to use works with the pointer free too; a mouse button then belongs to the on-screen controls.
-    private static bool UseIsMouse => Bindings.Find(GameActions.Use) is not { Current.Mouse: < 0 };
-
     private static GameManager? Gm => GameManager.INSTANCE.Alive() ? GameManager.INSTANCE : null;
 
     protected override void Update()
@@ -83,7 +80,7 @@ public sealed class DemoCharacterController : Component
         if (Bindings.Down(GameActions.Jump)) characterRigidbody?.AddForce(Vector3.UnitY * jumpForce, ForceMode.Impulse);
 
         bool pointerInWorld = !PointerActsOnlyWhenCaptured || Cursor.Locked;
-        if ((pointerInWorld || !UseIsMouse) && Bindings.Down(GameActions.Use))
+        if (pointerInWorld && Bindings.Down(GameActions.Use))
         {
             if (pickedUpObject is null) triggerWeapon();
             else dropObject(throwForce);
@@ -95,7 +92,7 @@ public sealed class DemoCharacterController : Component
             else dropObject(0f);
         }
 
-        if ((pointerInWorld || !UseIsMouse) && Bindings.Up(GameActions.Use)) PressButton(true);
+        if (pointerInWorld && Bindings.Up(GameActions.Use)) PressButton(true);
 
         if (string.Equals(SceneManager.ActiveSceneName, StationSceneName, StringComparison.OrdinalIgnoreCase)) EnableTrashOutline();
     }
