@@ -10,7 +10,8 @@ internal static class WorkshopControlsCard
     public static GameObject Build(Transform root)
     {
         var card = Backdrop("ControlsCard", root, 16f, 600f, 360f, 104f, PanelDark);
-        Label("Keys", card.Transform, "W / S  walk     A / D  turn\n1-5  tools at the rack     E  apply\nC  camera     Esc  pause", 18f, Color.White, TextAlignment.MiddleLeft, 14f, 4f, 340f, 96f);
+        Roadside.Game.Frontend.BoundLabel.On(Label("Keys", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, 14f, 4f, 340f, 96f),
+            "{Workshop.Forward} / {Workshop.Back}  walk     {Workshop.Left} / {Workshop.Right}  turn\n{Workshop.Tool1}-{Workshop.Tool5}  tools at the rack     {Workshop.Apply}  apply\n{Workshop.Camera}  camera     Esc  pause");
         return card;
     }
 }
