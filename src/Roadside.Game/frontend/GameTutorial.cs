@@ -18,6 +18,11 @@ public sealed class GameTutorial : Component
     /// <summary>Shows "page of pages" under the pages; optional.</summary>
     public Text? PageNumber;
 
+    /// <summary>The next control's caption: it says the last page leads on to the game; optional.</summary>
+    public Text? NextLabel;
+    public string NextCaption = "Next  >";
+    public string LastCaption = "Start  >";
+
     [NotCopied] private string[] pageTexts = [];
 
     protected override void Start()
@@ -72,5 +77,6 @@ public sealed class GameTutorial : Component
     private void ShowNumber()
     {
         if (PageNumber is not null && x < pageTexts.Length) PageNumber.Content = pageTexts[x];
+        if (NextLabel is not null && x < Instruction.Length) NextLabel.Content = x == Instruction.Length - 1 ? LastCaption : NextCaption;
     }
 }

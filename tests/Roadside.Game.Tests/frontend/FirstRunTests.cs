@@ -125,4 +125,25 @@ public class FirstRunTests
         Assert.Equal("1 / 4", tutorial.PageNumber!.Content);
         Assert.Single(tutorial.Instruction, p => p.ActiveSelf);
     }
+
+    [Fact]
+    public void The_next_button_says_start_on_the_last_page_only()
+    {
+        using var run = new FrontRun(start: false);
+        run.Host.LoadScene("Tutorial");
+        run.Host.Step();
+        var tutorial = run.Find<GameTutorial>("Canvas");
+        var caption = run.Host.FindComponent<Text>("Canvas/Next/Text")!;
+        for (int page = 0; page < tutorial.Instruction.Length - 1; page++)
+        {
+            Assert.Equal(tutorial.NextCaption, caption.Content);
+            run.Click("Canvas/Next");
+            run.Host.RunFor(1.6);
+        }
+        Assert.True(tutorial.Instruction[^1].ActiveSelf);
+        Assert.Equal(tutorial.LastCaption, caption.Content);
+        Assert.NotEqual(tutorial.NextCaption, tutorial.LastCaption);
+        run.Click("Canvas/Next");
+        Assert.True(run.RunUntilScene("MainMenu", 5));
+    }
 }

@@ -65,7 +65,7 @@ internal static class LevelSelectionScene
         icon.RaycastTarget = false;
         Labels.Title("Number", button.Transform, (level + 1).ToString(CultureInfo.InvariantCulture), 64f, Color.White, TextAlignment.MiddleCenter, 0f, 14f, ButtonWidth, 90f);
         int reward = level < WholeRunObjects.RewardPerLevels.Length ? WholeRunObjects.RewardPerLevels[level] : 0;
-        Labels.Label("Reward", button.Transform, reward.ToString(CultureInfo.InvariantCulture) + " coins", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 108f, ButtonWidth, 36f);
+        Labels.Label("Reward", button.Transform, "+" + reward.ToString(CultureInfo.InvariantCulture) + " coins", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 108f, ButtonWidth, 36f);
         return button;
     }
 

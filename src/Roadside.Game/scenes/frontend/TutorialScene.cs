@@ -28,6 +28,7 @@ internal static class TutorialScene
         var skip = Buttons.Create("Skip", root, 100f, 590f, 200f, 64f, ButtonGrey, "Skip", 28f);
         skip.OnClick.AddListener(tutorial, t => t.PlayButtonClickSound());
         skip.OnClick.AddListener(tutorial, t => t.SkipTutorial());
+        tutorial.NextLabel = next.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         tutorial.PageNumber = Labels.Label("PageNumber", root, "", 26f, Color.White, TextAlignment.MiddleCenter, 440f, 600f, 400f, 44f);
 
         tutorial.MsgPanel = BuildFadePanel(root);

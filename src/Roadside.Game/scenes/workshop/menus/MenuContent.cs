@@ -55,9 +55,10 @@ internal static class MenuContent
     /// <summary>The promotion area: which layout, its caption and where its button leads.</summary>
     public const bool PromotionEnabled = true;
     public const Promo PromotionLayout = Promo.Banner;
-    public const string PromoName = "Roadside Car Wash";
-    public const string PromoCaption = "New: the car wash bay — hose down a car against the clock!";
-    public const string PromoLink = "https://roadside.example.com/car-wash";
+    // The button opens the browser, so the caption names a page on the web, not a mode of this game.
+    public const string PromoName = "More from Roadside Games";
+    public const string PromoCaption = "More games from the Roadside team: see them on the store.";
+    public const string PromoLink = "https://play.google.com/store/apps/developer?id=Roadside%20Games";
 
     public const string LevelListTitle = "Workshop";
     public const string LevelListSubtitle = "Choose a level";

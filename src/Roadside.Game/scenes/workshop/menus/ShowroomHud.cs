@@ -37,7 +37,7 @@ internal static class ShowroomHudBuilder
         var gem = UiFactory.CreateImage(band.Transform, "GermsIcon", Germ, Sprites.Disc());
         gem.RectTransform!.SetAnchoredRect(1060f, 24f, 34f, 34f);
         gem.RaycastTarget = false;
-        Labels.Label("GermsLabel", band.Transform, "Germs", 16f, MenuLook.SoftText, TextAlignment.UpperLeft, 1104f, 8f, 120f, 22f);
+        Labels.Label("GermsLabel", band.Transform, "Gems", 16f, MenuLook.SoftText, TextAlignment.UpperLeft, 1104f, 8f, 120f, 22f);
         ui.availableGermsText = Labels.Title("Germs", band.Transform, "0", 30f, Color.White, TextAlignment.MiddleLeft, 1104f, 26f, 160f, 44f);
 
         var name = Labels.Title("VehicleName", root, "", 40f, Color.White, TextAlignment.MiddleCenter, 340f, 96f, 600f, 56f);
