@@ -116,7 +116,9 @@ public sealed class ScreenshotPose : Component
         waitingForCar = false;
 
         var attendant = gm.PlayerController;
-        LookAtNozzle(gm);
+        // Between the car and the pump, so the car is not in the way of the click.
+        var at = gm.Nozzle!.Transform.Position;
+        LookFrom(attendant, new Vector3(at.X - 0.1f, 1.7f, at.Z - 0.9f), at);
         attendant.PressButton(true);
         var target = filler.Position;
         LookFrom(attendant, new Vector3(target.X + 0.2f, 1.7f, target.Z + 1.4f), target);

@@ -7,7 +7,7 @@ using static Roadside.Game.Scenes.Kit.Panels;
 namespace Roadside.Game.Scenes.Station;
 
 /// <summary>What the desktop extras builder made: the controls card's keeper, and the pose when one was asked for.</summary>
-internal sealed record StationDesktopBuilt(ControlsHint Hint, StationPointer Pointer, ScreenshotPose? Pose);
+internal sealed record StationDesktopBuilt(ControlsHint Hint, StationPointer Pointer, ActionPrompt Prompt, ScreenshotPose? Pose);
 
 /// <summary>
 /// The station's extras for a player at a keyboard and mouse: the controls card, the action
@@ -19,20 +19,24 @@ internal static class StationDesktopBuilder
     {
         var hint = BuildControlsCard(host, hud);
 
-        // On the always-shown host, so the words are right on the very frame the button appears.
+        // Just under the crosshair, on the always-shown host, so the words are right on the very frame the view moves.
+        var panel = Backdrop("ActionPrompt", hud.Root.Transform, 430f, 384f, 420f, 40f, PanelDark.WithAlpha(0.8f));
+        var words = Label("Text", panel.Transform, "", 22f, Accent, TextAlignment.MiddleCenter, 0f, 0f, 420f, 40f);
+        words.Bold = true;
+        panel.SetActive(false);
         var prompt = host.AddComponent<ActionPrompt>();
-        prompt.Label = hud.ActionText;
-        prompt.CameraTransform = attendant.Controller.cameraTransform;
+        prompt.Panel = panel;
+        prompt.Label = words;
         prompt.Attendant = attendant.Controller;
 
         var pointer = host.AddComponent<StationPointer>();
         for (int i = 0; i < pointerScreens.Count; i++) pointer.PointerScreens.Add(pointerScreens[i]);
 
-        if (pose is null) return new StationDesktopBuilt(hint, pointer, null);
+        if (pose is null) return new StationDesktopBuilt(hint, pointer, prompt, null);
         var screenshot = host.AddComponent<ScreenshotPose>();
         screenshot.Mode = pose;
         hint.ShowFirstTime = false;
-        return new StationDesktopBuilt(hint, pointer, screenshot);
+        return new StationDesktopBuilt(hint, pointer, prompt, screenshot);
     }
 
     private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)
