@@ -146,6 +146,7 @@ internal static class DesktopHost
         var mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.Input.Update(runtime.Input, mapping, frame.Captured, dt);
         runtime.RunFrame(dt);
+        frame.Input.Sample(runtime.Input);
         frame.Audio?.Pump();
 
         if (frame.AllowCapture)
@@ -167,6 +168,7 @@ internal static class DesktopHost
             frame.Input.ForgetMouseDelta();
         }
         frame.Renderer.Draw(runtime, mapping, frame.Captured);
+        frame.Input.Sample(runtime.Input);
     }
 }
 

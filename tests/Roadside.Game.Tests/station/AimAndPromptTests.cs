@@ -109,6 +109,20 @@ public class AimAndPromptTests
     }
 
     [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_still_takes_the_nozzle()
+    {
+        using var run = new StationRun();
+        run.Aim(run.NozzleFront(), 1.5f);
+        run.Host.Step();
+        Assert.True(Cursor.Locked);
+        run.Run.Input.PressPointer(0);
+        run.Run.Input.ReleasePointer(0);
+        run.Host.Step();
+        run.Host.Step();
+        Assert.Same(run.Attendant.NozzlePoint!.Transform, run.Gm.Nozzle!.Transform.Parent);
+    }
+
+    [Fact]
     public void With_the_pointer_free_the_prompt_says_nothing()
     {
         using var run = new StationRun();
