@@ -355,6 +355,8 @@ public sealed class DemoCharacterController : Component
         if (order is null) return;
         if (gm.CustomerOrderName is not null) gm.CustomerOrderName.Content = order.ItemName;
         if (gm.CustomerOrderSprite is not null) gm.CustomerOrderSprite.Sprite = order.ItemImage;
+        if (gm.CustomerOrderPrice is not null)
+            gm.CustomerOrderPrice.Content = Money.Format(order.ItemPrice + (StoreManager.MANAGER?.MarginPerShopOrder ?? 0));
     }
 
     /// <summary>The nozzle while it is held: the first marker below the attendant.</summary>

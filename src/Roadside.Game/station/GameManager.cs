@@ -45,6 +45,8 @@ public sealed class GameManager : Component
     public GameObject? CustomerOrderPanel;
     public Text? CustomerOrderName;
     public Image? CustomerOrderSprite;
+    /// <summary>What the customer pays for the order, on its panel.</summary>
+    public Text? CustomerOrderPrice;
     public GameObject? CustomerBag;
     public OrderDetection? CustomerOrder;
     public GameObject? LessMarketStock;

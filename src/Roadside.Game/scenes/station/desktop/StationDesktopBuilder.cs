@@ -42,7 +42,7 @@ internal static class StationDesktopBuilder
     private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)
     {
         var root = hud.Root.Transform;
-        var card = Backdrop("ControlsHint", root, 320f, 118f, 640f, 484f, PanelDark.WithAlpha(0.95f));
+        var card = Backdrop("ControlsHint", root, 320f, 96f, 640f, 528f, PanelDark.WithAlpha(0.95f));
         // Under everything the player aims and clicks with: the crosshair, the prompt and the screens he opens are drawn over it.
         card.Transform.SetSiblingIndex(hud.Values.Transform.GetSiblingIndex() + 1);
         Label("Title", card.Transform, StationTexts.CardTitle, 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
@@ -53,8 +53,8 @@ internal static class StationDesktopBuilder
         BoundLabel.On(keys, StationTexts.CardKeys);
         BoundLabel.On(Label("Actions", card.Transform, "", 19f, Color.White, TextAlignment.UpperLeft, 184f, 60f, 430f, 220f), StationTexts.CardActions).Label!.WordWrap = false;
         Label("HowTitle", card.Transform, StationTexts.CardHowTitle, 20f, Accent, TextAlignment.MiddleLeft, 34f, 300f, 572f, 28f).Bold = true;
-        BoundLabel.On(Label("How", card.Transform, "", 19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 110f), StationTexts.CardHow).Label!.WordWrap = false;
-        BoundLabel.On(Label("Close", card.Transform, "", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 448f, 640f, 26f), StationTexts.CardClose);
+        BoundLabel.On(Label("How", card.Transform, "", 19f, Color.White, TextAlignment.UpperLeft, 34f, 330f, 572f, 140f), StationTexts.CardHow).Label!.WordWrap = false;
+        BoundLabel.On(Label("Close", card.Transform, "", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 478f, 640f, 26f), StationTexts.CardClose);
         card.SetActive(false);
         var hint = host.AddComponent<ControlsHint>();
         hint.Card = card;
