@@ -44,7 +44,7 @@ internal static class HudBuilder
         actionText.Bold = true;
         action.SetActive(false);
 
-        Label("HelpKey", root, "H: controls", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
+        Label("HelpKey", root, "H: controls", 20f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
         return new HudBuilt(hud, values, action, actionText);
     }
 }

@@ -98,6 +98,7 @@ internal static class StationScene
             desktop.Hint.DeferFirstTime = true;
             notes.Handler.LevelStarted = desktop.Hint.ShowFirstTimeNow;
         }
+        Kit.WindowPins.FitToWindow(hud.Root);
         yield return null;
     }
 }

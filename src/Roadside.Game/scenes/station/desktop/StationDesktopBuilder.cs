@@ -20,7 +20,7 @@ internal static class StationDesktopBuilder
         var hint = BuildControlsCard(host, hud);
 
         // Just under the crosshair, on the always-shown host, so the words are right on the very frame the view moves.
-        var panel = Backdrop("ActionPrompt", hud.Root.Transform, 430f, 384f, 420f, 40f, PanelDark.WithAlpha(0.8f));
+        var panel = Backdrop("ActionPrompt", hud.Root.Transform, 430f, 402f, 420f, 40f, PanelDark.WithAlpha(0.8f));
         var words = Label("Text", panel.Transform, "", 22f, Accent, TextAlignment.MiddleCenter, 0f, 0f, 420f, 40f);
         words.Bold = true;
         panel.SetActive(false);
@@ -42,7 +42,7 @@ internal static class StationDesktopBuilder
     private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)
     {
         var root = hud.Root.Transform;
-        var card = Backdrop("ControlsHint", root, 320f, 96f, 640f, 528f, PanelDark.WithAlpha(0.95f));
+        var card = Backdrop("ControlsHint", root, 320f, 100f, 640f, 516f, PanelDark.WithAlpha(0.95f));
         // Under everything the player aims and clicks with: the crosshair, the prompt and the screens he opens are drawn over it.
         card.Transform.SetSiblingIndex(hud.Values.Transform.GetSiblingIndex() + 1);
         Label("Title", card.Transform, StationTexts.CardTitle, 26f, Accent, TextAlignment.MiddleCenter, 0f, 12f, 640f, 36f).Bold = true;
