@@ -17,7 +17,7 @@ internal static class PumpBuilder
         Block("PumpIsland", world, PumpIsland + new Vector3(0f, PumpIslandSize.Y * 0.5f, 0f), PumpIslandSize, Kerb);
         var pump = new GameObject("Pump", world);
         pump.Transform.Position = Pump + new Vector3(0f, PumpIslandSize.Y, 0f);
-        Block("Body", pump.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), PumpRed);
+        Kit.Shadows.Under(Block("Body", pump.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), PumpRed), 0.8f, PumpIslandSize.Y);
         Block("Head", pump.Transform, new Vector3(0f, 1.95f, 0f), new Vector3(1.2f, 0.3f, 0.7f), PumpWhite, solid: false);
         Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false);
         Block("Stripe", pump.Transform, new Vector3(0f, 0.6f, -0.305f), new Vector3(1.1f, 0.12f, 0.02f), PumpWhite, solid: false);
