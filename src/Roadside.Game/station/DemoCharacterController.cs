@@ -382,6 +382,8 @@ public sealed class DemoCharacterController : Component
         if (!place.Alive()) return;
         moving.Transform.Position = place.Transform.Position;
         moving.Transform.SetParent(place.Transform);
+        // Held, hung up or in a car, the nozzle points the way its place does: the spout ahead in the hand.
+        moving.Transform.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>

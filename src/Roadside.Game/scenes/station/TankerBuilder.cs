@@ -77,7 +77,7 @@ internal static class TankerBuilder
         outlet.Transform.LocalPosition = new Vector3(MathF.Sign(toLid.X) * 1.1f, 0.8f, Math.Clamp(toLid.Z, -3f, 0.5f));
         Block("Valve", outlet.Transform, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.18f), Rubber, solid: false);
 
-        var line = PumpBuilder.Hose("TankerHose", world, outlet.Transform, tankLid);
+        var line = PumpBuilder.Hose("TankerHose", world, outlet.Transform, tankLid, 5f);
         line.Thickness = 0.1f;
         line.GameObject.SetActive(false);
         return line.GameObject;

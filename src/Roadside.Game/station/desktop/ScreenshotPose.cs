@@ -8,7 +8,8 @@ namespace Roadside.Game.Station;
 /// the needle part-way; "overview" looks down on the station; "shop" opens the shop screen
 /// ("shop2" to "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
 /// the low-fuel warning; "traffic" watches the pump and the road from the forecourt; "counter"
-/// waits behind the counter for the first customer and opens its order.
+/// waits behind the counter for the first customer and opens its order; "inside" looks over the
+/// shop's shelves, fridge and counter.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -50,6 +51,10 @@ public sealed class ScreenshotPose : Component
                 orderFuel = true;
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(0.5f, 2.2f, 7f), new Vector3(-7f, 1f, 15.5f));
+                return;
+            case "inside":
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, new Vector3(0.6f, 1.7f, -2.2f), new Vector3(-2.6f, 1.0f, -7.6f));
                 return;
             case "traffic":
                 Hold(gm.PlayerController);
