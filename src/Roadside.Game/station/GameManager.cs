@@ -128,7 +128,8 @@ public sealed class GameManager : Component
             yield return null;
         }
         MovingObject.Transform.Position = targetPosition;
-        Outline.Set(Nozzle, true);
+        // Not on a nozzle already in his hand (taken while the hose settled): a rim round what he holds hides the view.
+        if (!(Nozzle.Alive() && PlayerController.Alive() && Nozzle!.Transform.IsChildOf(PlayerController!.Transform))) Outline.Set(Nozzle, true);
     }
 
     public IEnumerator MoveToTrash(GameObject MovingObject)

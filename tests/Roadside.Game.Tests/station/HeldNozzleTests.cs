@@ -63,6 +63,22 @@ public class HeldNozzleTests
     }
 
     [Fact]
+    public void A_nozzle_taken_before_the_hose_has_settled_carries_no_outline_in_the_hand()
+    {
+        using var run = new StationRun(settle: false);
+        run.Host.RunFor(0.6);
+        run.TakeNozzle();
+        Assert.Same(run.Attendant.NozzlePoint!.Transform, run.Gm.Nozzle!.Transform.Parent);
+        run.Host.RunFor(3.0);
+        Assert.Equal(run.Gm.PetrolPipeStartPoint!.Transform.Position, run.Gm.PetrolPipeLeftSide!.Transform.Position);
+        Assert.False(Outline.IsOn(run.Gm.Nozzle));
+        // Hung up again, it is lit to be taken.
+        run.Aim(run.Gm.NozzlePlaceObj!.Transform.Position + new Vector3(0.11f, 0f, -0.061f), 1.2f);
+        run.Attendant.PressButton(true);
+        Assert.True(Outline.IsOn(run.Gm.Nozzle));
+    }
+
+    [Fact]
     public void The_held_nozzle_points_its_spout_ahead_whichever_way_he_faced_when_he_took_it()
     {
         using var run = new StationRun();

@@ -31,7 +31,7 @@ internal static class AttendantBuilder
         camera.FogEnd = 160f;
         cameraObject.AddComponent<AudioListener>();
         var hand = new GameObject("NozzlePoint", cameraObject.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.32f, -0.3f, 0.65f);
+        hand.Transform.LocalPosition = new Vector3(0.34f, -0.34f, 0.85f);
 
         var controller = player.AddComponent<DemoCharacterController>();
         controller.characterRigidbody = body;
