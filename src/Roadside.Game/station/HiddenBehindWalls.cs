@@ -8,6 +8,8 @@ namespace Roadside.Game.Station;
 public sealed class HiddenBehindWalls : Component
 {
     public CanvasGroup? Group;
+    /// <summary>The ring: while it is hidden there is nothing to look for.</summary>
+    public GameObject? Ring;
 
     /// <summary>Whether the board was hidden on the last frame.</summary>
     public bool Hidden { get; private set; }
@@ -26,6 +28,7 @@ public sealed class HiddenBehindWalls : Component
         var gm = GameManager.INSTANCE;
         var camera = gm.Alive() ? gm!.MainCamera : null;
         if (Group is null || camera is null || !camera.IsAlive) return;
+        if (Ring is not null && !Ring.ActiveInHierarchy) return;
         var eye = camera.Transform.Position;
         var to = Transform.Position - eye;
         float distance = to.Length();

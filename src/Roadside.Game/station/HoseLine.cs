@@ -7,7 +7,7 @@ namespace Roadside.Game.Station;
 /// </summary>
 public sealed class HoseLine : Component
 {
-    public const int Pieces = 10;
+    public const int Pieces = 7;
 
     public Transform? From;
     public Transform? To;

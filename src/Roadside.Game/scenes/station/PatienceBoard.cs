@@ -14,7 +14,8 @@ internal static class PatienceBoard
         board.Transform.LocalPosition = localPosition;
         board.Transform.LocalScale = new Vector3(metres / 100f, metres / 100f, metres / 100f);
         board.AddComponent<FaceCamera>();
-        board.AddComponent<HiddenBehindWalls>().Group = board.AddComponent<CanvasGroup>();
+        var hider = board.AddComponent<HiddenBehindWalls>();
+        hider.Group = board.AddComponent<CanvasGroup>();
 
         var timerObject = new GameObject("WaitAndGo", board.Transform);
         timerObject.AddComponent<RectTransform>().Center(100f, 100f);
@@ -47,6 +48,7 @@ internal static class PatienceBoard
         words.Color = Color.White;
         words.Alignment = TextAlignment.MiddleCenter;
         ring.SetActive(false);
+        hider.Ring = ring;
         timer.PetrolFillWait = fill;
         return timer;
     }

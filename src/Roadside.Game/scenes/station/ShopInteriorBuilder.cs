@@ -29,10 +29,12 @@ internal static class ShopInteriorBuilder
             {
                 float y = -0.62f + b * 0.55f;
                 Block("Board", unit.Transform, new Vector3(0f, y, 0.42f), new Vector3(2f, 0.04f, 0.26f), Board, solid: false);
-                for (int k = 0; k < 4; k++)
+                for (int k = 0; k < 3; k++)
                 {
                     var (size, colour, shape) = Goods[(k + b + i) % Goods.Length];
-                    Block("Goods", unit.Transform, new Vector3(-0.72f + k * 0.48f, y + 0.02f + size.Y * 0.5f, 0.42f), size, colour, solid: false, shape: shape);
+                    // A row of the same goods, side by side, reads as one block from the aisle.
+                    var row = new Vector3(size.X * 2.4f, size.Y, size.Z);
+                    Block("Goods", unit.Transform, new Vector3(-0.62f + k * 0.62f, y + 0.02f + size.Y * 0.5f, 0.42f), row, colour, solid: false);
                 }
             }
         }
@@ -43,10 +45,10 @@ internal static class ShopInteriorBuilder
         Block("FridgeHandle", fridge.Transform, new Vector3(-0.44f, 0.1f, 0.36f), new Vector3(0.04f, 0.5f, 0.04f), Metal, solid: false);
         for (int row = 0; row < 3; row++)
         {
-            for (int k = 0; k < 4; k++)
+            for (int k = 0; k < 2; k++)
             {
                 var colour = Goods[(row + k) % Goods.Length].Colour;
-                Block("Bottle", fridge.Transform, new Vector3(-0.44f, -0.55f + row * 0.5f, -0.3f + k * 0.18f), new Vector3(0.02f, 0.28f, 0.09f), colour, solid: false);
+                Block("Bottles", fridge.Transform, new Vector3(-0.44f, -0.55f + row * 0.5f, -0.2f + k * 0.4f), new Vector3(0.02f, 0.28f, 0.3f), colour, solid: false);
             }
         }
         Block("FridgeSign", fridge.Transform, new Vector3(-0.41f, 0.93f, 0f), new Vector3(0.03f, 0.12f, 0.6f), Accent, solid: false);
