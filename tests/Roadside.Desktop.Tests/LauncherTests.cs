@@ -19,7 +19,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_is_a_bad_value_that_lists_the_scenes()
+    public void An_unknown_scene_is_a_bad_value_that_lists_the_players_scenes()
     {
         var (code, error) = Run("--headless", "--seconds", "0.1", "--data-dir", data, "--scene", "Nowhere");
 
@@ -27,7 +27,11 @@ public sealed class LauncherTests : IDisposable
         var first = error.Split('\n')[0];
         Assert.Contains("--scene", first);
         Assert.Contains("Nowhere", first);
-        Assert.Contains("Showcase", first);
+        Assert.Contains("Gameplay", first);
+        Assert.Contains("MainMenu", first);
+        // The developers' blank scene and showcase still open by name but are not offered.
+        Assert.DoesNotContain("Showcase", first);
+        Assert.DoesNotContain("Empty", first);
     }
 
     [Fact]

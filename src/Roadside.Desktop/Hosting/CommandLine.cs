@@ -25,7 +25,7 @@ internal static class CommandLine
     private static readonly Option<double> SecondsOption = new("--seconds") { Description = "With --headless: simulated seconds to run, at 60 frames a second", HelpName = "N" };
     private static readonly Option<string> ScreenshotOption = new("--screenshot") { Description = "Save the last drawn frame to this PNG file and exit", HelpName = "FILE" };
     private static readonly Option<int> FramesOption = new("--frames") { Description = "With --screenshot: frames to draw first (default 1)", HelpName = "N" };
-    private static readonly Option<string> PoseOption = new("--pose") { Description = "Start in a debug pose for screenshots (station: pump, meter, overview, shop, shop2-4, tanker, warning, traffic, counter; menus: settings, quit, focus, loading, progress)", HelpName = "NAME" };
+    private static readonly Option<string> PoseOption = new("--pose") { Description = "Start in a debug pose for screenshots (station: pump, meter, overview, shop, shop2-4, tanker, warning, traffic, counter, inside, hand, ring, paid; menus: settings, quit, focus, loading, progress)", HelpName = "NAME" };
 
     /// <summary>The older way to ask for a pose, still honoured when --pose is not given.</summary>
     public const string PoseVariable = "ROADSIDE_STATION_POSE";

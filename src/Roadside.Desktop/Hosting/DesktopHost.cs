@@ -144,8 +144,11 @@ internal static class DesktopHost
     {
         var runtime = frame.Runtime;
         var mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var ui = runtime.GetSystem<UiSystem>();
+        if (ui is not null) ui.WindowSize = new System.Numerics.Vector2(mapping.WindowWidth, mapping.WindowHeight);
         frame.Input.Update(runtime.Input, mapping, frame.Captured, dt);
         runtime.RunFrame(dt);
+        frame.Input.Sample(runtime.Input);
         frame.Audio?.Pump();
 
         if (frame.AllowCapture)
@@ -167,6 +170,7 @@ internal static class DesktopHost
             frame.Input.ForgetMouseDelta();
         }
         frame.Renderer.Draw(runtime, mapping, frame.Captured);
+        frame.Input.Sample(runtime.Input);
     }
 }
 

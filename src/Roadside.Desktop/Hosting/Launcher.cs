@@ -93,8 +93,12 @@ internal static class Launcher
 
     public static string SceneNames(SceneDirector scenes)
     {
-        var names = new string[scenes.BuildList.Count];
-        for (int i = 0; i < names.Length; i++) names[i] = scenes.BuildList[i].Name;
+        var names = new List<string>(scenes.BuildList.Count);
+        for (int i = 0; i < scenes.BuildList.Count; i++)
+        {
+            var name = scenes.BuildList[i].Name;
+            if (Roadside.Game.PlayerScenes.IsShown(name)) names.Add(name);
+        }
         return string.Join(", ", names);
     }
 

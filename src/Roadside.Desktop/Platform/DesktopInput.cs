@@ -30,12 +30,47 @@ internal sealed class DesktopInput
         (Key.Equals, KeyboardKey.KpEqual),
     ];
 
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly bool[] stickKeys = new bool[(int)Key.Count];
     private bool wasFocused = true;
     private bool skipNextDelta = true;
+    // What the extra mid-frame polls saw, handed to the next frame's update.
+    private Vector2 sampledDelta;
+    private float sampledWheel;
 
     /// <summary>Call when the capture changes: the first delta after it is a jump, not a look.</summary>
     public void ForgetMouseDelta() => skipNextDelta = true;
+
+    /// <summary>
+    /// Polls the window once more in the middle of a frame (after the game ran, after the picture)
+    /// and latches what came in: the window only reports a button's state at each poll, so a click
+    /// pressed and let go between two polls of a slow frame would otherwise never be seen. Presses
+    /// and releases go into the engine's input, which shows each on a frame of its own.
+    /// </summary>
+    public void Sample(InputState input)
+    {
+        if (!Raylib.IsWindowFocused()) return;
+        // A poll empties the queue of keys pressed; take them first.
+        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+        {
+            var key = FromRaylib((KeyboardKey)queued);
+            if (key != Key.None) input.Press(key);
+        }
+        sampledDelta += Raylib.GetMouseDelta();
+        sampledWheel += Raylib.GetMouseWheelMove();
+        Raylib.PollInputEvents();
+        LatchButtons(input);
+    }
+
+    private static void LatchButtons(InputState input)
+    {
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[i])) input.PressPointer(i);
+            if (Raylib.IsMouseButtonReleased(Buttons[i])) input.ReleasePointer(i);
+        }
+    }
 
     public void Update(InputState input, in CanvasMapping mapping, bool captured, float deltaTime)
     {
@@ -48,6 +83,8 @@ internal sealed class DesktopInput
             input.SetAxis("Mouse Y", 0f);
             input.SetAxis("Horizontal", 0f);
             input.SetAxis("Vertical", 0f);
+            sampledDelta = Vector2.Zero;
+            sampledWheel = 0f;
             return;
         }
         if (!wasFocused) skipNextDelta = true;
@@ -77,10 +114,12 @@ internal sealed class DesktopInput
         bool padCancel = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         input.SetCancel(padCancel);
 
+        LatchButtons(input);
         input.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        input.ScrollDelta += Raylib.GetMouseWheelMove();
+        input.ScrollDelta += Raylib.GetMouseWheelMove() + sampledWheel;
+        sampledWheel = 0f;
 
         if (captured)
         {
@@ -96,11 +135,12 @@ internal sealed class DesktopInput
         Vector2 look = Vector2.Zero;
         if (captured)
         {
-            var delta = Raylib.GetMouseDelta();
+            var delta = Raylib.GetMouseDelta() + sampledDelta;
             if (skipNextDelta) delta = Vector2.Zero;
             look = new Vector2(delta.X, -delta.Y) * MouseAxisPerPixel;
         }
         skipNextDelta = false;
+        sampledDelta = Vector2.Zero;
 
         Vector2 move = KeyboardMove(input);
         if (Raylib.IsGamepadAvailable(0))

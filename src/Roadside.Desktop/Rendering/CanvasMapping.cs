@@ -19,6 +19,21 @@ internal readonly struct CanvasMapping
         Offset = new Vector2((WindowWidth - ReferenceWidth * Scale) * 0.5f, (WindowHeight - ReferenceHeight * Scale) * 0.5f);
     }
 
+    private CanvasMapping(int windowWidth, int windowHeight, float scale)
+    {
+        WindowWidth = Math.Max(1, windowWidth);
+        WindowHeight = Math.Max(1, windowHeight);
+        Scale = scale;
+        Offset = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// The mapping of a canvas that takes the window's shape (<see cref="Roadside.Engine.Canvas.FitsWindow"/>):
+    /// from the window's top-left corner, one canvas unit the window's smaller side over 720 pixels.
+    /// </summary>
+    public CanvasMapping FittingWindow(Roadside.Engine.Canvas canvas) =>
+        new(WindowWidth, WindowHeight, canvas.WindowScaleFor(new Vector2(WindowWidth, WindowHeight)));
+
     public int WindowWidth { get; }
     public int WindowHeight { get; }
     public float Scale { get; }

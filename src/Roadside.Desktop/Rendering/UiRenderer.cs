@@ -54,9 +54,18 @@ internal sealed class UiRenderer
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
         Rect clip = default;
+        var fitted = mapping;
+        Canvas? fittedFor = null;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            // A canvas that fits the window is laid out on the window itself, not on the 16:9 box.
+            if (item.Canvas.FitsWindow && item.Canvas != fittedFor)
+            {
+                fitted = mapping.FittingWindow(item.Canvas);
+                fittedFor = item.Canvas;
+            }
+            ref readonly var map = ref item.Canvas.FitsWindow ? ref fitted : ref mapping;
             if (item.Clipped != scissor || (item.Clipped && item.Clip != clip))
             {
                 if (scissor) Raylib.EndScissorMode();
@@ -64,14 +73,14 @@ internal sealed class UiRenderer
                 clip = item.Clip;
                 if (scissor)
                 {
-                    var w = mapping.ReferenceToWindow(clip.X, clip.Y, clip.Width, clip.Height);
+                    var w = map.ReferenceToWindow(clip.X, clip.Y, clip.Width, clip.Height);
                     int x0 = (int)MathF.Floor(w.X), y0 = (int)MathF.Floor(w.Y);
                     int x1 = (int)MathF.Ceiling(w.X + w.Z), y1 = (int)MathF.Ceiling(w.Y + w.W);
                     Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
                 }
             }
-            if (item.Graphic is Image image) DrawImage(image, in item, null, in mapping);
-            else if (item.Graphic is Text text) DrawScreenText(text, in item, in mapping);
+            if (item.Graphic is Image image) DrawImage(image, in item, null, in map);
+            else if (item.Graphic is Text text) DrawScreenText(text, in item, in map);
         }
         if (scissor) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();

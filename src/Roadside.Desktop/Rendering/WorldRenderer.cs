@@ -83,6 +83,8 @@ internal sealed class WorldRenderer
         Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.NearClip), MathF.Max(camera.NearClip + 0.1f, camera.FarClip));
         Raylib.BeginMode3D(rl);
         SetLights(registry);
+        var clear = camera.ClearColor;
+        shader.SetFog(new Vector3(clear.R, clear.G, clear.B), camera.FogStart, camera.FogEnd);
 
         transparent.Clear();
         var renderers = registry.MeshRenderers;
@@ -97,6 +99,7 @@ internal sealed class WorldRenderer
             DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
         }
 
+        DrawBlobShadows(registry);
         DrawMasks(registry);
         DrawOutlines(registry, camera);
 
@@ -263,6 +266,42 @@ internal sealed class WorldRenderer
         meshes.HullPass = false;
         shader.SetUnlit(false);
         Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>
+    /// A soft dark disc on the ground under each shape that casts one, drawn over the ground
+    /// without writing depth so the shapes standing on it cover it.
+    /// </summary>
+    private void DrawBlobShadows(RenderRegistry registry)
+    {
+        var renderers = registry.MeshRenderers;
+        bool started = false;
+        var shade = new Raylib_cs.Color(0, 0, 0, 110);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.BlobShadow <= 0f || !r.IsActiveAndEnabled) continue;
+            if (!started)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                shader.SetUnlit(true);
+                started = true;
+            }
+            var t = r.Transform;
+            var p = t.Position;
+            // As long as the shape, turned with it about the vertical.
+            var f = t.Forward;
+            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
+            float d = r.BlobShadow * 2f;
+            float aspect = r.Size.X > 1e-3f ? Math.Clamp(r.Size.Z / r.Size.X, 0.3f, 4f) : 1f;
+            var model = Space.Model(new Vector3(p.X, r.BlobShadowGround + 0.045f, p.Z), yaw, Vector3.One, Vector3.Zero, new Vector3(d, 1f, d * aspect));
+            meshes.Draw(meshes.Plane, model, shade, particleTexture);
+        }
+        if (!started) return;
+        Rlgl.DrawRenderBatchActive();
+        shader.SetUnlit(false);
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D rl)

@@ -23,6 +23,13 @@ public static class Physics
         int layerMask = AllLayers, bool hitTriggers = false) =>
         W.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
 
+    /// <summary>
+    /// The nearest collider along the ray, passing over those on or below <paramref name="skip"/>
+    /// and <paramref name="skipToo"/> (a ray from inside a body that holds things).
+    /// </summary>
+    public static bool RaycastSkipping(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Transform? skip, Transform? skipToo = null) =>
+        W.Raycast(origin, direction, out hit, maxDistance, AllLayers, false, skip, skipToo);
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, bool hitTriggers = false) =>
         W.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);

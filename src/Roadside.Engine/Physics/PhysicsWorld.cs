@@ -103,7 +103,12 @@ public sealed class PhysicsWorld : IFrameSystem
     // Ray casts ------------------------------------------------------------------------------
 
     /// <summary>The nearest hit along the ray; see <see cref="Physics.Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null, null);
+
+    /// <summary>The same, passing over every collider on or below <paramref name="skip"/> and <paramref name="skipToo"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers,
+        Transform? skip, Transform? skipToo)
     {
         hit = default;
         var dir = Mathx.NormalizeSafe(direction);
@@ -115,6 +120,8 @@ public sealed class PhysicsWorld : IFrameSystem
             var c = colliders[i];
             if (c.IsTrigger && !hitTriggers) continue;
             if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if (skip is not null && c.Transform.IsChildOf(skip)) continue;
+            if (skipToo is not null && c.Transform.IsChildOf(skipToo)) continue;
             c.RefreshShape();
             if (!Geometry.RayHitsBounds(in c.bounds, origin, dir, best)) continue;
             if (!Geometry.Raycast(in c.shape, origin, dir, best, out float distance, out var normal)) continue;

@@ -18,6 +18,14 @@ public sealed class Camera : Component
     /// <summary>Among cameras without the "MainCamera" tag, the highest depth is the main one.</summary>
     public float Depth;
     public Color ClearColor = new(0.45f, 0.62f, 0.82f);
+    /// <summary>
+    /// The sky overhead when the sky fades to <see cref="ClearColor"/> at the horizon; fully
+    /// transparent (the default) draws the plain clear colour.
+    /// </summary>
+    public Color SkyTopColor = new(0f, 0f, 0f, 0f);
+    /// <summary>Distance fog towards <see cref="ClearColor"/>: none nearer than the start, full at the end; an end of 0 (the default) is no fog.</summary>
+    public float FogStart;
+    public float FogEnd;
     /// <summary>Width over height of the picture; the reference canvas unless the host says otherwise.</summary>
     public float Aspect = ReferenceWidth / ReferenceHeight;
 

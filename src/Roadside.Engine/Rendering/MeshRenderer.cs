@@ -17,6 +17,10 @@ public class MeshRenderer : Component
     public Vector3 Center;
     /// <summary>Whether an <see cref="Outline"/> on this object or a parent draws around this shape.</summary>
     public bool CastsOutline = true;
+    /// <summary>A soft round shadow of this radius on the ground under the shape; 0 (the default) casts none.</summary>
+    public float BlobShadow;
+    /// <summary>The height of the ground the blob shadow lies on.</summary>
+    public float BlobShadowGround;
 
     public Color EffectiveColor => Material is null ? Color : Material.Color * Color;
 

@@ -39,6 +39,66 @@ public sealed class Canvas : Component
         }
     }
 
+    private bool fitsWindow;
+
+    /// <summary>
+    /// A screen-space root that takes the window's shape instead of the centred 16:9 box: its
+    /// rectangle spans the whole window, in units of the window's smaller side over 720, so its
+    /// children can be anchored to the window's edges and corners and scale with the window.
+    /// Off by default: such a canvas is exactly the reference screen in a 16:9 window.
+    /// </summary>
+    public bool FitsWindow
+    {
+        get => fitsWindow;
+        set
+        {
+            fitsWindow = value;
+            if (owner is not null) FitToScreen();
+        }
+    }
+
+    /// <summary>
+    /// The least window pixels per canvas unit of a canvas that fits the window, so its words stay
+    /// readable in a small window (the canvas then spans more units than 720 on its smaller side).
+    /// </summary>
+    public float MinWindowScale { get; set; }
+
+    /// <summary>Window pixels per canvas unit of this canvas, when it fits a window of that size.</summary>
+    public float WindowScaleFor(Vector2 window) => MathF.Max(MinWindowScale, WindowScale(window));
+
+    /// <summary>The size of a screen-space root's rectangle: the reference screen, or the window's shape when it fits the window.</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            if (!fitsWindow) return new Vector2(ReferenceWidth, ReferenceHeight);
+            var window = WindowPixels();
+            return window / WindowScaleFor(window);
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit of a canvas that fits the window: its smaller side over 720.</summary>
+    public static float WindowScale(Vector2 window) => MathF.Max(1e-3f, MathF.Min(window.X, window.Y) / ReferenceHeight);
+
+    /// <summary>
+    /// A point of the reference screen (the pointer's units: the 16:9 box centred in the window)
+    /// as a point of this canvas; the same point unless the canvas fits the window.
+    /// </summary>
+    public Vector2 FromReferencePoint(Vector2 reference)
+    {
+        if (!fitsWindow) return reference;
+        var window = WindowPixels();
+        float box = MathF.Min(window.X / ReferenceWidth, window.Y / ReferenceHeight);
+        var offset = new Vector2((window.X - ReferenceWidth * box) * 0.5f, (window.Y - ReferenceHeight * box) * 0.5f);
+        return (offset + reference * box) / WindowScaleFor(window);
+    }
+
+    private Vector2 WindowPixels()
+    {
+        var size = UiSystem.Of(this)?.WindowSize ?? new Vector2(ReferenceWidth, ReferenceHeight);
+        return new Vector2(MathF.Max(1f, size.X), MathF.Max(1f, size.Y));
+    }
+
     /// <summary>The camera a world-space canvas is seen through (and a screen-space one is associated with).</summary>
     public Camera? WorldCamera { get; set; }
 
@@ -82,6 +142,7 @@ public sealed class Canvas : Component
     internal void FitToScreen()
     {
         if (renderMode != RenderMode.ScreenSpace || !IsRootCanvas) return;
+        var screen = ScreenSize;
         var rt = RectTransform;
         if (rt is not null)
         {
@@ -89,11 +150,10 @@ public sealed class Canvas : Component
             if (rt.AnchorMax != Vector2.Zero) rt.AnchorMax = Vector2.Zero;
             var half = new Vector2(0.5f, 0.5f);
             if (rt.Pivot != half) rt.Pivot = half;
-            var size = new Vector2(ReferenceWidth, ReferenceHeight);
-            if (rt.SizeDelta != size) rt.SizeDelta = size;
+            if (rt.SizeDelta != screen) rt.SizeDelta = screen;
         }
         var t = Transform;
-        var centre = new Vector3(ReferenceWidth * 0.5f, ReferenceHeight * 0.5f, 0f);
+        var centre = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
         if (t.Position != centre) t.Position = centre;
         if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
         if (t.LocalScale != Vector3.One) t.LocalScale = Vector3.One;

@@ -55,7 +55,8 @@ public sealed class OnScreenStick : Component, IPointerDownHandler, IPointerUpHa
     {
         var rect = GetComponent<RectTransform>();
         if (rect is null) return;
-        var world = Canvas.CanvasPointToWorld(Canvas.RootOf(Transform), canvasPoint);
+        var root = Canvas.RootOf(Transform);
+        var world = Canvas.CanvasPointToWorld(root, root is null ? canvasPoint : root.FromReferencePoint(canvasPoint));
         var local = Transform.InverseTransformPoint(world);
         var centre = rect.LocalRect.Center;
         var v = (new Vector2(local.X, local.Y) - centre) / MathF.Max(1f, MovementRange);

@@ -77,7 +77,8 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         if (area is null) return;
         var rect = area.LocalRect;
         var canvas = Canvas.RootOf(area.Transform);
-        var local = area.Transform.InverseTransformPoint(Canvas.CanvasPointToWorld(canvas, canvasPoint));
+        var onCanvas = canvas is null ? canvasPoint : canvas.FromReferencePoint(canvasPoint);
+        var local = area.Transform.InverseTransformPoint(Canvas.CanvasPointToWorld(canvas, onCanvas));
         bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
         float t = vertical
             ? (rect.Height <= 0f ? 0f : (local.Y - rect.YMin) / rect.Height)

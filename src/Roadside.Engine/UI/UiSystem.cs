@@ -31,6 +31,12 @@ public sealed class UiSystem : IFrameSystem
 
     public UiSystem(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>
+    /// The window's size in pixels, told by the backend each frame (the reference size without a
+    /// window). Only canvases that fit the window (<see cref="Canvas.FitsWindow"/>) read it.
+    /// </summary>
+    public Vector2 WindowSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
     /// <summary>The UI of the runtime running on this thread.</summary>
     public static UiSystem? Current => Runtime.Current?.Ui;
 
@@ -104,7 +110,7 @@ public sealed class UiSystem : IFrameSystem
             var canvas = canvases[i];
             if (!Usable(canvas, RenderMode.ScreenSpace)) continue;
             canvas.FitToScreen();
-            var world = canvas.CanvasPointToWorld(screenPoint);
+            var world = canvas.CanvasPointToWorld(canvas.FromReferencePoint(screenPoint));
             GameObject? hit = null;
             RaycastNode(canvas.Transform, world, true, default, ref hit);
             if (hit is not null) return hit;

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Roadside.Game.Station;
 
 /// <summary>
-/// Keeps a HUD label in step with the saved cash, or with the litres in the station's tank. The
-/// label is written only when the value changes; with <see cref="IsTextMesh"/> each change is typed
-/// out again by the typewriter on the same object.
+/// Keeps a HUD label in step with the saved cash ("120 $"), or with the litres in the station's
+/// tank ("88 L", the unit always shown). The label is written only when the value changes; with
+/// <see cref="IsTextMesh"/> each change is typed out again by the typewriter on the same object,
+/// the first value shown whole so no frame shows a part of it.
 /// </summary>
 public sealed class CashUpater : Component
 {
@@ -25,10 +26,7 @@ public sealed class CashUpater : Component
         if (save is null) return;
         cash = save.Coins;
         fuel = save.TotalFuel;
-        int shown = IsPetrolCounter ? fuel : cash;
-        if (IsTextMesh) typewriter?.Show(Number(shown));
-        // The unit is only shown until the first change, which writes the bare number.
-        else if (label is not null) label.Content = IsPetrolCounter ? Number(fuel) + " L" : Number(cash);
+        if (label is not null) label.Content = Shown(IsPetrolCounter ? fuel : cash);
     }
 
     protected override void Update()
@@ -46,9 +44,12 @@ public sealed class CashUpater : Component
             if (save.Coins == cash) return;
             value = cash = save.Coins;
         }
-        if (IsTextMesh) typewriter?.Show(Number(value));
-        else if (label is not null) label.Content = Number(value);
+        if (IsTextMesh && typewriter is not null) typewriter.Show(Shown(value));
+        else if (label is not null) label.Content = Shown(value);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Litres as the HUD writes them: "88 L".</summary>
+    public static string Litres(int litres) => litres.ToString(CultureInfo.InvariantCulture) + " L";
+
+    private string Shown(int value) => IsPetrolCounter ? Litres(value) : Money.Format(value);
 }

@@ -14,7 +14,7 @@ public sealed class DemoCharacterController : Component
     public const string BagTag = "Bag";
     public const string StationSceneName = "Gameplay";
 
-    /// <summary>How far in front of the camera the look check and the action ray start.</summary>
+    /// <summary>How far in front of the camera the look check starts; the action rays reach as far past it, from the eye.</summary>
     public const float RayStartOffset = 1f;
     public const float LookReach = 1.2f;
     public const float ActionReach = 5f;
@@ -167,10 +167,10 @@ public sealed class DemoCharacterController : Component
 
     public bool pickupObject()
     {
-        if (!CastFromCamera(ActionReach, out var hit)) return false;
+        if (!CastFromEye(ActionReach, out var hit)) return false;
         var body = hit.Rigidbody;
         if (body is null) return false;
-        pickupDistance = MathF.Max(3f, hit.Distance);
+        pickupDistance = MathF.Max(3f, hit.Distance - RayStartOffset);
         pickedUpObject = body;
         body.UseGravity = false;
         body.Drag = pickedUpDrag;
@@ -209,7 +209,7 @@ public sealed class DemoCharacterController : Component
     public void PressButton(bool value)
     {
         if (!value) return;
-        if (!CastFromCamera(ActionReach, out var hit)) return;
+        if (!CastFromEye(ActionReach, out var hit)) return;
         var target = hit.GameObject;
         var gm = Gm;
         switch (StationActions.For(target))
@@ -313,7 +313,7 @@ public sealed class DemoCharacterController : Component
     {
         var car = filler.GetComponentInParent<VehiclesBehaviour>(true);
         var save = SaveData.Instance;
-        if (car is null || save is null) return;
+        if (car is null || save is null || !TakesNozzle(gm, car)) return;
         if (car.PertolRequires >= (float)save.TotalFuel)
         {
             gm?.LessFuelShop?.SetActive(true);
@@ -328,7 +328,9 @@ public sealed class DemoCharacterController : Component
         gm?.FillMeterPanel?.SetActive(true);
         PlayClick(gm);
         // Halves go to the even neighbour: 8.5 takes 8, 9.5 takes 10.
-        save.TotalFuel -= (int)Math.Round((double)car.PertolRequires);
+        int litres = (int)Math.Round((double)car.PertolRequires);
+        save.TotalFuel -= litres;
+        if (gm is not null) gm.LitresInCar = litres;
         QBX_SaveLoad.SaveProgress();
         ToggleOwnBody();
     }
@@ -353,6 +355,8 @@ public sealed class DemoCharacterController : Component
         if (order is null) return;
         if (gm.CustomerOrderName is not null) gm.CustomerOrderName.Content = order.ItemName;
         if (gm.CustomerOrderSprite is not null) gm.CustomerOrderSprite.Sprite = order.ItemImage;
+        if (gm.CustomerOrderPrice is not null)
+            gm.CustomerOrderPrice.Content = Money.Format(order.ItemPrice + (StoreManager.MANAGER?.MarginPerShopOrder ?? 0));
     }
 
     /// <summary>The nozzle while it is held: the first marker below the attendant.</summary>
@@ -378,11 +382,63 @@ public sealed class DemoCharacterController : Component
         if (!place.Alive()) return;
         moving.Transform.Position = place.Transform.Position;
         moving.Transform.SetParent(place.Transform);
+        // Held, hung up or in a car, the nozzle points the way its place does: the spout ahead in the hand.
+        moving.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>
+    /// Whether a car can take the nozzle: one that drives (past the pump, or off after its fill),
+    /// or one under way that is not the car at the pump, would carry it off down the road.
+    /// </summary>
+    public static bool TakesNozzle(GameManager? gm, VehiclesBehaviour car)
+    {
+        var agent = car.GetComponent<NavAgent>();
+        if (agent is null) return true;
+        if (agent.Speed > 0f && agent.HasPath) return false;
+        return gm is null || gm.VehicleAtPetrolStation == car.GameObject;
+    }
+
+    /// <summary>What a click would do now, on what the action ray finds; <see cref="StationAction.None"/> when it would do nothing.</summary>
+    public StationAction ClickWouldDo()
+    {
+        if (!CastFromEye(ActionReach, out var hit)) return StationAction.None;
+        var target = hit.GameObject;
+        var action = StationActions.For(target);
+        var gm = Gm;
+        switch (action)
+        {
+            case StationAction.PutNozzleInCar:
+                var car = target.GetComponentInParent<VehiclesBehaviour>(true);
+                var save = SaveData.Instance;
+                if (car is null || save is null || !TakesNozzle(gm, car)) return StationAction.None;
+                // Too little fuel: the click still shows the warning.
+                if (car.PertolRequires >= (float)save.TotalFuel) return action;
+                return NozzleInHand() is null ? StationAction.None : action;
+            case StationAction.HangNozzleUp:
+                return NozzleInHand() is null ? StationAction.None : action;
+            case StationAction.OpenShop:
+                return gm?.InGameStore is { } store && !store.ActiveSelf ? action : StationAction.None;
+            case StationAction.BinLitter:
+                return gm is null ? StationAction.None : action;
+            default:
+                return action;
+        }
     }
 
     private static void PlayClick(GameManager? gm) => gm?.ButtonClick?.Play();
 
     private static bool IsActionable(GameObject target) => StationActions.For(target) != StationAction.None;
+
+    /// <summary>
+    /// The action rays: from the eye, past his own body and what he holds, to the far end of the
+    /// reach counted from <see cref="RayStartOffset"/> ahead, so nothing right in front of him is out of reach.
+    /// </summary>
+    private bool CastFromEye(float reach, out RaycastHit hit)
+    {
+        hit = default;
+        if (cameraTransform is null) return false;
+        return Physics.RaycastSkipping(cameraTransform.Position, cameraTransform.Forward, out hit, RayStartOffset + reach, Transform);
+    }
 
     private bool CastFromCamera(float reach, out RaycastHit hit)
     {

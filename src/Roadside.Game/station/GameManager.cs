@@ -45,6 +45,8 @@ public sealed class GameManager : Component
     public GameObject? CustomerOrderPanel;
     public Text? CustomerOrderName;
     public Image? CustomerOrderSprite;
+    /// <summary>What the customer pays for the order, on its panel.</summary>
+    public Text? CustomerOrderPrice;
     public GameObject? CustomerBag;
     public OrderDetection? CustomerOrder;
     public GameObject? LessMarketStock;
@@ -55,6 +57,13 @@ public sealed class GameManager : Component
     public Camera? MainCamera;
     public DemoCharacterController? PlayerController;
     public int TotalCash;
+
+    /// <summary>Litres the car at the pump took from the tank; its driver pays for them when the fill completes.</summary>
+    public int LitresInCar;
+    /// <summary>What a driver pays a litre, above the tanker's price so a fill earns.</summary>
+    public int PumpPricePerLitre = 8;
+    /// <summary>What the last completed fill brought in.</summary>
+    public int LastFillPaid;
 
     /// <summary>Plays while a fill run turns the needle (the pump's hum).</summary>
     public AudioSource? PumpHum;
@@ -119,7 +128,8 @@ public sealed class GameManager : Component
             yield return null;
         }
         MovingObject.Transform.Position = targetPosition;
-        Outline.Set(Nozzle, true);
+        // Not on a nozzle already in his hand (taken while the hose settled): a rim round what he holds hides the view.
+        if (!(Nozzle.Alive() && PlayerController.Alive() && Nozzle!.Transform.IsChildOf(PlayerController!.Transform))) Outline.Set(Nozzle, true);
     }
 
     public IEnumerator MoveToTrash(GameObject MovingObject)
@@ -194,8 +204,20 @@ public sealed class GameManager : Component
         LastTime = 5f;
         FillMeterPanel?.SetActive(false);
         needle.LocalRotation = NeedleRest;
+        PayForFill();
         Goals?.CarFilled();
         if (PlayerController.Alive()) PlayerController.FillingComplete();
+    }
+
+    /// <summary>The driver pays for the litres the nozzle gave, once.</summary>
+    public void PayForFill()
+    {
+        var save = SaveData.Instance;
+        if (LitresInCar <= 0 || save is null) return;
+        LastFillPaid = LitresInCar * PumpPricePerLitre;
+        LitresInCar = 0;
+        save.Coins += LastFillPaid;
+        QBX_SaveLoad.SaveProgress();
     }
 
     public void OnPetrolFillButton(bool fill)

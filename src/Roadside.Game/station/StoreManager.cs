@@ -167,7 +167,7 @@ public sealed class StoreManager : Component
     {
         TotalFuelOrder = 1;
         SetText(TotalFuelText, "1");
-        SetText(TotalPrice, Number(PerLiterPrice) + "$");
+        SetText(TotalPrice, Money.Format(PerLiterPrice));
     }
 
     public void TotalFuelAdd(int Number)
@@ -216,7 +216,7 @@ public sealed class StoreManager : Component
     private void ShowFuelOrder()
     {
         SetText(TotalFuelText, Number(TotalFuelOrder));
-        SetText(TotalPrice, Number(TotalFuelOrder * PerLiterPrice) + "$");
+        SetText(TotalPrice, Money.Format(TotalFuelOrder * PerLiterPrice));
     }
 
     private void PlayClick() => ButtonClick?.Play();
@@ -225,7 +225,7 @@ public sealed class StoreManager : Component
     {
         if (row.ChildCount > 0) SetText(row.GetChild(0).GameObject.GetComponent<Text>(), name);
         if (row.ChildCount > 1) SetText(row.GetChild(1).GameObject.GetComponent<Text>(), Number(stock));
-        if (row.ChildCount > 2) SetText(row.GetChild(2).GameObject.GetComponent<Text>(), Number(price) + " $");
+        if (row.ChildCount > 2) SetText(row.GetChild(2).GameObject.GetComponent<Text>(), Money.Format(price));
     }
 
     private static void SetTabImage(GameObject? tab, Sprite? sprite)

@@ -90,6 +90,22 @@ public sealed class VehiclesBehaviour : Component
         follower.StartMoving();
     }
 
+    // Last line of defence: a car never leaves the station with the pump's nozzle in its flank.
+    protected override void OnDisable()
+    {
+        var gm = GameManager.INSTANCE;
+        var nozzle = gm.Alive() ? gm.Nozzle : null;
+        var attendant = gm?.PlayerController;
+        if (!nozzle.Alive() || !attendant.Alive() || !nozzle.Transform.IsChildOf(Transform)) return;
+        var holder = attendant.NozzlePlace;
+        if (!holder.Alive()) return;
+        nozzle.Transform.Position = holder.Transform.Position;
+        nozzle.Transform.SetParent(holder.Transform);
+        Outline.Set(nozzle, true);
+        Outline.Set(gm!.NozzlePlaceObj, false);
+        gm.LitresInCar = 0;
+    }
+
     public void OnReachLastPoint()
     {
         FreeSeatForNextVehicle();

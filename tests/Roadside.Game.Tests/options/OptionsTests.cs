@@ -43,7 +43,8 @@ public class OptionsTests
     {
         using var run = new StationRun();
         var host = run.Host;
-        var label = run.Gm.ClickButton!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        // The prompt under the crosshair.
+        var label = host.Find("ActionPrompt")!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         run.Aim(run.NozzleFront(), 2f);
         host.Step();
         Assert.Equal("CLICK: take the nozzle", label.Content);

@@ -9,7 +9,7 @@ public class CashDisplayTests
     private static Text HudLabel(StationRun run, string name) => run.Host.Find("HUD/Values/" + name)!.GetComponent<Text>()!;
 
     [Fact]
-    public void The_tank_label_reads_100_L_at_start_and_the_bare_92_after_a_car_takes_8()
+    public void The_tank_label_reads_100_L_at_start_and_92_L_after_a_car_takes_8()
     {
         using var run = new StationRun(settle: false);
         Assert.Equal(100, run.Save.TotalFuel);
@@ -26,7 +26,8 @@ public class CashDisplayTests
         run.Attendant.PressButton(true);
         Assert.Equal(92, run.Save.TotalFuel);
         run.Host.Step();
-        Assert.Equal("92", litres.Content);
+        // The unit stays after a change.
+        Assert.Equal("92 L", litres.Content);
     }
 
     [Fact]
@@ -34,15 +35,15 @@ public class CashDisplayTests
     {
         using var run = new StationRun();
         var cash = HudLabel(run, "Cash");
-        Assert.Equal("10000", cash.Content);
+        Assert.Equal("10000 $", cash.Content);
 
         run.Save.Coins += 5;
         run.Host.Step();
         // The typewriter starts over from the first letter.
         Assert.True(cash.VisibleText.Length < 5, cash.VisibleText);
-        Assert.StartsWith(cash.VisibleText, "10005");
+        Assert.StartsWith(cash.VisibleText, "10005 $");
         run.Host.RunFor(0.5);
-        Assert.Equal("10005", cash.VisibleText);
+        Assert.Equal("10005 $", cash.VisibleText);
 
         // A change that is undone before the next frame, and no change at all, write nothing.
         cash.Content = "untouched";
@@ -53,10 +54,10 @@ public class CashDisplayTests
     }
 
     [Theory]
-    [InlineData(false, false, "250", "249")]
-    [InlineData(false, true, "40 L", "39")]
-    [InlineData(true, false, "250", "249")]
-    [InlineData(true, true, "40", "39")]
+    [InlineData(false, false, "250 $", "249 $")]
+    [InlineData(false, true, "40 L", "39 L")]
+    [InlineData(true, false, "250 $", "249 $")]
+    [InlineData(true, true, "40 L", "39 L")]
     public void The_updater_shows_the_value_it_watches(bool textMesh, bool petrol, string atStart, string afterChange)
     {
         using var run = new StationRun();

@@ -145,9 +145,12 @@ internal sealed class PlayerBot : IDisposable
         return Physics.Raycast(Eye + f * DemoCharacterController.RayStartOffset, f, out var hit, reach) ? hit.GameObject : null;
     }
 
-    public Text Prompt => Gm.ClickButton!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    /// <summary>The words under the crosshair that say what a click would do.</summary>
+    public GameObject PromptPanel => Host.Find("ActionPrompt")!;
 
-    public string? PromptShown => Gm.ClickButton!.ActiveInHierarchy ? Prompt.Content : null;
+    public Text Prompt => PromptPanel.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+
+    public string? PromptShown => PromptPanel.ActiveInHierarchy ? Prompt.Content : null;
 
     // Walking ------------------------------------------------------------------------------------
 
@@ -214,7 +217,7 @@ internal sealed class PlayerBot : IDisposable
             // He aims with the crosshair and reads the prompt: both must be in sight.
             var crosshair = TopDrawnAt(ScreenCentre);
             Assert.True(crosshair?.Name == "Crosshair", $"the crosshair is hidden under \"{crosshair?.Name}\"");
-            var prompt = Gm.ClickButton!;
+            var prompt = PromptPanel;
             if (prompt.ActiveInHierarchy)
             {
                 var seen = TopDrawnAt(CentreOf(prompt));
@@ -776,10 +779,13 @@ public class PlayThroughTests
                 }
                 continue;
             }
-            taken += (int)Math.Round((double)car.GetComponent<VehiclesBehaviour>()!.PertolRequires);
+            int litres = (int)Math.Round((double)car.GetComponent<VehiclesBehaviour>()!.PertolRequires);
+            taken += litres;
             Assert.Equal(tank - taken + delivered, bot.Save.TotalFuel);
             bot.In.Press(Key.F);
             Assert.True(bot.WaitUntil(() => !gm.FillMeterPanel!.ActiveInHierarchy, 7), "the meter never completed");
+            // The driver pays for his litres as the fill completes.
+            cash += litres * gm.PumpPricePerLitre;
             bot.In.Release(Key.F);
             bot.Frame();
             Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle.Transform.Parent);

@@ -174,12 +174,12 @@ public class ShopScreenTests
         FuelButton(run, "Add1").Click();
         FuelButton(run, "Less1").Click();
         Assert.Equal("2", store.TotalFuelText.Content);
-        Assert.Equal("10$", store.TotalPrice!.Content);
+        Assert.Equal("10 $", store.TotalPrice!.Content);
 
         FuelButton(run, "Add10").Click();
         for (int i = 0; i < 8; i++) FuelButton(run, "Add1").Click();
         Assert.Equal("20", store.TotalFuelText.Content);
-        Assert.Equal("100$", store.TotalPrice.Content);
+        Assert.Equal("100 $", store.TotalPrice.Content);
 
         int cash = run.Save.Coins;
         FuelButton(run, "PlaceOrder").Click();

@@ -131,24 +131,24 @@ public class ShopTests
         var store = StoreManager.MANAGER!;
         store.OnEnableFuelOrderPanel();
         Assert.Equal("1", store.TotalFuelText!.Content);
-        Assert.Equal("5$", store.TotalPrice!.Content);
+        Assert.Equal("5 $", store.TotalPrice!.Content);
         store.TotalFuelAdd(1);
         Assert.Equal(2, store.TotalFuelOrder);
         store.TotalFuelLess(1);
         Assert.Equal(2, store.TotalFuelOrder);
-        Assert.Equal("10$", store.TotalPrice.Content);
+        Assert.Equal("10 $", store.TotalPrice.Content);
         store.TotalFuelAdd(1);
         store.TotalFuelLess(1);
         Assert.Equal(2, store.TotalFuelOrder);
         store.TotalFuelAdd(18);
         Assert.Equal("20", store.TotalFuelText.Content);
-        Assert.Equal("100$", store.TotalPrice.Content);
+        Assert.Equal("100 $", store.TotalPrice.Content);
 
         // Showing the shop starts a new order of one litre.
         run.Gm.InGameStore!.SetActive(true);
         Assert.Equal(1, store.TotalFuelOrder);
         Assert.Equal("1", store.TotalFuelText.Content);
-        Assert.Equal("5$", store.TotalPrice.Content);
+        Assert.Equal("5 $", store.TotalPrice.Content);
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class ShopTests
         store.TotalFuelLess(step);
         Assert.Equal(left, store.TotalFuelOrder);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), store.TotalFuelText!.Content);
-        Assert.Equal((left * 5).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$", store.TotalPrice!.Content);
+        Assert.Equal((left * 5).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $", store.TotalPrice!.Content);
 
         // Whatever is left is a real order that costs cash.
         int cash = run.Save.Coins;

@@ -71,9 +71,10 @@ internal sealed class StationRun : IDisposable
         return n.Transform.Position - new Vector3(0f, 0f, size.Z * 0.5f);
     }
 
+    /// <summary>Takes the nozzle from close by, so a car standing at the pump is not in the way.</summary>
     public void TakeNozzle()
     {
-        Aim(NozzleFront(), 2f);
+        Aim(NozzleFront(), 0.9f);
         Attendant.PressButton(true);
     }
 

@@ -89,11 +89,12 @@ public class StationSceneTests
     {
         using var run = new StationRun();
         var gm = run.Gm;
-        var label = gm.ClickButton!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        var panel = run.Host.Find("ActionPrompt")!;
+        var label = panel.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
         run.Aim(run.NozzleFront(), 2f);
         run.Host.Step();
-        Assert.True(gm.ClickButton.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
         Assert.Equal("CLICK: take the nozzle", label.Content);
 
         var piece = GameObject.FindWithTag(DemoCharacterController.TrashTag)!;
@@ -101,13 +102,12 @@ public class StationSceneTests
         run.Host.Step();
         Assert.Equal("CLICK: throw it in the bin", label.Content);
 
-        // The car's filler offers the nozzle only once he holds it.
+        // The car's filler offers the nozzle only once he holds it: empty-handed a click does nothing, so nothing is said.
         var (_, filler) = run.MakeCar(8f, new Vector3(-6f, 0f, 5f));
         run.Host.Step();
         run.Aim(StationRun.FillerFace(filler), 1.9f, 180f);
         run.Host.Step();
-        Assert.True(gm.ClickButton.ActiveSelf);
-        Assert.Equal("Take the nozzle from the pump first", label.Content);
+        Assert.False(panel.ActiveSelf);
         run.TakeNozzle();
         run.Aim(StationRun.FillerFace(filler), 1.9f, 180f);
         run.Host.Step();
@@ -116,7 +116,7 @@ public class StationSceneTests
         var terminal = GameObject.FindWithTag(DemoCharacterController.StoreTag)!;
         run.Aim(terminal.Transform.Position + new Vector3(0f, 0f, terminal.GetComponent<BoxCollider>()!.Size.Z * 0.5f), 2f, 180f);
         run.Host.Step();
-        Assert.True(gm.ClickButton.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
         Assert.Equal("CLICK: open the shop", label.Content);
     }
 
@@ -161,7 +161,7 @@ public class StationSceneTests
         var gm = GameManager.INSTANCE!;
         Assert.True(Outline.IsOn(gm.Nozzle));
         Assert.True(gm.ClickButton!.ActiveSelf);
-        Assert.Equal("CLICK: take the nozzle", gm.ClickButton.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("CLICK: take the nozzle", host.Find("ActionPrompt")!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
         Assert.False(host.Find("ControlsHint")!.ActiveSelf);
     }
 

@@ -24,9 +24,14 @@ internal static class AttendantBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClip = 0.05f;
+        // A sky that fades to a hazy horizon, and the far road fading into it.
+        camera.ClearColor = StationColours.Horizon;
+        camera.SkyTopColor = StationColours.SkyTop;
+        camera.FogStart = 45f;
+        camera.FogEnd = 160f;
         cameraObject.AddComponent<AudioListener>();
         var hand = new GameObject("NozzlePoint", cameraObject.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.32f, -0.3f, 0.65f);
+        hand.Transform.LocalPosition = new Vector3(0.34f, -0.34f, 0.85f);
 
         var controller = player.AddComponent<DemoCharacterController>();
         controller.characterRigidbody = body;

@@ -24,7 +24,7 @@ internal static class BinBuilder
 
     public static BinBuilt Build(Transform world)
     {
-        var stand = Block("LitterBin", world, Bin + new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 0.8f, 0.6f), BinGreen, shape: PrimitiveShape.Cylinder);
+        var stand = Kit.Shadows.Under(Block("LitterBin", world, Bin + new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 0.8f, 0.6f), BinGreen, shape: PrimitiveShape.Cylinder), 0.45f);
         Block("BinRim", stand.Transform, new Vector3(0f, 0.41f, 0f), new Vector3(0.66f, 0.04f, 0.66f), Rubber, solid: false, shape: PrimitiveShape.Cylinder);
 
         // The lid shows only while it swallows litter; it opens on the trigger "TrashOpen".

@@ -35,7 +35,7 @@ internal static class CarBuilder
         vb.PertolRequires = look.Litres;
 
         var shell = new GameObject("VehicleOutline", car.Transform);
-        Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false);
+        Kit.Shadows.Under(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), w * 0.62f);
         switch (kind)
         {
             case CarKinds.Shape.Pickup:

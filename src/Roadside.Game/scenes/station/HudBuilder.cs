@@ -22,26 +22,29 @@ internal static class HudBuilder
         var root = hud.Transform;
 
         var values = Box("Values", root, 16f, 14f, 300f, 84f, PanelDark);
-        var cash = Label("Cash", values.Transform, "0", 30f, Accent, TextAlignment.MiddleLeft, 40f, 4f, 254f, 40f);
+        var cash = Label("Cash", values.Transform, Money.Format(SaveData.Instance?.Coins ?? 0), 30f, Accent, TextAlignment.MiddleLeft, 14f, 4f, 280f, 40f);
         cash.Bold = true;
         cash.GameObject.AddComponent<Typewriter>().CharactersPerSecond = 40f;
         cash.GameObject.AddComponent<CashUpater>().IsTextMesh = true;
-        var fuel = Label("Fuel", values.Transform, "0 L", 24f, Color.White, TextAlignment.MiddleLeft, 78f, 44f, 216f, 34f);
+        var fuel = Label("Fuel", values.Transform, CashUpater.Litres(SaveData.Instance?.TotalFuel ?? 0), 24f, Color.White, TextAlignment.MiddleLeft, 78f, 44f, 216f, 34f);
         fuel.GameObject.AddComponent<CashUpater>().IsPetrolCounter = true;
-        Label("CashSign", values.Transform, "$", 30f, Accent, TextAlignment.MiddleLeft, 14f, 4f, 30f, 40f).Bold = true;
         Label("FuelCaption", values.Transform, "Tank", 24f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, 14f, 44f, 70f, 34f);
+        // What the last sale brought in, beside the cash for a moment.
+        var gain = Label("CashGain", root, "", 26f, Color.Rgb(0x6c, 0xe0, 0x7c), TextAlignment.MiddleLeft, 326f, 18f, 200f, 36f);
+        gain.Bold = true;
+        gain.GameObject.AddComponent<CashGain>().Label = gain;
 
         var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
         cross.GetComponent<Image>()!.RaycastTarget = false;
 
-        // The action button below the crosshair, clear of what it names, shown while something can be used.
-        var action = Box("ClickButton", root, 480f, 478f, 320f, 46f, Accent);
+        // The on-screen action button, bottom right where a thumb finds it, shown while something near can be used.
+        var action = Box("ClickButton", root, 1120f, 560f, 130f, 60f, Accent);
         action.AddComponent<Button>().OnClick.AddListener(attendant, a => a.PressButton(true));
-        var actionText = Label("Text", action.Transform, "CLICK: use", 22f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 320f, 46f);
+        var actionText = Label("Text", action.Transform, "USE", 24f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 130f, 60f);
         actionText.Bold = true;
         action.SetActive(false);
 
-        Label("HelpKey", root, "H: controls", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
+        Label("HelpKey", root, "H: controls", 20f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
         return new HudBuilt(hud, values, action, actionText);
     }
 }

@@ -24,7 +24,7 @@ internal static class PassengerBuilder
         customer.CustomerControll = follower;
 
         Block("Legs", person.Transform, new Vector3(0f, 0.42f, 0f), new Vector3(0.36f, 0.84f, 0.26f), trousers, solid: false, shape: PrimitiveShape.Capsule);
-        Block("Body", person.Transform, new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.66f, 0.32f), shirt, solid: false, shape: PrimitiveShape.Capsule);
+        Kit.Shadows.Under(Block("Body", person.Transform, new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.66f, 0.32f), shirt, solid: false, shape: PrimitiveShape.Capsule), 0.34f);
         Block("ArmL", person.Transform, new Vector3(-0.31f, 1.08f, 0f), new Vector3(0.13f, 0.62f, 0.13f), shirt, solid: false, shape: PrimitiveShape.Capsule);
         Block("ArmR", person.Transform, new Vector3(0.31f, 1.08f, 0f), new Vector3(0.13f, 0.62f, 0.13f), shirt, solid: false, shape: PrimitiveShape.Capsule);
         Block("HandL", person.Transform, new Vector3(-0.31f, 0.74f, 0f), new Vector3(0.1f, 0.1f, 0.1f), skin, solid: false, shape: PrimitiveShape.Sphere);

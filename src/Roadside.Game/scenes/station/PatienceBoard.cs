@@ -14,6 +14,8 @@ internal static class PatienceBoard
         board.Transform.LocalPosition = localPosition;
         board.Transform.LocalScale = new Vector3(metres / 100f, metres / 100f, metres / 100f);
         board.AddComponent<FaceCamera>();
+        var hider = board.AddComponent<HiddenBehindWalls>();
+        hider.Group = board.AddComponent<CanvasGroup>();
 
         var timerObject = new GameObject("WaitAndGo", board.Transform);
         timerObject.AddComponent<RectTransform>().Center(100f, 100f);
@@ -36,7 +38,17 @@ internal static class PatienceBoard
         fill.FillOrigin = 2;
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
+        // What the ring counts, under it.
+        var caption = new GameObject("Caption", ring.Transform);
+        caption.AddComponent<RectTransform>().Center(160f, 34f, 0f, -68f);
+        var words = caption.AddComponent<Text>();
+        words.Content = StationTexts.PatienceCaption;
+        words.FontSize = 26f;
+        words.Bold = true;
+        words.Color = Color.White;
+        words.Alignment = TextAlignment.MiddleCenter;
         ring.SetActive(false);
+        hider.Ring = ring;
         timer.PetrolFillWait = fill;
         return timer;
     }

@@ -36,13 +36,7 @@ internal static class ShopBuilder
         Block("Roof", shop.Transform, new Vector3(c.X, h + 0.1f, c.Z), new Vector3(s.X + 0.4f, 0.2f, s.Z + 0.4f), Color.Rgb(0x6a, 0x6a, 0x70), solid: false);
         Block("Floor", shop.Transform, new Vector3(c.X, 0.025f, c.Z), new Vector3(s.X - 0.2f, 0.02f, s.Z - 0.2f), Color.Rgb(0xd8, 0xd0, 0xc0), solid: false);
 
-        // Shelves of goods along the back wall.
-        for (int i = 0; i < 4; i++)
-        {
-            var shelf = Block("Shelf", shop.Transform, new Vector3(left + 1.6f + i * 2.6f, 0.9f, back + 0.5f), new Vector3(2f, 1.8f, 0.6f), Wood);
-            for (int j = 0; j < 3; j++)
-                Block("Goods", shelf.Transform, new Vector3(-0.6f + j * 0.6f, 0.3f - (j % 2) * 0.5f, -0.32f), new Vector3(0.4f, 0.3f, 0.05f), j == 0 ? Color.Red : j == 1 ? Accent : Color.Blue, solid: false);
-        }
+        ShopInteriorBuilder.Build(shop.Transform, left, right, back);
 
         Block("Counter", shop.Transform, Counter + new Vector3(0f, CounterSize.Y * 0.5f, 0f), CounterSize, Wood);
         var terminal = Block("ShopTerminal", shop.Transform, StoreTerminal, new Vector3(0.55f, 0.5f, 0.4f), Color.Rgb(0x22, 0x33, 0x55));

@@ -57,7 +57,7 @@ internal static class ShopScreenBuilder
         StepButton(fuel.Transform, "Add1", "+1", 212f, 170f, store, s => s.TotalFuelAdd(1));
         StepButton(fuel.Transform, "Add10", "+10", 212f, 110f, store, s => s.TotalFuelAdd(10));
         Label("PriceCaption", fuel.Transform, "Price", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 0f, 236f, 292f, 26f);
-        var price = Label("TotalPrice", fuel.Transform, "5$", 34f, Accent, TextAlignment.MiddleCenter, 0f, 262f, 292f, 46f);
+        var price = Label("TotalPrice", fuel.Transform, Money.Format(store.PerLiterPrice), 34f, Accent, TextAlignment.MiddleCenter, 0f, 262f, 292f, 46f);
         price.Bold = true;
         var order = Box("PlaceOrder", fuel.Transform, 36f, 330f, 220f, 70f, OkGreen);
         order.AddComponent<Button>().OnClick.AddListener(store, s => s.PlaceOderFuel());
@@ -68,7 +68,7 @@ internal static class ShopScreenBuilder
 
         closeButton.Shortcut = Key.Escape;
         Label("CloseKey", panel.Transform, "Esc", 18f, Color.White.WithAlpha(0.6f), TextAlignment.MiddleRight, 900f, 10f, 68f, 44f);
-        string perLitre = store.PerLiterPrice.ToString(CultureInfo.InvariantCulture) + "$ per litre";
+        string perLitre = Money.Format(store.PerLiterPrice) + " per litre";
         Label("PerLitre", fuel.Transform, perLitre, 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 0f, 416f, 292f, 28f);
 
         var selected = TabSprite("TabSelected", Accent, Color.Rgb(0xff, 0xe8, 0x90));

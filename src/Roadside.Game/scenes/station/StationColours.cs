@@ -4,6 +4,8 @@ namespace Roadside.Game.Scenes.Station;
 internal static class StationColours
 {
     public static readonly Color PumpRed = Color.Rgb(0xc8, 0x2a, 0x23);
+    public static readonly Color SkyTop = Color.Rgb(0x3a, 0x78, 0xc8);
+    public static readonly Color Horizon = Color.Rgb(0xc4, 0xd8, 0xe6);
     public static readonly Color PumpWhite = Color.Rgb(0xf0, 0xf0, 0xea);
     public static readonly Color Awning = Color.Rgb(0x2b, 0x6c, 0xc4);
     public static readonly Color BinGreen = Color.Rgb(0x2f, 0x7a, 0x3a);

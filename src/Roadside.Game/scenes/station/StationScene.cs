@@ -61,6 +61,7 @@ internal static class StationScene
         gm.CustomerOrderPanel = order.Panel;
         gm.CustomerOrderName = order.ItemName;
         gm.CustomerOrderSprite = order.ItemPicture;
+        gm.CustomerOrderPrice = order.ItemPrice;
 
         var screen = ShopScreenBuilder.Build(hudRoot, store);
         gm.InGameStore = screen.Panel;
@@ -97,6 +98,7 @@ internal static class StationScene
             desktop.Hint.DeferFirstTime = true;
             notes.Handler.LevelStarted = desktop.Hint.ShowFirstTimeNow;
         }
+        Kit.WindowPins.FitToWindow(hud.Root);
         yield return null;
     }
 }

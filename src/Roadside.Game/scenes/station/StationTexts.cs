@@ -20,6 +20,9 @@ internal static class StationTexts
     public static readonly Banner Litter = new("CleaningNotification", "Litter about: throw it in the bin", 330f, 58f);
     public static readonly Banner Tanker = new("PetrolTruckNotification", "The tanker is filling the tank", 740f, 58f);
 
+    /// <summary>Under the patience ring over a car or a customer: what it counts down.</summary>
+    public const string PatienceCaption = "waiting";
+
     // The controls card: keys and what they do side by side, line for line.
     public const string CardTitle = "WELCOME TO YOUR PETROL STATION";
     public const string CardKeys = "Mouse\n{Station.Forward} {Station.Left} {Station.Back} {Station.Right}\n{Station.Run} / {Station.Sneak}\n{Station.Jump}\n{Station.Use}\n{Station.PickUp}\n{Station.Fill}\n{Station.FreeMouse} / Esc\n{Station.ControlsCard}";
@@ -29,7 +32,8 @@ internal static class StationTexts
     public const string CardHow =
         "1. Click the nozzle on the red pump to take it.\n" +
         "2. Click the car's fuel cap to put it in.\n" +
-        "3. {Hold:Station.Fill} {Station.Fill} until the needle reaches F; the car drives on.\n" +
-        "Bin litter for cash. Buy fuel and stock at the counter terminal.";
+        "3. {Hold:Station.Fill} {Station.Fill} until the needle reaches F: the driver pays, and drives on.\n" +
+        "Customers at the counter pay for their orders; binned litter pays 5 $.\n" +
+        "Buy fuel and stock at the counter terminal.";
     public const string CardClose = "This card closes by itself. {Station.ControlsCard} shows it again.";
 }

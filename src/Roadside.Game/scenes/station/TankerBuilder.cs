@@ -45,7 +45,7 @@ internal static class TankerBuilder
         var body = truck.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 1.4f, 0f);
         body.Size = new Vector3(2.4f, 2.8f, 8f);
-        Block("Cab", truck.Transform, new Vector3(0f, 1.3f, 2.9f), new Vector3(2.3f, 2.2f, 1.9f), Color.Rgb(0xe8, 0xe8, 0xe8), solid: false);
+        Kit.Shadows.Under(Block("Cab", truck.Transform, new Vector3(0f, 1.3f, 2.9f), new Vector3(2.3f, 2.2f, 1.9f), Color.Rgb(0xe8, 0xe8, 0xe8), solid: false), 1.5f);
         Block("Windscreen", truck.Transform, new Vector3(0f, 1.8f, 3.86f), new Vector3(2f, 0.8f, 0.02f), Glass, solid: false);
         Block("Chassis", truck.Transform, new Vector3(0f, 0.55f, -0.6f), new Vector3(2.2f, 0.3f, 6.4f), Rubber, solid: false);
         var tank = Block("Tank", truck.Transform, new Vector3(0f, 1.6f, -1f), new Vector3(2.2f, 4.8f, 2.2f), Color.Rgb(0xd0, 0xd4, 0xd8), solid: false, shape: PrimitiveShape.Cylinder);
@@ -77,7 +77,7 @@ internal static class TankerBuilder
         outlet.Transform.LocalPosition = new Vector3(MathF.Sign(toLid.X) * 1.1f, 0.8f, Math.Clamp(toLid.Z, -3f, 0.5f));
         Block("Valve", outlet.Transform, Vector3.Zero, new Vector3(0.18f, 0.18f, 0.18f), Rubber, solid: false);
 
-        var line = PumpBuilder.Hose("TankerHose", world, outlet.Transform, tankLid);
+        var line = PumpBuilder.Hose("TankerHose", world, outlet.Transform, tankLid, 5f);
         line.Thickness = 0.1f;
         line.GameObject.SetActive(false);
         return line.GameObject;

@@ -8,7 +8,9 @@ namespace Roadside.Game.Station;
 /// the needle part-way; "overview" looks down on the station; "shop" opens the shop screen
 /// ("shop2" to "shop4" on that tab); "tanker" orders 40 litres and watches the unloading stop; "warning" shows
 /// the low-fuel warning; "traffic" watches the pump and the road from the forecourt; "counter"
-/// waits behind the counter for the first customer and opens its order.
+/// waits behind the counter for the first customer and opens its order; "inside" looks over the
+/// shop's shelves, fridge and counter; "hand" holds the nozzle a step from the pump; "ring"
+/// watches a car wait at the pump under its patience ring; "paid" fills a car to the end.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -19,6 +21,8 @@ public sealed class ScreenshotPose : Component
     [NotCopied] private bool orderFuel;
     [NotCopied] private float releaseFillAt = -1f;
     [NotCopied] private bool waitingForCustomer;
+    // The "ring" pose only watches the car wait at the pump with its patience ring.
+    [NotCopied] private bool onlyWatch;
     // A held pose keeps its last view: a car whose time runs out frees the attendant's body, and he would drop.
     [NotCopied] private bool holding;
     [NotCopied] private Vector3 heldEye;
@@ -50,6 +54,24 @@ public sealed class ScreenshotPose : Component
                 orderFuel = true;
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(0.5f, 2.2f, 7f), new Vector3(-7f, 1f, 15.5f));
+                return;
+            case "hand":
+                // The nozzle taken, a step back from the pump.
+                LookAtNozzle(gm);
+                gm.PlayerController.PressButton(true);
+                LookFrom(gm.PlayerController, new Vector3(nozzle.X - 0.6f, 1.7f, nozzle.Z - 2.2f), nozzle + new Vector3(0.3f, -0.4f, 0f));
+                return;
+            case "ring":
+            case "paid":
+                waitingForCar = true;
+                onlyWatch = Mode == "ring";
+                if (Mode == "paid") FillHoldSeconds = 8f;
+                LookAtNozzle(gm);
+                if (VehicleAIManager.VEHICLE_AI_MANAGER is { } cars && cars.IsActiveAndEnabled) SendCarToPumpNow(cars);
+                return;
+            case "inside":
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, new Vector3(0.6f, 1.7f, -2.2f), new Vector3(-2.6f, 1.0f, -7.6f));
                 return;
             case "traffic":
                 Hold(gm.PlayerController);
@@ -116,7 +138,16 @@ public sealed class ScreenshotPose : Component
         waitingForCar = false;
 
         var attendant = gm.PlayerController;
-        LookAtNozzle(gm);
+        if (onlyWatch)
+        {
+            Hold(attendant);
+            var carAt = car.Transform.Position;
+            LookFrom(attendant, carAt + new Vector3(-3.2f, 2.0f, -5.2f), carAt + new Vector3(0f, 1.5f, 0f));
+            return;
+        }
+        // Between the car and the pump, so the car is not in the way of the click.
+        var at = gm.Nozzle!.Transform.Position;
+        LookFrom(attendant, new Vector3(at.X - 0.1f, 1.7f, at.Z - 0.9f), at);
         attendant.PressButton(true);
         var target = filler.Position;
         LookFrom(attendant, new Vector3(target.X + 0.2f, 1.7f, target.Z + 1.4f), target);
