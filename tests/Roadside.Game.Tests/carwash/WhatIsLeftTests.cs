@@ -54,6 +54,46 @@ public class WhatIsLeftTests
         Assert.False(arrow.GameObject.ActiveSelf);
     }
 
+    private static readonly string[] HudPanels =
+        ["Progress", "Objective", "SmallObjectivePanel", "PauseButton", "Nozzle0", "Nozzle1", "Nozzle2", "SprayMode", "WhatIsLeft", "Controls", "PartLabel"];
+
+    /// <summary>Round the vehicle and from low and high, on a plain, a timed and a task level: the arrow never covers the HUD.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_arrow_never_lies_over_the_progress_bar_the_task_line_or_the_buttons(int level)
+    {
+        using var run = new WashRun(selected: level, unlocked: level);
+        var arrow = Hint(run).Arrow!;
+        var panels = new List<GameObject>();
+        foreach (var name in HudPanels)
+            if (GameObject.Find(name) is { ActiveInHierarchy: true } p) panels.Add(p);
+        if (GameObject.Find("TaskMarker5") is { ActiveInHierarchy: true } task) panels.Add(task);
+        Assert.True(panels.Count >= 10);
+        int shown = 0;
+        for (int yaw = 0; yaw < 360; yaw += 20)
+        {
+            foreach (float pitch in new[] { -4f, 30f, 75f })
+            {
+                run.Controls.Yaw = yaw;
+                run.Controls.Pitch = pitch;
+                Hint(run).ShowWhatIsLeft();
+                run.Host.Step();
+                if (!arrow.GameObject.ActiveInHierarchy) continue;
+                shown++;
+                var a = arrow.Rect;
+                foreach (var p in panels)
+                {
+                    var b = p.GetComponent<RectTransform>()!.Rect;
+                    bool overlap = a.X < b.X + b.Width && a.X + a.Width > b.X && a.Y < b.Y + b.Height && a.Y + a.Height > b.Y;
+                    Assert.False(overlap, $"yaw {yaw} pitch {pitch}: arrow at {a} over {p.Name} at {b}");
+                }
+            }
+        }
+        Assert.True(shown > 10, $"the arrow showed {shown} times");
+    }
+
     private static bool Blocked(Camera cam, Vector3 point)
     {
         var from = cam.Transform.Position;

@@ -17,6 +17,10 @@ public sealed class DirtHint : Component
     /// <summary>The part name of each surface of each level, indexed like the dirt layer's lists.</summary>
     public string[][] PartNames = [];
     public Key HintKey = Key.G;
+    /// <summary>HUD panels the arrow keeps clear of, so it never lies over the bar or the buttons.</summary>
+    public RectTransform[] KeepClear = [];
+    /// <summary>Half the arrow's reach from its centre, turned any way.</summary>
+    public float ArrowHalf = 44f;
 
     [NotCopied] private float glowLeft;
     [NotCopied] private int level = -1;
@@ -111,8 +115,24 @@ public sealed class DirtHint : Component
         var centre = new Vector2(Camera.ReferenceWidth * 0.5f, Camera.ReferenceHeight * 0.5f);
         float sx = (centre.X - 70f) / MathF.Max(1e-3f, MathF.Abs(dir.X)), sy = (centre.Y - 70f) / MathF.Max(1e-3f, MathF.Abs(dir.Y));
         var at = centre + dir * MathF.Min(sx, sy);
+        // Slid in toward the middle along its own line until no HUD panel lies under it.
+        for (int step = 0; step < 100 && OverHud(at); step++) at -= dir * 6f;
         Arrow!.AnchoredPosition = new Vector2(at.X - centre.X, centre.Y - at.Y);
         Arrow.Transform.LocalRotation = Mathx.Euler(0f, 0f, -MathF.Atan2(dir.Y, dir.X) * Mathx.Rad2Deg);
+    }
+
+    /// <summary>Whether the arrow centred at this reference point would cover a shown HUD panel.</summary>
+    public bool OverHud(Vector2 at)
+    {
+        float h = ArrowHalf;
+        for (int i = 0; i < KeepClear.Length; i++)
+        {
+            var r = KeepClear[i];
+            if (!r.GameObject.ActiveInHierarchy) continue;
+            var box = r.Rect;
+            if (at.X + h > box.X && at.X - h < box.X + box.Width && at.Y + h > box.Y && at.Y - h < box.Y + box.Height) return true;
+        }
+        return false;
     }
 
     private void ReadParts(List<PaintableSurface> surfaces)

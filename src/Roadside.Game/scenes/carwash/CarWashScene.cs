@@ -49,6 +49,7 @@ internal static class CarWashScene
         hint.Arrow = hud.Arrow;
         hint.PartLabel = hud.PartLabel;
         hint.PartNames = PartNames(levels);
+        hint.KeepClear = KeepClear(hud, levels);
         var chime = controllerObject.AddComponent<AudioSource>();
         chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
         hint.Chime = chime;
@@ -77,6 +78,27 @@ internal static class CarWashScene
     }
 
     /// <summary>The part name of each dirty surface, level by level, one shared string per part.</summary>
+    private static RectTransform[] KeepClear(WashHud hud, WashLevels levels)
+    {
+        var list = new List<RectTransform>();
+        void Add(GameObject? go)
+        {
+            if (go?.GetComponent<RectTransform>() is { } r) list.Add(r);
+        }
+        Add(hud.ProgressPanel);
+        Add(hud.ObjectiveText.Transform.Parent?.GameObject);
+        Add(hud.SmallObjective);
+        Add(hud.Pause.GameObject);
+        for (int i = 0; i < hud.Nozzles.Length; i++) Add(hud.Nozzles[i].GameObject);
+        Add(hud.Mode.GameObject);
+        Add(hud.WhatIsLeft.GameObject);
+        Add(hud.HintLine);
+        Add(hud.PartLabel.GameObject);
+        Add(hud.TimerSlot.GameObject);
+        for (int i = 0; i < levels.Watchers.Length; i++) Add(levels.Watchers[i]?.Label?.Transform.Parent?.GameObject);
+        return list.ToArray();
+    }
+
     private static string[][] PartNames(WashLevels levels)
     {
         var names = new string[levels.Parts.Length][];

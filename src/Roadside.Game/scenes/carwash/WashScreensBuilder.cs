@@ -51,7 +51,9 @@ internal static class WashScreensBuilder
 
     private static GameObject Screen(Transform root, string name, float alpha = 0.6f)
     {
-        var shade = Box(name, root, 0f, 0f, 1280f, 720f, Color.Black.WithAlpha(alpha));
+        // The screen keeps the canvas's shape for its cards; its shade reaches past it, so a window of another shape is dimmed edge to edge.
+        var shade = Box(name, root, 0f, 0f, 1280f, 720f, Color.Black.WithAlpha(0f));
+        Covers.FillWindow(Box("Shade", shade.Transform, 0f, 0f, 1280f, 720f, Color.Black.WithAlpha(alpha)).GetComponent<RectTransform>()!);
         shade.SetActive(false);
         return shade;
     }

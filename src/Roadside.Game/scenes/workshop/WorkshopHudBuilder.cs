@@ -249,7 +249,9 @@ internal static class WorkshopHudBuilder
     private static GameObject Screen(Transform root, string name, string title, Color band, string text)
     {
         // The end pages stand alone (the main camera is off behind them); the pause page lets the frozen level show.
-        var page = Box(name, root, 0f, 0f, W, H, name == "PauseMenu" ? PanelDeep.WithAlpha(0.82f) : PanelDeep.WithAlpha(1f));
+        var page = Box(name, root, 0f, 0f, W, H, PanelDeep.WithAlpha(0f));
+        // Its backdrop reaches past the canvas, so a window of another shape shows no bands above and below.
+        Covers.FillWindow(Box("Backdrop", page.Transform, 0f, 0f, W, H, name == "PauseMenu" ? PanelDeep.WithAlpha(0.9f) : PanelDeep.WithAlpha(1f)).GetComponent<RectTransform>()!);
         Backdrop("Band", page.Transform, 0f, 110f, W, 90f, band);
         Title("Title", page.Transform, title, 48f, Color.White, TextAlignment.MiddleCenter, 0f, 110f, W, 90f);
         if (text.Length > 0) Label("Text", page.Transform, text, 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 90f);

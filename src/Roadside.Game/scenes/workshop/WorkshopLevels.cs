@@ -30,9 +30,9 @@ internal static class WorkshopLevels
     private static readonly ObjectiveRow Oil = new(WorkshopTags.OilChange, "Change the oil at the front: take the Wrench (3)");
     private static readonly ObjectiveRow Paint = new(WorkshopTags.Paint, "Respray the car at its left side: take the Spray gun (4)");
     private static readonly ObjectiveRow Scratch = new(WorkshopTags.ScratchRemove, "Wrap the scratches on the right side: take the Vinyl (5)");
-    private static readonly ObjectiveRow Mirror = new(WorkshopTags.MirrorChange, "Replace the left door mirror: take the ScrewDriver (2)");
-    private static readonly ObjectiveRow Light = new(WorkshopTags.FixLight, "Fix the right headlight: take the ScrewDriver (2)");
-    private static readonly ObjectiveRow Bumper = new(WorkshopTags.FixBumper, "Fix the rear bumper: take the ScrewDriver (2)");
+    private static readonly ObjectiveRow Mirror = new(WorkshopTags.MirrorChange, "Replace the left door mirror: take the Screwdriver (2)");
+    private static readonly ObjectiveRow Light = new(WorkshopTags.FixLight, "Fix the right headlight: take the Screwdriver (2)");
+    private static readonly ObjectiveRow Bumper = new(WorkshopTags.FixBumper, "Fix the rear bumper: take the Screwdriver (2)");
 
     public static readonly LevelRow[] Rows =
     [
