@@ -1,3 +1,4 @@
+// One component with a long list of named fields and operations; its walking, looking and acting share that state.
 namespace Roadside.Game.Station;
 
 /// <summary>

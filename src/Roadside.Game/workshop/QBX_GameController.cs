@@ -329,6 +329,19 @@ public sealed class QBX_GameController : Component
             save.Level = Current + 1;
             QBX_SaveLoadStudio.SaveProgress();
         }
+        RaisePlayerLevel(save.Level);
+    }
+
+    /// <summary>
+    /// The showroom locks some vehicles behind the main record's player level, which nothing else
+    /// raises: the workshop's progress is that level, so those vehicles can be earned.
+    /// </summary>
+    private static void RaisePlayerLevel(int level)
+    {
+        var main = SaveData.Instance;
+        if (main is null || main.Level >= level) return;
+        main.Level = level;
+        QBX_SaveLoad.SaveProgress();
     }
 
     public IEnumerator OnLevelStatus()

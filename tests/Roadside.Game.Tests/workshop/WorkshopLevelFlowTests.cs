@@ -106,6 +106,24 @@ public sealed class WorkshopLevelFlowTests
         Assert.Equal(expected, run.StoredLevel());
     }
 
+    [Theory]
+    [InlineData(2, 1, 3)]
+    [InlineData(2, 4, 4)]
+    [InlineData(5, 1, 6)]
+    public void A_won_level_raises_the_player_level_that_unlocks_showroom_vehicles(int played, int playerLevel, int expected)
+    {
+        using var run = new WorkshopRun(level: played, storedLevel: played);
+        SaveData.Instance!.Level = playerLevel;
+        QBX_SaveLoad.SaveProgress();
+        int jobs = run.Level.Objectives.Count;
+        for (int i = 0; i < jobs; i++) GameManagerM.Instance.TaskComplete();
+        run.Run(0.1);
+        Assert.Equal(expected, SaveData.Instance.Level);
+        SaveData.Instance = new SaveData();
+        QBX_SaveLoad.LoadProgress();
+        Assert.Equal(expected, SaveData.Instance.Level);
+    }
+
     [Fact]
     public void Next_level_on_six_does_nothing_and_on_one_loads_level_two()
     {
