@@ -19,8 +19,10 @@ public sealed class PathFollower : Component
     [NotCopied] private bool isMoving;
     [NotCopied] private int currentIndex;
     [NotCopied] private int run;
-    [NotCopied] private SteerRoutine? steer;
-    [NotCopied] private Coroutine? steering;
+    [NotCopied(Kept = true)] private SteerRoutine? steer;
+    [NotCopied(Kept = true)] private Coroutine? steering;
+    // Events of earlier walks, kept blank when a used copy is made fresh again.
+    [NotCopied(Kept = true)] private readonly List<GameEvent> spareEvents = new();
 
     public bool IsMoving => isMoving;
 
@@ -43,7 +45,7 @@ public sealed class PathFollower : Component
             return;
         }
         int count = path.Count;
-        while (Events.Count < count) Events.Add(new GameEvent());
+        while (Events.Count < count) Events.Add(TakeSpareEvent());
         for (int i = 0; i < Events.Count; i++) Events[i] ??= new GameEvent();
         if (StartWaypointIndex < 0 || StartWaypointIndex >= count) return;
         var agent = Agent;
@@ -68,7 +70,27 @@ public sealed class PathFollower : Component
         else GameObject.Runtime.Coroutines.Restart(steering, steer);
     }
 
-    protected internal override void Awake() => steer = new SteerRoutine(this);
+    protected internal override void Awake() => steer ??= new SteerRoutine(this);
+
+    private GameEvent TakeSpareEvent()
+    {
+        if (spareEvents.Count == 0) return new GameEvent();
+        var e = spareEvents[^1];
+        spareEvents.RemoveAt(spareEvents.Count - 1);
+        return e;
+    }
+
+    internal override void OnResetting()
+    {
+        for (int i = 0; i < Events.Count; i++)
+        {
+            var e = Events[i];
+            if (e is null) continue;
+            e.Clear();
+            spareEvents.Add(e);
+        }
+        Events.Clear();
+    }
 
     public void StopMoving()
     {

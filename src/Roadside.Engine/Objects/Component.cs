@@ -19,6 +19,9 @@ public abstract class Component
     [NotCopied] internal bool enabledSelf = true;
     [NotCopied] internal bool isEnabledCallbackDone;
     [NotCopied] internal int registryIndex = -1;
+    // A copy made fresh again wakes a second time: it is already on the frame lists, and may still wait for its start.
+    [NotCopied] internal bool listed;
+    [NotCopied] internal bool startQueued;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;
@@ -55,6 +58,9 @@ public abstract class Component
 
     /// <summary>Called on the copy after <see cref="GameObject.Instantiate(GameObject)"/> filled its fields, before it wakes.</summary>
     protected internal virtual void OnCloned() { }
+
+    /// <summary>Before a hidden copy is made fresh again: engine parts keep what they can reuse.</summary>
+    internal virtual void OnResetting() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);

@@ -95,5 +95,22 @@ public sealed class GameEvent : ICopyInTree
         return copy;
     }
 
+    object ICopyInTree.CopyInTreeOnto(object existing, Func<object?, object?> remap)
+    {
+        var target = (GameEvent)existing;
+        if (ReferenceEquals(target, this) || target.invoking > 0) return ((ICopyInTree)this).CopyInTree(remap);
+        target.bound.Clear();
+        foreach (var b in bound) target.bound.Add(new Bound(remap(b.Target)!, b.Call));
+        target.RemoveAllListeners();
+        return target;
+    }
+
+    /// <summary>Back to an event nobody listens to, keeping its storage.</summary>
+    internal void Clear()
+    {
+        bound.Clear();
+        RemoveAllListeners();
+    }
+
     private readonly record struct Bound(object Target, Action<object> Call);
 }

@@ -140,6 +140,15 @@ public sealed class GameObject
         return (T)copy.components[index];
     }
 
+    /// <summary>
+    /// Makes <paramref name="copy"/>, a hidden copy of <paramref name="template"/> done with, what
+    /// <see cref="Instantiate(GameObject, Vector3, Quaternion)"/> would make now, without making new
+    /// objects: it wakes again as a new copy when shown. False, with the copy untouched, when its tree
+    /// no longer matches the template's (a component or child added or taken away) or it is shown.
+    /// </summary>
+    public static bool ResetToTemplate(GameObject copy, GameObject template, Vector3 position, Quaternion rotation) =>
+        CopyReset.Reset(template, copy, position, rotation);
+
     /// <summary>Removed at the end of the frame, with its children.</summary>
     public static void Destroy(GameObject? obj)
     {

@@ -26,11 +26,19 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         if (c.state != LifeState.Created) return;
         c.state = LifeState.Awake;
-        var flags = CallbackFlagsCache.Get(c.GetType());
-        if ((flags & CallbackFlags.Update) != 0) updaters.Add(c);
-        if ((flags & CallbackFlags.FixedUpdate) != 0) fixedUpdaters.Add(c);
-        if ((flags & CallbackFlags.LateUpdate) != 0) lateUpdaters.Add(c);
-        pendingStart.Add(c);
+        if (!c.listed)
+        {
+            c.listed = true;
+            var flags = CallbackFlagsCache.Get(c.GetType());
+            if ((flags & CallbackFlags.Update) != 0) updaters.Add(c);
+            if ((flags & CallbackFlags.FixedUpdate) != 0) fixedUpdaters.Add(c);
+            if ((flags & CallbackFlags.LateUpdate) != 0) lateUpdaters.Add(c);
+        }
+        if (!c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
         Call(c, Callback.Awake);
         if (c.enabledSelf && c.owner!.activeInHierarchy && c.state != LifeState.Destroyed) Enable(c);
     }
@@ -204,8 +212,14 @@ internal sealed class Lifecycle(Runtime runtime)
         for (int i = 0; i < current.Count; i++)
         {
             var c = current[i];
+            c.startQueued = false;
             if (c.state != LifeState.Awake) continue;
-            if (!c.IsActiveAndEnabled) { pendingStart.Add(c); continue; }
+            if (!c.IsActiveAndEnabled)
+            {
+                c.startQueued = true;
+                pendingStart.Add(c);
+                continue;
+            }
             c.state = LifeState.Started;
             Call(c, Callback.Start);
         }

@@ -4,4 +4,9 @@ namespace Roadside.Engine;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute
 {
+    /// <summary>
+    /// A record the component sets up again before each use: a hidden copy made fresh again
+    /// (<see cref="GameObject.ResetToTemplate"/>) keeps it instead of making it anew.
+    /// </summary>
+    public bool Kept { get; init; }
 }

@@ -86,7 +86,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    internal static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -95,7 +95,7 @@ internal static class ObjectCloner
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case ICopyInTree copyable:
-                return copyable.CopyInTree(v => CopyValue(v, map));
+                return CopyInTree(copyable, map);
             case Array { Rank: > 1 } grid:
                 return grid.Clone(); // masks and grids hold values, not objects of the tree
             case Array array:
@@ -114,6 +114,9 @@ internal static class ObjectCloner
                 return IsCopiedCollection(value.GetType()) ? CollectionCopierOf(value.GetType())(value, map) : value;
         }
     }
+
+    // Apart, so the closure over the map is made only for a value that copies itself, not on every call.
+    private static object CopyInTree(ICopyInTree copyable, Dictionary<object, object> map) => copyable.CopyInTree(v => CopyValue(v, map));
 
     private static bool IsCopiedCollection(Type type)
     {
@@ -156,13 +159,13 @@ internal static class ObjectCloner
     /// A component type's copied fields: those of value types in one compiled step (through
     /// reflection each would be boxed, twice), the rest one by one since they may need remapping.
     /// </summary>
-    private sealed class TypeCopier(FieldInfo[] references, Action<Component, Component>? values)
+    internal sealed class TypeCopier(FieldInfo[] references, Action<Component, Component>? values)
     {
         public FieldInfo[] References { get; } = references;
         public Action<Component, Component>? Values { get; } = values;
     }
 
-    private static TypeCopier CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
+    internal static TypeCopier CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
     {
         var references = new List<FieldInfo>();
         var values = new List<FieldInfo>();
@@ -208,4 +211,7 @@ internal static class ObjectCloner
 public interface ICopyInTree
 {
     object CopyInTree(Func<object?, object?> remap);
+
+    /// <summary>Copies into <paramref name="existing"/>, an earlier copy of the same kind, and returns it; by default a new copy.</summary>
+    object CopyInTreeOnto(object existing, Func<object?, object?> remap) => CopyInTree(remap);
 }

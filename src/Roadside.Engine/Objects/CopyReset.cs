@@ -1,0 +1,363 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace Roadside.Engine;
+
+/// <summary>
+/// Makes a hidden copy of a template what <see cref="ObjectCloner"/> would make of it now, in
+/// place: the template's fields copied over (lists, events and arrays refilled, not replaced),
+/// run-time fields back to a new component's values, the same names, tags, shown children and
+/// transforms, and the components asleep again, so showing the copy wakes it as a new one.
+/// </summary>
+internal static class CopyReset
+{
+    private static readonly ConcurrentDictionary<Type, FreshState> Fresh = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<object, object>>> OntoCopiers = new();
+
+    // A wake-up may reset another copy: each nested reset takes its own bookkeeping.
+    [ThreadStatic] private static Stack<Dictionary<object, object>>? freeMaps;
+    [ThreadStatic] private static Stack<List<Component>>? freeLists;
+    [ThreadStatic] private static Dictionary<object, object>? remapping;
+    private static readonly Func<object?, object?> RemapInCurrent = static v => ObjectCloner.CopyValue(v, remapping!);
+
+    public static bool Reset(GameObject template, GameObject copy, Vector3? position, Quaternion? rotation)
+    {
+        if (ReferenceEquals(template, copy) || template.destroyed || copy.destroyed || copy.destroyQueued || copy.staged || copy.activeSelf) return false;
+        var maps = freeMaps ??= new Stack<Dictionary<object, object>>();
+        var lists = freeLists ??= new Stack<List<Component>>();
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+        var copies = lists.Count > 0 ? lists.Pop() : new List<Component>(32);
+        try
+        {
+            if (!Match(template, copy, map, copies)) return false;
+            var runtime = copy.Runtime;
+            for (int i = 0; i < copies.Count; i++)
+            {
+                var c = copies[i];
+                runtime.Coroutines.StopAll(c);
+                runtime.Coroutines.CancelInvoke(c, null);
+                c.OnResetting();
+            }
+            var previous = remapping;
+            remapping = map;
+            try
+            {
+                foreach (var pair in map)
+                {
+                    switch (pair.Key)
+                    {
+                        case Component source:
+                            var target = (Component)pair.Value;
+                            CopyFieldsOnto(source, target, map);
+                            FreshStateOf(target.GetType()).Apply(target);
+                            target.enabledSelf = source.enabledSelf;
+                            target.isEnabledCallbackDone = false;
+                            target.state = LifeState.Created;
+                            break;
+                        case GameObject node:
+                            CopyNode(node, (GameObject)pair.Value);
+                            break;
+                    }
+                }
+            }
+            finally
+            {
+                remapping = previous;
+            }
+            // The root stays hidden until the end, so nothing wakes half made.
+            copy.activeSelf = false;
+            if (position is { } p) copy.Transform.Position = p;
+            if (rotation is { } r) copy.Transform.Rotation = r;
+            runtime.Lifecycle.RefreshActiveFlagsOnly(copy);
+            map.Clear();
+            for (int i = 0; i < copies.Count; i++) runtime.Lifecycle.Call(copies[i], Callback.OnClonedHook);
+            if (template.activeSelf) copy.SetActive(true);
+            return true;
+        }
+        finally
+        {
+            map.Clear();
+            maps.Push(map);
+            copies.Clear();
+            lists.Push(copies);
+        }
+    }
+
+    /// <summary>The same tree: the same component types in the same order, the same number of children, all alive.</summary>
+    private static bool Match(GameObject source, GameObject copy, Dictionary<object, object> map, List<Component> copies)
+    {
+        if (copy.destroyed || copy.destroyQueued) return false;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var from = source.components;
+        var to = copy.components;
+        int k = 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (from[i].state == LifeState.Destroyed) continue;
+            if (k >= to.Count || to[k].GetType() != from[i].GetType() || to[k].state == LifeState.Destroyed) return false;
+            map[from[i]] = to[k];
+            copies.Add(to[k]);
+            k++;
+        }
+        if (k != to.Count) return false;
+        var sourceChildren = source.Transform.children;
+        var copyChildren = copy.Transform.children;
+        if (sourceChildren.Count != copyChildren.Count) return false;
+        for (int i = 0; i < sourceChildren.Count; i++)
+        {
+            if (!Match(sourceChildren[i].GameObject, copyChildren[i].GameObject, map, copies)) return false;
+        }
+        return true;
+    }
+
+    private static void CopyNode(GameObject source, GameObject copy)
+    {
+        copy.Name = source.Name;
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.activeSelf = source.activeSelf;
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+    }
+
+    private static readonly ConcurrentDictionary<Type, FieldAccess[]> CopiedReferences = new();
+
+    private static void CopyFieldsOnto(Component source, Component target, Dictionary<object, object> map)
+    {
+        var type = source.GetType();
+        var copier = ObjectCloner.CopierOf(type);
+        copier.Values?.Invoke(source, target);
+        var fields = CopiedReferences.GetOrAdd(type, static (_, c) => FieldAccess.Of(c.References), copier);
+        foreach (var field in fields)
+        {
+            var value = field.Get(source);
+            var existing = field.Get(target);
+            var copied = CopyValueOnto(value, existing, map);
+            if (!ReferenceEquals(copied, existing)) field.Set(target, copied);
+        }
+    }
+
+    /// <summary>
+    /// A field read and written through compiled code: reflection on some fields makes garbage on
+    /// every call. Value-type fields are boxed, as reflection would, and are only here where dynamic code cannot run.
+    /// </summary>
+    private sealed class FieldAccess(FieldInfo field, Func<Component, object?> get, Action<Component, object?> set)
+    {
+        public FieldInfo Field { get; } = field;
+        public Func<Component, object?> Get { get; } = get;
+        public Action<Component, object?> Set { get; } = set;
+
+        public static FieldAccess[] Of(FieldInfo[] fields)
+        {
+            var all = new FieldAccess[fields.Length];
+            for (int i = 0; i < fields.Length; i++) all[i] = Of(fields[i]);
+            return all;
+        }
+
+        private static FieldAccess Of(FieldInfo f)
+        {
+            if (!RuntimeFeature.IsDynamicCodeCompiled || f.FieldType.IsValueType)
+            {
+                return new FieldAccess(f, c => f.GetValue(c), (c, v) => f.SetValue(c, v));
+            }
+            var owner = f.DeclaringType!;
+            var getter = new DynamicMethod("Get_" + f.Name, typeof(object), [typeof(Component)], typeof(CopyReset).Module, skipVisibility: true);
+            var il = getter.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Ret);
+            var setter = new DynamicMethod("Set_" + f.Name, null, [typeof(Component), typeof(object)], typeof(CopyReset).Module, skipVisibility: true);
+            il = setter.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, f.FieldType);
+            il.Emit(OpCodes.Stfld, f);
+            il.Emit(OpCodes.Ret);
+            return new FieldAccess(f, getter.CreateDelegate<Func<Component, object?>>(), setter.CreateDelegate<Action<Component, object?>>());
+        }
+    }
+
+    /// <summary>What <see cref="ObjectCloner.CopyValue"/> gives, written into the copy's own earlier value where it can be.</summary>
+    private static object? CopyValueOnto(object? value, object? existing, Dictionary<object, object> map)
+    {
+        if (value is null || existing is null || ReferenceEquals(value, existing) || value.GetType() != existing.GetType())
+        {
+            return ObjectCloner.CopyValue(value, map);
+        }
+        switch (value)
+        {
+            case GameObject or Transform or Component:
+                return ObjectCloner.CopyValue(value, map);
+            case ICopyInTree copyable:
+                return copyable.CopyInTreeOnto(existing, RemapInCurrent);
+            case Array source:
+            {
+                var target = (Array)existing;
+                if (source.Rank != target.Rank || source.Length != target.Length) return ObjectCloner.CopyValue(value, map);
+                if (source.Rank > 1 || source.GetType().GetElementType()!.IsValueType)
+                {
+                    Array.Copy(source, target, source.Length);
+                }
+                else
+                {
+                    for (int i = 0; i < source.Length; i++) target.SetValue(ObjectCloner.CopyValue(source.GetValue(i), map), i);
+                }
+                return target;
+            }
+            default:
+                var onto = OntoCopierOf(value.GetType());
+                if (onto is null) return ObjectCloner.CopyValue(value, map);
+                onto(value, existing, map);
+                return existing;
+        }
+    }
+
+    private static Action<object, object, Dictionary<object, object>>? OntoCopierOf(Type type)
+    {
+        if (!type.IsGenericType) return null;
+        var definition = type.GetGenericTypeDefinition();
+        string? name = definition == typeof(List<>) ? nameof(CopyListOnto)
+            : definition == typeof(Dictionary<,>) ? nameof(CopyDictionaryOnto)
+            : definition == typeof(HashSet<>) ? nameof(CopySetOnto)
+            : null;
+        if (name is null) return null;
+        return OntoCopiers.GetOrAdd(type, static (t, n) => typeof(CopyReset).GetMethod(n, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(t.GetGenericArguments())
+            .CreateDelegate<Action<object, object, Dictionary<object, object>>>(), name);
+    }
+
+    private static void CopyListOnto<T>(object value, object existing, Dictionary<object, object> map)
+    {
+        var source = (List<T>)value;
+        var target = (List<T>)existing;
+        int keep = Math.Min(source.Count, target.Count);
+        // Entries that copy themselves (events) are refilled where they stand rather than made again.
+        for (int i = 0; i < keep; i++) target[i] = (T)CopyValueOnto(source[i], target[i], map)!;
+        if (target.Count > source.Count) target.RemoveRange(source.Count, target.Count - source.Count);
+        for (int i = keep; i < source.Count; i++) target.Add(Remap(source[i], map));
+    }
+
+    private static void CopyDictionaryOnto<TKey, TValue>(object value, object existing, Dictionary<object, object> map)
+        where TKey : notnull
+    {
+        var target = (Dictionary<TKey, TValue>)existing;
+        target.Clear();
+        foreach (var pair in (Dictionary<TKey, TValue>)value) target[Remap(pair.Key, map)] = Remap(pair.Value, map);
+    }
+
+    private static void CopySetOnto<T>(object value, object existing, Dictionary<object, object> map)
+    {
+        var target = (HashSet<T>)existing;
+        target.Clear();
+        foreach (var item in (HashSet<T>)value) target.Add(Remap(item, map));
+    }
+
+    private static T Remap<T>(T item, Dictionary<object, object> map) =>
+        typeof(T).IsValueType ? item : (T)ObjectCloner.CopyValue(item, map)!;
+
+    private static FreshState FreshStateOf(Type type) => Fresh.GetOrAdd(type, static t => FreshState.Build(t));
+
+    /// <summary>
+    /// A component type's run-time fields (not copied, or read-only) and the values a new
+    /// component has in them, taken from one made for the purpose.
+    /// </summary>
+    private sealed class FreshState(Component pristine, Action<Component, Component>? values, FieldAccess[] references)
+    {
+        public static FreshState Build(Type t)
+        {
+            var pristine = (Component)Activator.CreateInstance(t)!;
+            var valueFields = new List<FieldInfo>();
+            var referenceFields = new List<FieldInfo>();
+            for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+            {
+                foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    var notCopied = f.GetCustomAttribute<NotCopiedAttribute>(false);
+                    bool runTime = notCopied is not null || (f.IsInitOnly && !typeof(ICopyInTree).IsAssignableFrom(f.FieldType));
+                    if (!runTime || notCopied is { Kept: true }) continue;
+                    // A read-only value never changes after the constructor.
+                    if (f.FieldType.IsValueType) { if (!f.IsInitOnly) valueFields.Add(f); }
+                    else referenceFields.Add(f);
+                }
+            }
+            return new FreshState(pristine, ValueCopier(t, valueFields), FieldAccess.Of(referenceFields.ToArray()));
+        }
+
+        public void Apply(Component target)
+        {
+            values?.Invoke(pristine, target);
+            foreach (var field in references)
+            {
+                var value = field.Get(target);
+                var fresh = field.Get(pristine);
+                // A call bound to the component itself is the same for every copy of it: kept, so it is not made again.
+                if (value is Delegate d && ReferenceEquals(d.Target, target)) continue;
+                var reset = FreshValue(value, fresh);
+                if (!ReferenceEquals(reset, value) && !field.Field.IsInitOnly) field.Set(target, reset);
+            }
+        }
+
+        private static object? FreshValue(object? value, object? fresh)
+        {
+            if (fresh is null || fresh is string) return fresh;
+            if (value is null || ReferenceEquals(value, fresh) || value.GetType() != fresh.GetType()) return ShareOrKeep(value, fresh);
+            if (fresh is Array freshArray)
+            {
+                var array = (Array)value;
+                if (array.Length != freshArray.Length) return ShareOrKeep(value, fresh);
+                Array.Copy(freshArray, array, array.Length);
+                return array;
+            }
+            var onto = OntoCopierOf(fresh.GetType());
+            if (onto is not null)
+            {
+                onto(fresh, value, NoMap);
+                return value;
+            }
+            // Any other record the component made for itself stays its own.
+            return value;
+        }
+
+        // An empty array never changes, so the new component's own can be shared.
+        private static object? ShareOrKeep(object? value, object fresh) => fresh is Array { Length: 0 } ? fresh : value;
+
+        private static readonly Dictionary<object, object> NoMap = new(ReferenceEqualityComparer.Instance);
+
+        private static Action<Component, Component>? ValueCopier(Type t, List<FieldInfo> fields)
+        {
+            if (fields.Count == 0) return null;
+            if (!RuntimeFeature.IsDynamicCodeCompiled)
+            {
+                var list = fields.ToArray();
+                return (from, to) => { foreach (var f in list) f.SetValue(to, f.GetValue(from)); };
+            }
+            var method = new DynamicMethod("FreshValues_" + t.Name, null, [typeof(Component), typeof(Component)], typeof(CopyReset).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            var from = il.DeclareLocal(t);
+            var to = il.DeclareLocal(t);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, t);
+            il.Emit(OpCodes.Stloc, from);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, t);
+            il.Emit(OpCodes.Stloc, to);
+            foreach (var f in fields)
+            {
+                il.Emit(OpCodes.Ldloc, to);
+                il.Emit(OpCodes.Ldloc, from);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<Component, Component>>();
+        }
+    }
+}
