@@ -46,6 +46,8 @@ public sealed class PathFollower : Component
         }
         int count = path.Count;
         while (Events.Count < count) Events.Add(TakeSpareEvent());
+        // Room for them all when this copy is made fresh again, set aside now rather than then.
+        if (spareEvents.Capacity < Events.Count) spareEvents.Capacity = Events.Count;
         for (int i = 0; i < Events.Count; i++) Events[i] ??= new GameEvent();
         if (StartWaypointIndex < 0 || StartWaypointIndex >= count) return;
         var agent = Agent;

@@ -74,6 +74,7 @@ internal static class CopyReset
             runtime.Lifecycle.RefreshActiveFlagsOnly(copy);
             map.Clear();
             for (int i = 0; i < copies.Count; i++) runtime.Lifecycle.Call(copies[i], Callback.OnClonedHook);
+            copy.ResetCount++;
             if (template.activeSelf) copy.SetActive(true);
             return true;
         }

@@ -37,6 +37,9 @@ public sealed class GameObject
     public bool ActiveInHierarchy => activeInHierarchy;
     public bool IsAlive => !destroyed;
     public bool IsPersistent => persistent;
+
+    /// <summary>How many times this copy has been made fresh again (<see cref="ResetToTemplate"/>): each is a new life of it.</summary>
+    public int ResetCount { get; internal set; }
     public IReadOnlyList<Component> Components => components;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

@@ -17,7 +17,7 @@ public sealed class CustomerBehaviour : Component
     [NotCopied] private Transform? carPoint;
 
     // Made with the passenger rather than on its way out, so leaving makes no garbage.
-    protected override void Awake() => reachLastPoint = OnReachLastPoint;
+    protected override void Awake() => reachLastPoint ??= OnReachLastPoint;
 
     protected override void Start()
     {
@@ -110,8 +110,8 @@ public sealed class CustomerBehaviour : Component
     private void Leave()
     {
         GameObject.SetActive(false);
-        // Every parking stop makes a fresh copy, so a finished one is only dead weight.
-        GameObject.Destroy(GameObject);
+        // Kept hidden for the next passenger of its kind; one the traffic did not make goes for good.
+        if (VehicleAIManager.VEHICLE_AI_MANAGER?.Release(GameObject) != true) GameObject.Destroy(GameObject);
     }
 
     private NavAgent? FollowerAgent() => CustomerControll is null ? null : CustomerControll.GetComponent<NavAgent>();

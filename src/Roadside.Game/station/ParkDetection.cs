@@ -25,7 +25,7 @@ public sealed class ParkDetection : Component
         if (manager is null || manager.Passengers.Count == 0) return;
         int index = manager.GetRandomPassenger();
         var spot = car.CustomersPosition.Alive() ? car.CustomersPosition.Transform : car.Transform;
-        var passenger = GameObject.Instantiate(manager.Passengers[index], spot.Position, spot.Rotation);
+        var passenger = manager.Spawn(manager.Passengers[index], spot.Position, spot.Rotation);
         passenger.SetActive(true);
         var customer = passenger.GetComponent<CustomerBehaviour>();
         if (customer is not null) customer.CustomerCar = car.GameObject;

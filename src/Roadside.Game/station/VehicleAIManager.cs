@@ -18,6 +18,7 @@ public sealed class VehicleAIManager : Component
     public float SpawnPeriod = 5f;
 
     [NotCopied] private Action? spawnAttempt;
+    [NotCopied] private readonly TrafficPool pool = new();
 
     protected override void Awake()
     {
@@ -51,7 +52,7 @@ public sealed class VehicleAIManager : Component
             return;
         }
         IsPathAvailible[i] = false;
-        var car = GameObject.Instantiate(Vehicles[t], VehicleOnlyPetrol.GetPoint(0), Quaternion.Identity);
+        var car = Spawn(Vehicles[t], VehicleOnlyPetrol.GetPoint(0), Quaternion.Identity);
         // Templates wait hidden in the scene; a copy starts the way its template is.
         car.SetActive(true);
         var behaviour = car.GetComponent<VehiclesBehaviour>();
@@ -64,6 +65,12 @@ public sealed class VehicleAIManager : Component
         }
         behaviour.AssingninVehiclePath(TotalVehiclesPath[i], i);
     }
+
+    /// <summary>A car or passenger as a new copy of its template would be: one done with is taken again first.</summary>
+    internal GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation) => pool.Take(template, position, rotation);
+
+    /// <summary>Hides a car or passenger that is done and keeps it for a later spawn; false for one the traffic did not make.</summary>
+    internal bool Release(GameObject copy) => pool.Release(copy);
 
     public int GetRandomVehicles() => RandomSource.Range(0, Vehicles.Count);
 

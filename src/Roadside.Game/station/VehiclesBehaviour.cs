@@ -110,8 +110,8 @@ public sealed class VehiclesBehaviour : Component
     {
         FreeSeatForNextVehicle();
         GameObject.SetActive(false);
-        // Every spawn makes a fresh copy, so a finished one is only dead weight.
-        GameObject.Destroy(GameObject);
+        // Kept hidden for the next car of its kind; one the traffic did not make goes for good.
+        if (VehicleAIManager.VEHICLE_AI_MANAGER?.Release(GameObject) != true) GameObject.Destroy(GameObject);
     }
 
     public void FreeSeatForNextVehicle()

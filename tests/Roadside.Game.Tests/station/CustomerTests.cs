@@ -238,11 +238,13 @@ public class CustomerTests
 
         // Out of the shop, then straight for the car; the car drives off the moment the passenger is within 1.0.
         var go = passenger.GameObject;
+        var trip = Visit.Of(go);
+        var carTrip = Visit.Of(car);
         Assert.True(run.Host.RunUntil(() => passenger.IsCutomerReach, 20));
         float lastDistance = float.MaxValue;
         Assert.True(run.Host.RunUntil(() =>
         {
-            if (!go.IsAlive) return true;
+            if (trip.Over) return true;
             lastDistance = Vector3.Distance(go.Transform.Position, car.Transform.Position);
             return false;
         }, 30), "the passenger never reached the car");
@@ -252,7 +254,7 @@ public class CustomerTests
 
         Assert.True(run.Host.RunUntil(() => run.Manager.IsPathAvailible[(int)VehiclePathEnum.OnlyGoToBakery], 30), "the car never left");
         Settle(run);
-        Assert.False(car.GameObject.IsAlive);
+        Assert.True(carTrip.Over);
         Assert.Equal(cash + price, save.Coins);
     }
 

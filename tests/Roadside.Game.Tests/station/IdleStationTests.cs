@@ -37,7 +37,7 @@ public class IdleStationTests
             byte[] lastFile = [];
             string? start = null;
             int filesWritten = 0, badFiles = 0;
-            var served = new List<GameObject>();
+            var served = new List<Visit>();
             double lastArrival = 0;
             var arrivals = new System.Text.StringBuilder();
             long frames = (long)Math.Ceiling(600.0 / host.FrameTime);
@@ -52,9 +52,9 @@ public class IdleStationTests
                 }
                 if (start is not null && (f & 15) == 0) Assert.Equal(start, Snapshot(save));
                 var atCounter = gm.CustomerOrder?.Customer;
-                if (atCounter is not null && !served.Contains(atCounter))
+                if (atCounter is not null && !served.Contains(Visit.Of(atCounter)))
                 {
-                    served.Add(atCounter);
+                    served.Add(Visit.Of(atCounter));
                     lastArrival = host.Clock.UnscaledTime;
                     arrivals.Append(' ').Append(host.Clock.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
                 }
@@ -79,8 +79,8 @@ public class IdleStationTests
             var stayed = new System.Text.StringBuilder();
             foreach (var customer in served)
             {
-                if (!customer.ActiveSelf) gone++;
-                else stayed.Append(' ').Append(customer.Transform.Position);
+                if (customer.Over) gone++;
+                else stayed.Append(' ').Append(customer.Object.Transform.Position);
             }
             Assert.True(gone >= served.Count - 1, gone + " of " + served.Count + " left; at the counter at" + arrivals + " s; still in at" + stayed);
             // The shop never stalls: customers still reach the counter in the last two minutes.

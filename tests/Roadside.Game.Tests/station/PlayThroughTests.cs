@@ -739,13 +739,13 @@ public class PlayThroughTests
         int cash = bot.Save.Coins;
         int taken = 0, delivered = 0, servedAfterDelivery = 0;
         var served = new List<string>();
-        var tried = new HashSet<GameObject>();
+        var tried = new HashSet<Visit>();
         const double ShiftEnd = 360.0;
         while (servedAfterDelivery == 0
-            && bot.WaitUntil(() => StandsAtPump(bot) && !tried.Contains(gm.VehicleAtPetrolStation!), ShiftEnd - bot.Host.Clock.UnscaledTime))
+            && bot.WaitUntil(() => StandsAtPump(bot) && !tried.Contains(Visit.Of(gm.VehicleAtPetrolStation!)), ShiftEnd - bot.Host.Clock.UnscaledTime))
         {
             var car = gm.VehicleAtPetrolStation!;
-            tried.Add(car);
+            tried.Add(Visit.Of(car));
             var filler = car.Transform.Find("PetrolPoint")!.GameObject;
             Assert.True(bot.LookAt(gm.Nozzle!.Transform.Position - new Vector3(0f, 0f, 0.15f)));
             bot.Click();

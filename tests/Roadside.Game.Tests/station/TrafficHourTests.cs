@@ -35,11 +35,11 @@ public class TrafficHourTests(ITestOutputHelper output)
 
         var cars = new List<VehiclesBehaviour>();
         var passengers = new List<CustomerBehaviour>();
-        var carsSeen = new HashSet<GameObject>();
-        var passengersSeen = new HashSet<GameObject>();
-        var atCounter = new HashSet<GameObject>();
-        var standingSince = new Dictionary<GameObject, double>();
-        var firstSeen = new Dictionary<GameObject, double>();
+        var carsSeen = new HashSet<Visit>();
+        var passengersSeen = new HashSet<Visit>();
+        var atCounter = new HashSet<Visit>();
+        var standingSince = new Dictionary<Visit, double>();
+        var firstSeen = new Dictionary<Visit, double>();
         int maxObjects = 0, given = 0, refused = 0, filled = 0, finishedInLastTenMinutes = 0;
         double longestStand = 0, longestVisit = 0;
         int lastFinished = 0;
@@ -89,7 +89,7 @@ public class TrafficHourTests(ITestOutputHelper output)
                 else { attendant.RefuseCutomerInMarket(); refused++; }
                 served = null;
             }
-            if (gm.CustomerOrder!.Customer is { } c) atCounter.Add(c);
+            if (gm.CustomerOrder!.Customer is { } c) atCounter.Add(Visit.Of(c));
 
             if ((f % 15) != 0) continue;
             cars.Clear();
@@ -97,10 +97,10 @@ public class TrafficHourTests(ITestOutputHelper output)
             Array.Clear(slotUsers);
             foreach (var car in cars)
             {
-                var go = car.GameObject;
+                var go = Visit.Of(car);
                 if (carsSeen.Add(go)) firstSeen[go] = now;
                 slotUsers[car.VehicleID]++;
-                bool still = go.GetComponent<NavAgent>()!.Speed == 0f;
+                bool still = car.GetComponent<NavAgent>()!.Speed == 0f;
                 if (!still) standingSince.Remove(go);
                 else if (!standingSince.ContainsKey(go)) standingSince[go] = now;
                 else longestStand = Math.Max(longestStand, now - standingSince[go]);
@@ -114,19 +114,20 @@ public class TrafficHourTests(ITestOutputHelper output)
             host.Runtime.FindAll(passengers);
             foreach (var p in passengers)
             {
-                if (passengersSeen.Add(p.GameObject)) firstSeen[p.GameObject] = now;
-                longestVisit = Math.Max(longestVisit, now - firstSeen[p.GameObject]);
+                var visit = Visit.Of(p);
+                if (passengersSeen.Add(visit)) firstSeen[visit] = now;
+                longestVisit = Math.Max(longestVisit, now - firstSeen[visit]);
             }
             Assert.True(gm.Nozzle!.IsAlive && NozzleHome(gm), $"the nozzle is in {gm.Nozzle.Transform.Parent?.GameObject.Name} at {now:0.0} s");
             int finished = 0;
-            foreach (var go in carsSeen) if (!go.IsAlive) finished++;
+            foreach (var go in carsSeen) if (go.Over) finished++;
             if (now > 3000 && lastFinished == 0) lastFinished = finished;
             if (now > 3000) finishedInLastTenMinutes = finished - lastFinished;
             Assert.True(host.Runtime.LiveObjectCount <= bound, $"{host.Runtime.LiveObjectCount} objects at {now:0.0} s, bound {bound}");
         }
         int carsFinished = 0, passengersGone = 0;
-        foreach (var go in carsSeen) if (!go.IsAlive) carsFinished++;
-        foreach (var go in passengersSeen) if (!go.IsAlive) passengersGone++;
+        foreach (var go in carsSeen) if (go.Over) carsFinished++;
+        foreach (var go in passengersSeen) if (go.Over) passengersGone++;
         wall.Stop();
         output.WriteLine($"wall {wall.Elapsed.TotalSeconds:0.0} s; objects baseline {baseline}, max {maxObjects}, bound {bound}; " +
             $"cars spawned {carsSeen.Count}, finished {carsFinished}, filled {filled}; passengers {passengersSeen.Count}, at the counter {atCounter.Count}, " +

@@ -34,17 +34,18 @@ public class TrafficTests
 
         // One of them is put on the end trigger of the road: its slot frees, the car goes.
         var leaving = cars[2];
+        var leavingTrip = Visit.Of(leaving);
         int freed = leaving.VehicleID;
         leaving.Transform.Position = new Vector3(StationLayout.RoadEndTriggerX, 0f, StationLayout.RoadZ);
         run.Host.Step();
         run.Host.Step();
         Assert.True(manager.IsPathAvailible[freed]);
-        Assert.False(leaving.GameObject.IsAlive);
+        Assert.True(leavingTrip.Over);
         Assert.Equal(4, run.Cars().Count);
 
         for (int attempt = 0; attempt < 200 && manager.IsPathAvailible[freed]; attempt++) manager.EnablePetrolFill();
         Assert.Equal(5, run.Cars().Count);
-        Assert.Contains(run.Cars(), c => c.VehicleID == freed && c != leaving);
+        Assert.Contains(run.Cars(), c => c.VehicleID == freed && Visit.Of(c) != leavingTrip);
     }
 
     [Fact]
@@ -428,14 +429,23 @@ public class TrafficTests
         using var run = new TrafficRun();
         var car = run.SpawnOn((int)VehiclePathEnum.OnlyPertolFill);
         var go = car.GameObject;
+        var trip = Visit.Of(go);
         run.DriveToPump(car);
         int objects = run.Host.Runtime.LiveObjectCount;
         run.Station.Attendant.FillingComplete();
         Assert.True(run.Host.RunUntil(() => run.Manager.IsPathAvailible[0], 60), "the car never reached the end");
         run.Host.Step();
-        Assert.False(go.IsAlive);
+        Assert.True(trip.Over);
         Assert.Empty(run.Cars());
-        Assert.True(run.Host.Runtime.LiveObjectCount < objects);
+        Assert.True(run.Host.Runtime.LiveObjectCount <= objects);
+
+        // Reclaimed: it waits hidden, and the next car of its kind is this one made fresh again, not a new copy.
+        Assert.False(go.ActiveSelf);
+        var template = run.Manager.Vehicles.Find(t => t.Name == go.Name)!;
+        long made = run.Host.Runtime.CreatedObjectCount;
+        var next = run.Manager.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(go, next);
+        Assert.Equal(made, run.Host.Runtime.CreatedObjectCount);
     }
 
     [Theory]
