@@ -74,6 +74,14 @@ public sealed class PathFollower : Component
 
     protected internal override void Awake() => steer ??= new SteerRoutine(this);
 
+    /// <summary>Makes room up front for walks of up to <paramref name="waypoints"/> waypoints, so a first long walk makes no garbage.</summary>
+    public void ReserveEvents(int waypoints)
+    {
+        if (spareEvents.Capacity < waypoints) spareEvents.Capacity = waypoints;
+        if (Events.Capacity < waypoints) Events.Capacity = waypoints;
+        while (Events.Count + spareEvents.Count < waypoints) spareEvents.Add(new GameEvent());
+    }
+
     private GameEvent TakeSpareEvent()
     {
         if (spareEvents.Count == 0) return new GameEvent();

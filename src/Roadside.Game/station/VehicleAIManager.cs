@@ -27,6 +27,7 @@ public sealed class VehicleAIManager : Component
 
     protected override void Start()
     {
+        KeepCopiesReady();
         spawnAttempt ??= EnablePetrolFill;
         InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
@@ -66,11 +67,51 @@ public sealed class VehicleAIManager : Component
         behaviour.AssingninVehiclePath(TotalVehiclesPath[i], i);
     }
 
+    /// <summary>
+    /// As many hidden cars and passengers as can ever be out at once (one car a path slot, one
+    /// passenger a car), made with the scene rather than mid-game, each with room for its longest walk.
+    /// </summary>
+    private void KeepCopiesReady()
+    {
+        if (Vehicles.Count == 0 || !VehicleOnlyPetrol.Alive()) return;
+        int carWalk = LongestWalk(TotalVehiclesPath, VehiclesPathGoesOut, VehicleOnlyPetrol);
+        int passengerWalk = LongestWalk(null, MovementPathToShop, MovementPathOutShop);
+        var start = VehicleOnlyPetrol.GetPoint(0);
+        int slots = Math.Min(TotalVehiclesPathNumber, TotalVehiclesPath.Count);
+        // All out at once first, or each would only take the one put back before it.
+        var ready = new List<GameObject>(2 * slots);
+        for (int k = 0; k < slots; k++)
+        {
+            ready.Add(Ready(Vehicles[k % Vehicles.Count], start, carWalk));
+            if (Passengers.Count > 0) ready.Add(Ready(Passengers[k % Passengers.Count], start, passengerWalk));
+        }
+        foreach (var copy in ready) pool.Release(copy);
+    }
+
+    private GameObject Ready(GameObject template, Vector3 at, int walk)
+    {
+        var copy = pool.Take(template, at, Quaternion.Identity);
+        copy.GetComponent<PathFollower>()?.ReserveEvents(walk);
+        return copy;
+    }
+
+    private static int LongestWalk(List<WaypointPath>? paths, WaypointPath? a, WaypointPath? b)
+    {
+        int longest = 0;
+        if (paths is not null) foreach (var p in paths) if (p.Alive()) longest = Math.Max(longest, p.Count);
+        if (a.Alive()) longest = Math.Max(longest, a.Count);
+        if (b.Alive()) longest = Math.Max(longest, b.Count);
+        return longest;
+    }
+
     /// <summary>A car or passenger as a new copy of its template would be: one done with is taken again first.</summary>
     internal GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation) => pool.Take(template, position, rotation);
 
     /// <summary>Hides a car or passenger that is done and keeps it for a later spawn; false for one the traffic did not make.</summary>
     internal bool Release(GameObject copy) => pool.Release(copy);
+
+    /// <summary>Copies the traffic has made so far, out or waiting.</summary>
+    internal int PooledCount => pool.Count;
 
     public int GetRandomVehicles() => RandomSource.Range(0, Vehicles.Count);
 

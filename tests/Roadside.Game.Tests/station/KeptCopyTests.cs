@@ -49,12 +49,15 @@ public class KeptCopyTests
         var leftover = new GameObject("Nozzle");
         leftover.Transform.SetParent(car.Transform.Find("PetrolPoint")!, false);
 
-        long made = run.Host.Runtime.CreatedObjectCount;
-        var next = manager.Spawn(template, Vector3.Zero, Quaternion.Identity);
-        Assert.NotSame(car, next);
-        Assert.True(run.Host.Runtime.CreatedObjectCount > made);
+        // Every kind can take any kept copy built the same way: take them all, then one more.
+        var taken = new List<GameObject>();
+        int kept = manager.PooledCount;
+        for (int i = 0; i <= kept; i++) taken.Add(manager.Spawn(template, Vector3.Zero, Quaternion.Identity));
+        Assert.DoesNotContain(car, taken);
         run.Host.Step();
         Assert.False(car.IsAlive);
-        Assert.Equal(TreeState.Describe(GameObject.Instantiate(template)), TreeState.Describe(next));
+        Assert.False(leftover.IsAlive);
+        var fresh = GameObject.Instantiate(template);
+        foreach (var next in taken) Assert.Equal(TreeState.Describe(fresh), TreeState.Describe(next));
     }
 }

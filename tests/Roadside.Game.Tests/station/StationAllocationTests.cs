@@ -139,7 +139,8 @@ public class StationAllocationTests(ITestOutputHelper output)
 
         // The traffic has to be live for the figure to mean anything: cars came and went meanwhile.
         Assert.True(t.CarsSeen >= 8, "cars seen: " + t.CarsSeen);
-        Assert.True(t.ObjectsMade > 0);
+        // The kept copies are made with the scene: none is made while it runs.
+        Assert.Equal(0, t.ObjectsMade);
         Assert.True(t.QuietFrames >= 0.95 * (t.QuietFrames + t.ArrivalFrames));
         Assert.True(t.QuietBytes == 0, $"{t.QuietBytes} bytes in frames without arrivals:{t.Offenders}");
     }
