@@ -74,9 +74,15 @@ public sealed class PathFollower : Component
 
     protected internal override void Awake() => steer ??= new SteerRoutine(this);
 
-    /// <summary>Makes room up front for walks of up to <paramref name="waypoints"/> waypoints, so a first long walk makes no garbage.</summary>
+    /// <summary>
+    /// Makes the steering's records and room for walks of up to <paramref name="waypoints"/>
+    /// waypoints up front (with the scene, say), so a first walk, however long, makes no garbage.
+    /// </summary>
     public void ReserveEvents(int waypoints)
     {
+        steer ??= new SteerRoutine(this);
+        // A finished record of this component's own: the first start runs the steering on it.
+        steering ??= new Coroutine(this, null) { done = true };
         if (spareEvents.Capacity < waypoints) spareEvents.Capacity = waypoints;
         if (Events.Capacity < waypoints) Events.Capacity = waypoints;
         while (Events.Count + spareEvents.Count < waypoints) spareEvents.Add(new GameEvent());

@@ -91,7 +91,10 @@ public sealed class VehicleAIManager : Component
     private GameObject Ready(GameObject template, Vector3 at, int walk)
     {
         var copy = pool.Take(template, at, Quaternion.Identity);
+        // Woken once, so what a copy makes for itself on waking is there before play; the next take makes it fresh again.
+        copy.SetActive(true);
         copy.GetComponent<PathFollower>()?.ReserveEvents(walk);
+        copy.SetActive(false);
         return copy;
     }
 

@@ -22,6 +22,7 @@ public sealed class VehiclesBehaviour : Component
     protected override void Awake()
     {
         VehicleControll ??= GetComponent<PathFollower>();
+        stopAtPump ??= StopVehicle;
     }
 
     public void AssingninVehiclePath(WaypointPath path, int ID)
