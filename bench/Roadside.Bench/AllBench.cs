@@ -6,7 +6,8 @@ namespace Roadside.Bench;
 /// <summary>
 /// <c>all</c>: every benchmark in one run (a few minutes) and one table of figures against their
 /// goals: the headless frame of the station and the showcase, both scenes' frame rate against a
-/// bare Raylib loop, start-up to the first frame, and the peak memory of ten game minutes.
+/// bare Raylib loop, start-up to the first frame, the peak memory of ten game minutes, and a
+/// simulated day of each mode (the soak).
 /// </summary>
 internal static class AllBench
 {
@@ -16,6 +17,8 @@ internal static class AllBench
     public const string Shopping = "MiniGameShopping";
     public const string Workshop = "GamePlayM";
     public const int Seed = 20261223;
+    /// <summary>Simulated hours of each mode's soak: a day of play.</summary>
+    public const double SoakHours = 24;
 
     public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
     {
@@ -27,6 +30,7 @@ internal static class AllBench
         var workshop = HeadlessBench.Measure(Workshop, minutes, Seed);
         output.WriteLine("Car wash: the jet's painting and measuring, headless...");
         var wash = WashBench.Measure(Seed);
+        var soak = SoakBench.Measure(SoakHours, Seed, output);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
         var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop, WashBench.Scene], frameSeconds, null, output, error);
@@ -41,13 +45,13 @@ internal static class AllBench
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak));
         return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
-        WashFigures? wash = null)
+        WashFigures? wash = null, List<SoakFigures>? soak = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         var headless = new List<HeadlessFigures> { station, showcase };
@@ -69,6 +73,13 @@ internal static class AllBench
         {
             rows.Add(("Car wash, jet painting and measuring a frame (on − off)", $"{wash.PaintMicros:0} µs ({wash.JetOnMicros:0} / {wash.JetOffMicros:0} µs, {wash.BytesPerFrame:0.##} B a frame)",
                 $"≤ {WashBench.PaintGoalMicros:0} µs, 0 B", Verdict(wash.PaintMicros <= WashBench.PaintGoalMicros && wash.BytesPerFrame == 0)));
+        }
+        foreach (var k in soak ?? [])
+        {
+            string mode = k.Scene == SoakBench.CarWash ? "Car wash" : NameOf(k.Scene);
+            rows.Add(($"{mode}, {k.Hours:0} simulated hours: errors; live objects and managed memory after 1 h / most / end",
+                $"{k.Errors}; {k.ObjectsAfterFirstHour} / {k.ObjectsMax} / {k.ObjectsAtEnd}; {SoakBench.Mb(k.MemoryAfterFirstHour)} / {SoakBench.Mb(k.MemoryMax)} / {SoakBench.Mb(k.MemoryAtEnd)}",
+                $"0; no growth past 1 h (memory ± {SoakFigures.MemorySlackBytes / 1048576} MB)", Verdict(k.Met)));
         }
         foreach (var f in frames)
         {

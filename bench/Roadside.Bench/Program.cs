@@ -7,6 +7,7 @@ namespace Roadside.Bench;
 /// <c>startup [--runs R]</c>: process start to the first drawn frame, the game's and a bare Raylib-cs window's.
 /// <c>memory [--minutes M]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
 /// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
+/// <c>soak [--hours H] [--seed S]</c>: every mode for H simulated hours (24), the station with an attendant serving: no error, objects and memory flat.
 /// <c>check-png FILE</c>: whether a screenshot is a picture rather than a blank or single-colour frame.
 /// </summary>
 internal static class Program
@@ -42,6 +43,7 @@ internal static class Program
         if (args[0] == "memory") return MemoryBench.Measure(AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error) is null ? 1 : 0;
         if (args[0] == "game-memory") return MemoryBench.RunChild(Text(args, "--scene") ?? AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error);
         if (args[0] == "bare-window") return BareWindow.Run(Console.Out);
+        if (args[0] == "soak") return SoakBench.Run(Number(args, "--hours", 24), (int)Number(args, "--seed", AllBench.Seed), Console.Out);
         if (args[0] == "headless")
         {
             double minutes = 10;
@@ -53,7 +55,7 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | check-png FILE");
         return 2;
     }
 
