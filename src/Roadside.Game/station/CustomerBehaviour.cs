@@ -110,7 +110,7 @@ public sealed class CustomerBehaviour : Component
     private void Leave()
     {
         GameObject.SetActive(false);
-        // Kept hidden for the next passenger of its kind; one the traffic did not make goes for good.
+        // Kept hidden for a later passenger; one the traffic did not make goes for good.
         if (VehicleAIManager.VEHICLE_AI_MANAGER?.Release(GameObject) != true) GameObject.Destroy(GameObject);
     }
 

@@ -111,7 +111,7 @@ public sealed class VehiclesBehaviour : Component
     {
         FreeSeatForNextVehicle();
         GameObject.SetActive(false);
-        // Kept hidden for the next car of its kind; one the traffic did not make goes for good.
+        // Kept hidden for a later car; one the traffic did not make goes for good.
         if (VehicleAIManager.VEHICLE_AI_MANAGER?.Release(GameObject) != true) GameObject.Destroy(GameObject);
     }
 

@@ -35,8 +35,9 @@ public class NozzleAndPayTests(ITestOutputHelper output)
         var car = run.CarAtPump();
         run.NozzleInto(car);
         // Whatever sends it off with the nozzle in (here: by hand), it is back in its holder by the end of the road.
+        var trip = Visit.Of(car);
         car.ResumeMoveVehicle();
-        Assert.True(run.Host.RunUntil(() => !car.IsAlive, 120), "the car never left");
+        Assert.True(run.Host.RunUntil(() => trip.Over, 120), "the car never left");
         Assert.True(gm.Nozzle!.IsAlive);
         Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle.Transform.Parent);
         // The lane is not jammed: the next car at the pump can be served.
