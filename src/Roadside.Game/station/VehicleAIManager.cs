@@ -85,16 +85,16 @@ public sealed class VehicleAIManager : Component
             ready.Add(Ready(Vehicles[k % Vehicles.Count], start, carWalk));
             if (Passengers.Count > 0) ready.Add(Ready(Passengers[k % Passengers.Count], start, passengerWalk));
         }
+        // All shown at once for a moment, so what a copy makes for itself on waking, and the room the
+        // scene's lists need for all of them out together, is there before play; the next take makes each fresh again.
+        foreach (var copy in ready) copy.SetActive(true);
         foreach (var copy in ready) pool.Release(copy);
     }
 
     private GameObject Ready(GameObject template, Vector3 at, int walk)
     {
         var copy = pool.Take(template, at, Quaternion.Identity);
-        // Woken once, so what a copy makes for itself on waking is there before play; the next take makes it fresh again.
-        copy.SetActive(true);
         copy.GetComponent<PathFollower>()?.ReserveEvents(walk);
-        copy.SetActive(false);
         return copy;
     }
 
