@@ -36,6 +36,17 @@ public class UiScaleTests
         Assert.Equal(16f, values.Rect.X, 1);
         Assert.Equal(14f, values.Rect.Y, 1);
 
+        // Grown, no box runs off the canvas: the ones too big for it are shrunk back about their pins.
+        var fit = hud.GameObject.GetComponent<Roadside.Game.Scenes.Kit.FitInsideCanvas>()!;
+        bool shrunk = false;
+        for (int i = 0; i < fit.Boxes.Length; i++)
+        {
+            float k = fit.Boxes[i].Transform.LocalScale.X;
+            shrunk |= k < 1f;
+            Assert.True(fit.Needs[i].X * k <= size.X + 0.5f && fit.Needs[i].Y * k <= size.Y + 0.5f, fit.Boxes[i].GameObject.Name + " runs off the canvas");
+        }
+        Assert.Equal(scale > 1.2f, shrunk);
+
         var letterboxed = UiFactory.CreateCanvas("Probe", 0).GetComponent<Canvas>()!;
         Assert.Equal(new Vector2(1280f, 720f), letterboxed.ScreenSize);
     }
