@@ -64,7 +64,7 @@ public sealed class Canvas : Component
     public float MinWindowScale { get; set; }
 
     /// <summary>Window pixels per canvas unit of this canvas, when it fits a window of that size.</summary>
-    public float WindowScaleFor(Vector2 window) => MathF.Max(MinWindowScale, WindowScale(window));
+    public float WindowScaleFor(Vector2 window) => MathF.Max(MinWindowScale, WindowScale(window)) * (UiSystem.Of(this)?.Scale ?? 1f);
 
     /// <summary>The size of a screen-space root's rectangle: the reference screen, or the window's shape when it fits the window.</summary>
     public Vector2 ScreenSize

@@ -37,6 +37,12 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public Vector2 WindowSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
+    /// <summary>
+    /// The player's UI scale: canvases that fit the window draw this much larger (they span fewer
+    /// units, so their pinned boxes still reach the edges); the letterboxed ones keep their size.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>The UI of the runtime running on this thread.</summary>
     public static UiSystem? Current => Runtime.Current?.Ui;
 

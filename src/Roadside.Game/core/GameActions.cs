@@ -37,6 +37,13 @@ public static class GameActions
     /// <summary>The tool rack's buttons, first to fifth: "Workshop.Tool1" …</summary>
     public static readonly string[] WorkshopTools = ["Workshop.Tool1", "Workshop.Tool2", "Workshop.Tool3", "Workshop.Tool4", "Workshop.Tool5"];
 
+    /// <summary>The pause, end and dialog screens of every mode: apart from play, so their keys never clash with walking or washing.</summary>
+    public const string ScreensMode = "Screens";
+    public const string ScreenConfirm = "Screens.Confirm";
+    public const string ScreenRestart = "Screens.Restart";
+    public const string ScreenHome = "Screens.Home";
+    public const string ScreenSkip = "Screens.Skip";
+
     public const string WashMode = "Wash";
     public const string WashSpray = "Wash.Spray";
     public const string WashTurnLeft = "Wash.TurnLeft";
@@ -83,6 +90,10 @@ public static class GameActions
         new(WashMode, WashHint, "Show what is left", new Binding(Key.G, Pad: PadButton.North)),
         new(WashMode, WashSprayMode, "Hold / click spraying", new Binding(Key.T)),
         new(WashMode, WashPause, "Pause", new Binding(Key.P, Pad: PadButton.Start)),
+        new(ScreensMode, ScreenConfirm, "Start / resume / next", new Binding(Key.Enter)),
+        new(ScreensMode, ScreenRestart, "Restart the level", new Binding(Key.R)),
+        new(ScreensMode, ScreenHome, "Back to the main menu", new Binding(Key.M)),
+        new(ScreensMode, ScreenSkip, "Skip the opening scene", new Binding(Key.Space)),
         new(WorkshopMode, WorkshopForward, "Walk forward", new Binding(Key.W)),
         new(WorkshopMode, WorkshopBack, "Walk back", new Binding(Key.S)),
         new(WorkshopMode, WorkshopLeft, "Turn left", new Binding(Key.A)),
@@ -105,6 +116,7 @@ public static class GameActions
         (StationMode, "Petrol station"),
         (WashMode, "Car wash"),
         (WorkshopMode, "Workshop"),
+        (ScreensMode, "Screens"),
     ];
 
     public static void Define(BindingTable table)

@@ -216,7 +216,15 @@ public sealed class QBX_GameController : Component
 
     public void ShowInstruction(Objectives_Info objective)
     {
-        if (Game_Elements.InstructionText is not null) Game_Elements.InstructionText.Content = objective.Instruction;
+        // The instruction names tool keys; its bound label keeps them on the current binding.
+        var text = Game_Elements.InstructionText;
+        var bound = text?.GameObject.GetComponent<BoundLabel>();
+        if (bound is not null)
+        {
+            bound.Template = objective.Instruction;
+            bound.Refresh();
+        }
+        else if (text is not null) text.Content = Bindings.Fill(objective.Instruction);
         FinishCount++;
     }
 

@@ -15,7 +15,7 @@ public sealed class WorkshopLevelFlowTests
         for (int k = 0; k < 3; k++)
         {
             for (int j = 0; j < 3; j++) Assert.Equal(j == k, run.Shown(run.FinishPoint(j)));
-            Assert.Equal(run.Level.Objectives[k].Instruction, run.Ui.InstructionText!.Content);
+            Assert.Equal(Bindings.Fill(run.Level.Objectives[k].Instruction), run.Ui.InstructionText!.Content);
             Assert.Equal(k + 1, run.Controller.FinishCount);
             Assert.False(run.Controller.HasEnded);
             GameManagerM.Instance.TaskComplete();

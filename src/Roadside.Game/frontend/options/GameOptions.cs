@@ -17,6 +17,10 @@ public sealed class GameOptions
     public const float DefaultFieldOfView = 60f;
     public const float MinFieldOfView = 50f;
     public const float MaxFieldOfView = 110f;
+    public const float DefaultUiScale = 1f;
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.5f;
+    public const float UiScaleStep = 0.05f;
 
     /// <summary>Frame-rate caps the display tab steps through; 0 is none (vsync, or as fast as it goes).</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144, 240];
@@ -34,6 +38,7 @@ public sealed class GameOptions
     public bool InvertY;
     public float FieldOfView = DefaultFieldOfView;
     public bool ReducedMotion;
+    public float UiScale = DefaultUiScale;
 
     /// <summary>The run's options, or null before the game is configured on this thread.</summary>
     public static GameOptions? Current => Runtime.Current?.GetSystem<OptionsRun>()?.Options;
@@ -58,7 +63,12 @@ public sealed class GameOptions
         InvertY = ReadInt(prefs, OptionKeys.InvertY, 0, 0, 1) == 1;
         FieldOfView = ReadFloat(prefs, OptionKeys.FieldOfView, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         ReducedMotion = ReadInt(prefs, OptionKeys.ReducedMotion, 0, 0, 1) == 1;
+        UiScale = ReadFloat(prefs, OptionKeys.UiScale, DefaultUiScale, MinUiScale, MaxUiScale);
     }
+
+    /// <summary>The UI scale a step up or down (by 5 %), kept in range and on whole percents.</summary>
+    public void StepUiScale(int dir) =>
+        UiScale = Math.Clamp(MathF.Round((UiScale + dir * UiScaleStep) * 100f) / 100f, MinUiScale, MaxUiScale);
 
     /// <summary>A stored size larger than every size the monitor offers goes back to the default.</summary>
     public void CheckWindowSize(PreferenceStore prefs, DisplayService display)
@@ -90,6 +100,7 @@ public sealed class GameOptions
         prefs.SetInt(OptionKeys.InvertY, InvertY ? 1 : 0);
         prefs.SetFloat(OptionKeys.FieldOfView, FieldOfView);
         prefs.SetInt(OptionKeys.ReducedMotion, ReducedMotion ? 1 : 0);
+        prefs.SetFloat(OptionKeys.UiScale, UiScale);
     }
 
     private int ReadInt(PreferenceStore prefs, string key, int fallback, int min, int max)

@@ -12,4 +12,5 @@ public static class OptionKeys
     public const string InvertY = "Opt.InvertY";
     public const string FieldOfView = "Opt.FieldOfView";
     public const string ReducedMotion = "Opt.ReducedMotion";
+    public const string UiScale = "Opt.UiScale";
 }

@@ -83,6 +83,7 @@ public sealed class OptionsRun : IFrameSystem
     {
         runtime.Input.LookSensitivity = Options.Sensitivity;
         runtime.Input.InvertLookY = Options.InvertY;
+        runtime.Ui.Scale = Options.UiScale;
     }
 
     private static void ApplySound()

@@ -179,7 +179,7 @@ internal static class CarWashScene
             c.ToggleSprayMode();
             labels.Content = c.HoldToSpray ? "SPRAY: HOLD BUTTON" : "SPRAY: CLICK ON/OFF";
         });
-        hud.Mode.Shortcut = Key.T;
+        Roadside.Game.Frontend.BoundShortcut.On(hud.Mode, GameActions.WashSprayMode);
         controls.ModeLabel = labels;
     }
 

@@ -1,4 +1,5 @@
 using Roadside.Game.CarWash;
+using Roadside.Game.Frontend;
 using Roadside.Game.Scenes.Kit;
 using static Roadside.Game.Scenes.Kit.Labels;
 using static Roadside.Game.Scenes.Kit.Palette;
@@ -32,8 +33,8 @@ internal static class WashScreensBuilder
         Backdrop("BarTop", cut.Transform, 0f, 0f, 1280f, 70f, Color.Black.WithAlpha(0.85f));
         Backdrop("BarBottom", cut.Transform, 0f, 650f, 1280f, 70f, Color.Black.WithAlpha(0.85f));
         Label("Caption", cut.Transform, "A look at today's job...", 24f, Color.White, TextAlignment.MiddleLeft, 40f, 650f, 800f, 70f).Bold = true;
-        var skip = Buttons.Create("SkipButton", cut.Transform, 1080f, 660f, 170f, 50f, ButtonGrey, "SKIP  >>", 22f);
-        skip.Shortcut = Key.Space;
+        var skip = Buttons.Create("SkipButton", cut.Transform, 1080f, 660f, 170f, 50f, ButtonGrey, "SKIP", 22f);
+        Keyed(skip, GameActions.ScreenSkip, "SKIP  ({Screens.Skip})");
         cut.AddComponent<ShowAfter>().Target = skip.GameObject;
         cut.SetActive(false);
 
@@ -47,6 +48,14 @@ internal static class WashScreensBuilder
         complete.GetComponent<CompleteScreenTexts>()!.HideWhenShown = [cash];
         return new WashScreens(canvasObject, objective, objectiveText, ok, pause, resume, pauseRestart, pauseHome, failed, failedRestart, failedHome,
             complete, next, completeRestart, completeHome, loading, loadingFill, loadingText, offer, spinner, watch, cash, counter, cut, skip);
+    }
+
+    /// <summary>The button's key and the key named on it both follow the action's binding.</summary>
+    private static Button Keyed(Button button, string action, string caption)
+    {
+        BoundShortcut.On(button, action);
+        BoundLabel.OnCaption(button, caption);
+        return button;
     }
 
     private static GameObject Screen(Transform root, string name, float alpha = 0.6f)
@@ -64,8 +73,8 @@ internal static class WashScreensBuilder
         var card = Backdrop("Card", screen.Transform, 340f, 190f, 600f, 320f, PanelDeep);
         Label("Title", card.Transform, "TODAY'S JOB", 32f, Accent, TextAlignment.MiddleCenter, 0f, 18f, 600f, 44f).Bold = true;
         var text = Label("ObjText", card.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 40f, 76f, 520f, 130f);
-        var ok = Buttons.Create("Start", card.Transform, 200f, 226f, 200f, 66f, OkGreen, "START", 28f);
-        ok.Shortcut = Key.Enter;
+        var ok = Buttons.Create("Start", card.Transform, 200f, 226f, 200f, 66f, OkGreen, "START", 24f);
+        Keyed(ok, GameActions.ScreenConfirm, "START  ({Screens.Confirm})");
         return (screen, text, ok);
     }
 
@@ -74,9 +83,9 @@ internal static class WashScreensBuilder
         var screen = Screen(root, "PauseScreen");
         var card = Backdrop("Card", screen.Transform, 440f, 150f, 400f, 420f, PanelDeep);
         Label("Title", card.Transform, "PAUSED", 40f, Accent, TextAlignment.MiddleCenter, 0f, 20f, 400f, 56f).Bold = true;
-        var resume = Buttons.Create("Resume", card.Transform, 60f, 100f, 280f, 70f, OkGreen, "RESUME", 28f);
-        var restart = Buttons.Create("Restart", card.Transform, 60f, 190f, 280f, 70f, ButtonGrey, "RESTART", 28f);
-        var home = Buttons.Create("Home", card.Transform, 60f, 280f, 280f, 70f, ButtonGrey, "MAIN MENU", 28f);
+        var resume = Keyed(Buttons.Create("Resume", card.Transform, 60f, 100f, 280f, 70f, OkGreen, "RESUME", 26f), GameActions.ScreenConfirm, "RESUME  ({Screens.Confirm})");
+        var restart = Keyed(Buttons.Create("Restart", card.Transform, 60f, 190f, 280f, 70f, ButtonGrey, "RESTART", 26f), GameActions.ScreenRestart, "RESTART  ({Screens.Restart})");
+        var home = Keyed(Buttons.Create("Home", card.Transform, 60f, 280f, 280f, 70f, ButtonGrey, "MAIN MENU", 26f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
         Buttons.Create("Options", card.Transform, 296f, 26f, 94f, 44f, ButtonGrey, "Options", card, Frontend.OptionsScreen.OpenFrom, 18f);
         Label("Hint", card.Transform, "Esc: back to washing", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 370f, 400f, 30f);
         return (screen, resume, restart, home);
@@ -88,9 +97,9 @@ internal static class WashScreensBuilder
         var card = Backdrop("Card", screen.Transform, 400f, 170f, 480f, 360f, PanelDeep);
         Label("Title", card.Transform, "TIME'S UP!", 44f, WarningRed, TextAlignment.MiddleCenter, 0f, 24f, 480f, 60f).Bold = true;
         Label("Text", card.Transform, "The owner drove off with a dirty vehicle.", 22f, Color.White, TextAlignment.MiddleCenter, 30f, 96f, 420f, 60f);
-        var restart = Buttons.Create("Restart", card.Transform, 40f, 190f, 190f, 70f, OkGreen, "TRY AGAIN", 26f);
-        restart.Shortcut = Key.R;
-        var home = Buttons.Create("Home", card.Transform, 250f, 190f, 190f, 70f, ButtonGrey, "MAIN MENU", 26f);
+        var restart = Buttons.Create("Restart", card.Transform, 40f, 190f, 190f, 70f, OkGreen, "TRY AGAIN", 20f);
+        Keyed(restart, GameActions.ScreenRestart, "TRY AGAIN  ({Screens.Restart})");
+        var home = Keyed(Buttons.Create("Home", card.Transform, 250f, 190f, 190f, 70f, ButtonGrey, "MAIN MENU", 20f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
         return (screen, restart, home);
     }
 
@@ -107,10 +116,10 @@ internal static class WashScreensBuilder
         var balance = Label("Balance", card.Transform, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft, 160f, 150f, 340f, 32f);
         var unlock = Label("Unlock", card.Transform, "", 26f, OkGreen, TextAlignment.MiddleCenter, 0f, 210f, 540f, 40f);
         unlock.Bold = true;
-        var next = Buttons.Create("Next", card.Transform, 120f, 280f, 300f, 74f, OkGreen, "NEXT LEVEL  >", 28f);
-        next.Shortcut = Key.Enter;
-        var restart = Buttons.Create("Restart", card.Transform, 60f, 376f, 200f, 62f, ButtonGrey, "WASH AGAIN", 22f);
-        var home = Buttons.Create("Home", card.Transform, 280f, 376f, 200f, 62f, ButtonGrey, "MAIN MENU", 22f);
+        var next = Buttons.Create("Next", card.Transform, 120f, 280f, 300f, 74f, OkGreen, "NEXT LEVEL", 26f);
+        Keyed(next, GameActions.ScreenConfirm, "NEXT LEVEL  ({Screens.Confirm})");
+        var restart = Keyed(Buttons.Create("Restart", card.Transform, 60f, 376f, 200f, 62f, ButtonGrey, "WASH AGAIN", 19f), GameActions.ScreenRestart, "WASH AGAIN  ({Screens.Restart})");
+        var home = Keyed(Buttons.Create("Home", card.Transform, 280f, 376f, 200f, 62f, ButtonGrey, "MAIN MENU", 19f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
         var texts = screen.AddComponent<CompleteScreenTexts>();
         texts.Reward = reward;
         texts.Balance = balance;
@@ -144,8 +153,8 @@ internal static class WashScreensBuilder
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;
-        var watch = Buttons.Create("Watch", card.Transform, 100f, 276f, 300f, 74f, OkGreen, "WATCH  +30 s", 28f);
-        watch.Shortcut = Key.Enter;
+        var watch = Buttons.Create("Watch", card.Transform, 100f, 276f, 300f, 74f, OkGreen, "WATCH  +30 s", 24f);
+        Keyed(watch, GameActions.ScreenConfirm, "WATCH +30 s  ({Screens.Confirm})");
         return (screen, spinner, watch);
     }
 

@@ -1,3 +1,4 @@
+using Roadside.Game.Frontend;
 using Roadside.Game.Scenes.Kit;
 using Roadside.Game.Station;
 using static Roadside.Game.Scenes.Kit.Labels;
@@ -34,12 +35,12 @@ internal static class LevelScreensBuilder
         var objText = Label("ObjectiveText", objPanel, "", 26f, Color.White, TextAlignment.MiddleCenter, 40f, 80f, 640f, 190f);
         objText.WordWrap = true;
         Label("Hint", objPanel, LevelTexts.ObjectiveHint, 17f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 268f, 720f, 24f);
-        Action(objPanel, "Start", 230f, 300f, 260f, OkGreen, LevelTexts.Start, Key.Enter, handler, h => h.startLevel());
+        Action(objPanel, "Start", 230f, 300f, 260f, OkGreen, LevelTexts.Start, GameActions.ScreenConfirm, handler, h => h.startLevel());
 
         var pause = Screen(root, "PauseScreen", 520f, 380f, LevelTexts.Paused, out var pausePanel);
-        Action(pausePanel, "Resume", 90f, 100f, 340f, OkGreen, LevelTexts.Resume, Key.Enter, handler, h => h.resumeGameplay());
-        Action(pausePanel, "Restart", 90f, 180f, 340f, ButtonGrey, LevelTexts.Restart, Key.R, handler, h => h.restartGame());
-        Action(pausePanel, "Home", 90f, 260f, 340f, ButtonGrey, LevelTexts.Home, Key.M, handler, h => h.home());
+        Action(pausePanel, "Resume", 90f, 100f, 340f, OkGreen, LevelTexts.Resume, GameActions.ScreenConfirm, handler, h => h.resumeGameplay());
+        Action(pausePanel, "Restart", 90f, 180f, 340f, ButtonGrey, LevelTexts.Restart, GameActions.ScreenRestart, handler, h => h.restartGame());
+        Action(pausePanel, "Home", 90f, 260f, 340f, ButtonGrey, LevelTexts.Home, GameActions.ScreenHome, handler, h => h.home());
         Buttons.Create("Options", pausePanel, 396f, 20f, 110f, 44f, ButtonGrey, "Options", handler, Frontend.OptionsScreen.OpenFrom, 20f).Shortcut = Key.O;
 
         var complete = Screen(root, "CompleteScreen", 620f, 420f, LevelTexts.Complete, out var completePanel);
@@ -51,14 +52,14 @@ internal static class LevelScreensBuilder
         coin.RectTransform!.SetAnchoredRect(300f, 152f, 52f, 52f);
         coin.RaycastTarget = false;
         var coins = Title("totalCoinsEarned", completePanel, "0", 44f, Color.White, TextAlignment.MiddleLeft, 362f, 150f, 240f, 56f);
-        Action(completePanel, "Next", 140f, 232f, 340f, OkGreen, LevelTexts.Next, Key.Enter, handler, h => h.next());
-        Action(completePanel, "Restart", 60f, 320f, 240f, ButtonGrey, LevelTexts.Restart, Key.R, handler, h => h.restartGame(), 20f);
-        Action(completePanel, "Home", 320f, 320f, 240f, ButtonGrey, LevelTexts.Home, Key.M, handler, h => h.home(), 20f);
+        Action(completePanel, "Next", 140f, 232f, 340f, OkGreen, LevelTexts.Next, GameActions.ScreenConfirm, handler, h => h.next());
+        Action(completePanel, "Restart", 60f, 320f, 240f, ButtonGrey, LevelTexts.Restart, GameActions.ScreenRestart, handler, h => h.restartGame(), 20f);
+        Action(completePanel, "Home", 320f, 320f, 240f, ButtonGrey, LevelTexts.Home, GameActions.ScreenHome, handler, h => h.home(), 20f);
 
         var failed = Screen(root, "FailedScreen", 560f, 360f, LevelTexts.Failed, out var failedPanel, WarningRed);
         Label("Why", failedPanel, LevelTexts.FailedWhy, 22f, Color.White, TextAlignment.MiddleCenter, 20f, 84f, 520f, 50f);
-        Action(failedPanel, "Restart", 110f, 160f, 340f, OkGreen, LevelTexts.Retry, Key.Enter, handler, h => h.restartGame());
-        Action(failedPanel, "Home", 110f, 250f, 340f, ButtonGrey, LevelTexts.Home, Key.M, handler, h => h.home());
+        Action(failedPanel, "Restart", 110f, 160f, 340f, OkGreen, LevelTexts.Retry, GameActions.ScreenConfirm, handler, h => h.restartGame());
+        Action(failedPanel, "Home", 110f, 250f, 340f, ButtonGrey, LevelTexts.Home, GameActions.ScreenHome, handler, h => h.home());
 
         // Last, so it covers the other screens while it shows.
         var loading = LoadingPanels.Create(root, LevelTexts.Loading);
@@ -80,10 +81,11 @@ internal static class LevelScreensBuilder
         return dim.GameObject;
     }
 
-    private static void Action(Transform panel, string name, float x, float y, float width, Color colour, string caption, Key key,
+    private static void Action(Transform panel, string name, float x, float y, float width, Color colour, string caption, string action,
         GameplayScript_Handler handler, Action<GameplayScript_Handler> call, float fontSize = 24f)
     {
         var button = Buttons.Create(name, panel, x, y, width, 62f, colour, caption, handler, call, fontSize);
-        button.Shortcut = key;
+        BoundShortcut.On(button, action);
+        BoundLabel.OnCaption(button, caption);
     }
 }

@@ -5,14 +5,14 @@ internal static class LevelTexts
 {
     public const string Loading = "Opening the station";
     public const string ObjectiveTitle = "YOUR GOAL";
-    public const string Start = "START  (Enter)";
+    public const string Start = "START  ({Screens.Confirm})";
     public const string ObjectiveHint = "The goal stays on screen, top right. Esc pauses.";
     public const string Paused = "PAUSED";
-    public const string Resume = "RESUME  (Enter)";
-    public const string Restart = "RESTART  (R)";
-    public const string Home = "MAIN MENU  (M)";
-    public const string Next = "NEXT LEVEL  (Enter)";
-    public const string Retry = "TRY AGAIN  (Enter)";
+    public const string Resume = "RESUME  ({Screens.Confirm})";
+    public const string Restart = "RESTART  ({Screens.Restart})";
+    public const string Home = "MAIN MENU  ({Screens.Home})";
+    public const string Next = "NEXT LEVEL  ({Screens.Confirm})";
+    public const string Retry = "TRY AGAIN  ({Screens.Confirm})";
     public const string Complete = "LEVEL COMPLETE";
     public const string Reward = "Reward";
     public const string Balance = "Coins";

@@ -27,6 +27,7 @@ internal static class WorkshopHudBuilder
         // Instruction, top centre.
         var instruction = Backdrop("Instruction", root, 300f, 14f, 680f, 64f, PanelDark);
         ui.InstructionText = Label("InstructionText", instruction.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 12f, 0f, 656f, 64f);
+        BoundLabel.On(ui.InstructionText, "");
 
         // Timer, top right.
         var timer = Backdrop("Timer", root, 1090f, 14f, 174f, 64f, PanelDark);
@@ -183,7 +184,7 @@ internal static class WorkshopHudBuilder
             string limit = row.Timed ? "Time limit " + row.Minutes + ":" + row.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : "No time limit";
             Label("Limit", card.Transform, limit, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 52f, 600f, 30f);
             for (int k = 0; k < row.Objectives.Length; k++)
-                Label("Job", card.Transform, (k + 1) + ".  " + row.Objectives[k].Instruction, 18f, Color.White, TextAlignment.MiddleLeft, 30f, 90f + k * 34f, 560f, 30f);
+                BoundLabel.On(Label("Job", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, 30f, 90f + k * 34f, 560f, 30f), (k + 1) + ".  " + row.Objectives[k].Instruction);
             card.AddComponent<TimedHide>().DisbleTime = 5f;
             card.AddComponent<Button>().OnClick.AddListener(card, c => c.SetActive(false));
             card.SetActive(false);
@@ -204,12 +205,14 @@ internal static class WorkshopHudBuilder
 
     private static GameObject HelpScreen(Transform root)
     {
-        var help = Screen(root, "HelpScreen", "How to repair", BannerBlue,
-            "Walk to the tool rack on the left wall and pick the tool the instruction names (buttons or 1-5). " +
-            "Walk to the yellow ring at the car and press Apply (E). Finish every job before the clock runs out.");
+        var help = Screen(root, "HelpScreen", "How to repair", BannerBlue, "");
+        BoundLabel.On(Label("Text", help.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 90f),
+            "Walk to the tool rack on the left wall and pick the tool the instruction names (buttons or {Workshop.Tool1}-{Workshop.Tool5}). " +
+            "Walk to the yellow ring at the car and press Apply ({Workshop.Apply}). Finish every job before the clock runs out.");
         var close = Buttons.Create("Close", help.Transform, 490f, 430f, 300f, 64f, ButtonGrey, "Close  H", 24f);
         close.OnClick.AddListener(help, h => h.SetActive(false));
-        close.Shortcut = Key.H;
+        BoundShortcut.On(close, GameActions.WorkshopHelp);
+        BoundLabel.OnCaption(close, "Close  {Workshop.Help}");
         help.SetActive(false);
         return help;
     }
@@ -223,7 +226,8 @@ internal static class WorkshopHudBuilder
         complete.AddComponent<RectTransform>().Stretch();
         Label("Text", complete.Transform, "The car is ready for its owner. The next job is unlocked.", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 40f);
         var next = Buttons.Create("Next", complete.Transform, 490f, 340f, 300f, 64f, OkGreen, "Next job  Enter", controller, c => c.NextLevel(), 24f);
-        next.Shortcut = Key.Enter;
+        BoundShortcut.On(next, GameActions.ScreenConfirm);
+        BoundLabel.OnCaption(next, "Next job  {Screens.Confirm}");
         var final = new GameObject("FinalComplete", panel.Transform);
         final.AddComponent<RectTransform>().Stretch();
         Label("Text", final.Transform, "All six jobs done: the workshop's best mechanic!", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 40f);
@@ -240,9 +244,11 @@ internal static class WorkshopHudBuilder
     private static void EndButtons(Transform panel, QBX_GameController controller, float y)
     {
         var retry = Buttons.Create("Retry", panel, 490f, y, 300f, 64f, ButtonGrey, "Retry  R", controller, c => c.RetryLevel(), 24f);
-        retry.Shortcut = Key.R;
+        BoundShortcut.On(retry, GameActions.ScreenRestart);
+        BoundLabel.OnCaption(retry, "Retry  {Screens.Restart}");
         var menu = Buttons.Create("MainMenu", panel, 490f, y + 80f, 300f, 64f, ButtonGrey, "Main menu  M", controller, c => c.MainMenu(), 24f);
-        menu.Shortcut = Key.M;
+        BoundShortcut.On(menu, GameActions.ScreenHome);
+        BoundLabel.OnCaption(menu, "Main menu  {Screens.Home}");
     }
 
     /// <summary>A full-screen page with a coloured title band and a line of text.</summary>

@@ -25,14 +25,14 @@ internal sealed record LevelRow(string Title, CarModel Car, int Minutes, int Sec
 /// <summary>The six workshop jobs: the car, the repairs in order with their instructions, the time limit and the reward bands.</summary>
 internal static class WorkshopLevels
 {
-    private static ObjectiveRow Tyre(string tag, string which) => new(tag, "Change the " + which + " tyre: take the Pipe (1) from the rack");
+    private static ObjectiveRow Tyre(string tag, string which) => new(tag, "Change the " + which + " tyre: take the Pipe ({Workshop.Tool1}) from the rack");
 
-    private static readonly ObjectiveRow Oil = new(WorkshopTags.OilChange, "Change the oil at the front: take the Wrench (3)");
-    private static readonly ObjectiveRow Paint = new(WorkshopTags.Paint, "Respray the car at its left side: take the Spray gun (4)");
-    private static readonly ObjectiveRow Scratch = new(WorkshopTags.ScratchRemove, "Wrap the scratches on the right side: take the Vinyl (5)");
-    private static readonly ObjectiveRow Mirror = new(WorkshopTags.MirrorChange, "Replace the left door mirror: take the Screwdriver (2)");
-    private static readonly ObjectiveRow Light = new(WorkshopTags.FixLight, "Fix the right headlight: take the Screwdriver (2)");
-    private static readonly ObjectiveRow Bumper = new(WorkshopTags.FixBumper, "Fix the rear bumper: take the Screwdriver (2)");
+    private static readonly ObjectiveRow Oil = new(WorkshopTags.OilChange, "Change the oil at the front: take the Wrench ({Workshop.Tool3})");
+    private static readonly ObjectiveRow Paint = new(WorkshopTags.Paint, "Respray the car at its left side: take the Spray gun ({Workshop.Tool4})");
+    private static readonly ObjectiveRow Scratch = new(WorkshopTags.ScratchRemove, "Wrap the scratches on the right side: take the Vinyl ({Workshop.Tool5})");
+    private static readonly ObjectiveRow Mirror = new(WorkshopTags.MirrorChange, "Replace the left door mirror: take the Screwdriver ({Workshop.Tool2})");
+    private static readonly ObjectiveRow Light = new(WorkshopTags.FixLight, "Fix the right headlight: take the Screwdriver ({Workshop.Tool2})");
+    private static readonly ObjectiveRow Bumper = new(WorkshopTags.FixBumper, "Fix the rear bumper: take the Screwdriver ({Workshop.Tool2})");
 
     public static readonly LevelRow[] Rows =
     [

@@ -35,9 +35,9 @@ internal static class ControlsTab
         pages.Add(look.GameObject);
 
         float x = OptionRows.LabelX;
-        var lookButton = Buttons.Create("LookPageButton", page, x, 6f, 130f, 40f, ButtonGrey, "Look", 20f);
+        var lookButton = Buttons.Create("LookPageButton", page, x, 6f, 100f, 40f, ButtonGrey, "Look", 20f);
         pageButtons.Add(lookButton);
-        x += 140f;
+        x += 110f;
         var modes = GameActions.Modes;
         for (int m = 0; m < modes.Length; m++)
         {
@@ -46,8 +46,8 @@ internal static class ControlsTab
             rows.SetAnchoredRect(0f, RowsTop, OptionsScreen.BoxWidth, OptionsScreen.ContentHeight - RowsTop);
             BuildRows(rows.Transform, menu, table, capture, mode, focus);
             pages.Add(rows.GameObject);
-            pageButtons.Add(Buttons.Create(mode + "PageButton", page, x, 6f, 150f, 40f, ButtonGrey, title, 19f));
-            x += 160f;
+            pageButtons.Add(Buttons.Create(mode + "PageButton", page, x, 6f, 132f, 40f, ButtonGrey, title, 18f));
+            x += 138f;
         }
         int shownPage = 0;
         void ShowPage(int p)

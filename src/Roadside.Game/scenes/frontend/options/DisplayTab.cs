@@ -4,7 +4,7 @@ namespace Roadside.Game.Scenes.Frontend;
 
 internal sealed record OptionsTabBuilt(GameObject Root, Button[] Focus);
 
-/// <summary>The display tab: window size from the monitor's sizes, fullscreen, vsync, a frame-rate cap and the picture quality.</summary>
+/// <summary>The display tab: window size from the monitor's sizes, fullscreen, vsync, a frame-rate cap, the picture quality and the HUD's scale.</summary>
 internal static class DisplayTab
 {
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, DisplayService display)
@@ -24,7 +24,10 @@ internal static class DisplayTab
             () => options.FrameCap == 0 ? "None" : options.FrameCap + " fps");
         y += 64f;
         var (qLess, qMore) = OptionRows.Stepper(page, menu, "Quality", "Picture quality", y, StepQuality, QualityName);
-        return new OptionsTabBuilt(page.GameObject, [sizeLess, sizeMore, full, vsync, capLess, capMore, qLess, qMore]);
+        y += 64f;
+        var (uiLess, uiMore) = OptionRows.Stepper(page, menu, "UiScale", "UI scale (HUD)", y, options.StepUiScale,
+            () => (int)MathF.Round(options.UiScale * 100f) + " %");
+        return new OptionsTabBuilt(page.GameObject, [sizeLess, sizeMore, full, vsync, capLess, capMore, qLess, qMore, uiLess, uiMore]);
     }
 
     private static void Apply() => OptionsMenu.Run?.ApplyDisplay();

@@ -1,0 +1,93 @@
+using Roadside.Engine;
+using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Scenes.Workshop;
+using Roadside.Game.Tests.CarWash;
+using Roadside.Game.Tests.Station;
+using Roadside.Game.Tests.Workshop;
+
+namespace Roadside.Game.Tests.Options;
+
+/// <summary>The keys named on pause and end screens and in the workshop's instructions follow a rebind, in words and in deed.</summary>
+public class ScreenKeyTests
+{
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Input.Press(key);
+        host.Step();
+        host.Input.Release(key);
+        host.Step();
+    }
+
+    private static void Rebind(HeadlessHost host, string page, string action, Key key)
+    {
+        OptionsScreen.Open("controls");
+        host.Step();
+        Assert.True(host.Find(page + "PageButton")!.GetComponent<Button>()!.Click());
+        Assert.True(host.Find(action.Replace('.', '_') + "Key")!.GetComponent<Button>()!.Click());
+        host.Step();
+        Tap(host, key);
+        OptionsScreen.Find()!.Close();
+        host.Step();
+    }
+
+    private static string Caption(GameObject button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void The_station_pause_names_and_takes_the_rebound_resume_key()
+    {
+        using var run = new LevelRun();
+        run.StartLevel();
+        run.Tap(Key.Escape);
+        var pause = run.Handler.pauseScreen!;
+        var resume = run.Button(pause, "Resume");
+        Assert.Equal("RESUME  (Enter)", Caption(resume));
+        Assert.Equal("RESTART  (R)", Caption(run.Button(pause, "Restart")));
+
+        Rebind(run.Host, "Screens", GameActions.ScreenConfirm, Key.K);
+        Assert.True(LevelRun.Shown(pause));
+        Assert.Equal("RESUME  (K)", Caption(resume));
+        run.Tap(Key.Enter);
+        Assert.True(LevelRun.Shown(pause));
+        run.Tap(Key.K);
+        Assert.False(LevelRun.Shown(pause));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_car_wash_pause_names_and_takes_the_rebound_resume_key()
+    {
+        using var run = new WashRun();
+        Tap(run.Host, Key.Escape);
+        var pause = run.Gsh.pauseScreen!;
+        Assert.True(pause.ActiveSelf);
+        var resume = WashRun.FindDeep(pause.Transform, "Resume")!.GameObject;
+        Assert.Equal("RESUME  (Enter)", Caption(resume));
+
+        Rebind(run.Host, "Screens", GameActions.ScreenConfirm, Key.K);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal("RESUME  (K)", Caption(resume));
+        Tap(run.Host, Key.Enter);
+        Assert.True(pause.ActiveSelf);
+        Tap(run.Host, Key.K);
+        Assert.False(pause.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_workshop_instruction_names_the_rebound_tool_key_and_that_key_takes_the_tool()
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Run(1.0);
+        Assert.Contains("Pipe (1)", run.Ui.InstructionText!.Content);
+
+        Rebind(run.Host, "Workshop", GameActions.WorkshopTools[0], Key.K);
+        Assert.Contains("Pipe (K)", run.Ui.InstructionText!.Content);
+        Assert.DoesNotContain("{", run.Ui.InstructionText!.Content);
+
+        run.Teleport(WorkshopLayout.PickZone);
+        Assert.True(run.Shown(run.Checks.Buttons));
+        Tap(run.Host, Key.Alpha1);
+        Assert.NotEqual("Pipe", run.HeldTool);
+        Tap(run.Host, Key.K);
+        Assert.Equal("Pipe", run.HeldTool);
+    }
+}
