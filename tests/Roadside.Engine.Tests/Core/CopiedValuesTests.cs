@@ -116,12 +116,19 @@ public sealed class CopiedValuesTests : IDisposable
             table.Prices[i] = i * 0.5f;
             table.Ids.Add(i * 1000L);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var prices = new Dictionary<int, float>(table.Prices.Count, table.Prices.Comparer);
-        foreach (var pair in table.Prices) prices[pair.Key] = pair.Value;
-        var ids = new HashSet<long>(table.Ids.Count, table.Ids.Comparer);
-        foreach (long id in table.Ids) ids.Add(id);
-        long room = GC.GetAllocatedBytesForCurrentThread() - before;
+        // What the two collections take when built by hand, the fewest bytes of three tries (see CopyBytes).
+        long room = long.MaxValue;
+        Dictionary<int, float> prices = new();
+        HashSet<long> ids = new();
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            prices = new Dictionary<int, float>(table.Prices.Count, table.Prices.Comparer);
+            foreach (var pair in table.Prices) prices[pair.Key] = pair.Value;
+            ids = new HashSet<long>(table.Ids.Count, table.Ids.Comparer);
+            foreach (long id in table.Ids) ids.Add(id);
+            room = Math.Min(room, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         long extra = CopyBytes(table.GameObject) - CopyBytes(plain);
         // The two collections and the component; a box per entry would be 128 × 24 more.
