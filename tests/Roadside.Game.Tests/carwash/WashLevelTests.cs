@@ -101,6 +101,16 @@ public class WashLevelTests
         }
     }
 
+    [Theory]
+    [InlineData(0, "CarTitle")]
+    [InlineData(3, "BikeTitle")]
+    [InlineData(9, "HeliTitle")]
+    public void The_progress_title_shows_the_levels_vehicle(int level, string picture)
+    {
+        using var run = new WashRun(selected: level, unlocked: 9);
+        Assert.Equal(picture, run.Gsh.ProgressTitle!.Sprite!.Name);
+    }
+
     [Fact]
     public void The_levels_hold_every_vehicle_kind_and_one_helicopter()
     {

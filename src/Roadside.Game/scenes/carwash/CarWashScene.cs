@@ -58,8 +58,12 @@ internal static class CarWashScene
         marks.Washer = washer.Manager;
         marks.Marks = hud.NozzleMarks;
         gsh.gpButtons = [.. gsh.gpButtons, hud.WhatIsLeft.GameObject];
+        var heliTitle = hud.HeliTitle;
+        var title = hud.Title;
         gsh.LevelSpawned = level =>
         {
+            // The controller only knows car and motorbike pictures; the helicopter gets its own.
+            if ((uint)level < (uint)WashLevelTable.Levels.Length && WashLevelTable.Levels[level].Vehicle == WashalbeVehicles.HelicopterPark) title.Sprite = heliTitle;
             dirt.UseLevel(level);
             framing.UseLevel(level);
             hint.UseLevel(level);

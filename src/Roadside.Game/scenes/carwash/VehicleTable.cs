@@ -80,8 +80,9 @@ internal static class VehicleTable
         new("Body", WashPart.Body, PrimitiveShape.Box, new(0f, 1.0f, 0f), new(1.9f, 0.8f, 4.1f), Color.Rgb(0x4a, 0x6a, 0x34), HiddenFaces: Bottom | Top),
         new("Bonnet", WashPart.Body, PrimitiveShape.Box, new(0f, 1.41f, 1.375f), new(1.9f, 0.02f, 1.35f), Color.Rgb(0x4a, 0x6a, 0x34), HiddenFaces: Bottom),
         new("Deck", WashPart.Body, PrimitiveShape.Box, new(0f, 1.41f, -1.775f), new(1.9f, 0.02f, 0.55f), Color.Rgb(0x4a, 0x6a, 0x34), HiddenFaces: Bottom),
-        new("Cabin", WashPart.Windows, PrimitiveShape.Box, new(0f, 1.8f, -0.4f), new(1.8f, 0.8f, 2.2f), Color.Rgb(0x3a, 0x54, 0x28), HiddenFaces: Bottom | Top),
-        .. Windows(new(0f, 1.85f, -0.4f), new(1.8f, 0.8f, 2.2f), 0.55f),
+        // As wide as the body: a narrower cabin left a strip of the body's unwashable top showing beside it.
+        new("Cabin", WashPart.Windows, PrimitiveShape.Box, new(0f, 1.8f, -0.4f), new(1.9f, 0.8f, 2.2f), Color.Rgb(0x3a, 0x54, 0x28), HiddenFaces: Bottom | Top),
+        .. Windows(new(0f, 1.85f, -0.4f), new(1.9f, 0.8f, 2.2f), 0.55f),
         new("Roof", WashPart.Roof, PrimitiveShape.Box, new(0f, 2.26f, -0.4f), new(1.9f, 0.12f, 2.4f), Color.Rgb(0x3a, 0x54, 0x28), HiddenFaces: Bottom),
         new("RoofRack", WashPart.Roof, PrimitiveShape.Box, new(0f, 2.4f, -0.4f), new(1.5f, 0.08f, 1.8f), Color.Rgb(0x30, 0x30, 0x30), Dirty: false),
         new("Spare", WashPart.Wheels, PrimitiveShape.Cylinder, new(0f, 1.1f, -2.2f), new(0.9f, 0.28f, 0.9f), Tyre, new(90f, 0f, 0f), Dirty: false),

@@ -11,7 +11,7 @@ namespace Roadside.Game.Scenes.CarWash;
 internal sealed record WashHud(GameObject Root, Text ObjectiveText, Image BarEmpty, Image BarFill, Image Title, Text Percent,
     Sprite BikeEmpty, Sprite BikeFill, Sprite BikeTitle, GameObject ProgressPanel, GameObject SmallObjective, Text SmallObjectiveText,
     Button Pause, Button[] Nozzles, Button Mode, Text ModeText, GameObject ButtonsBar, Transform TimerSlot, GameObject HintLine,
-    Button WhatIsLeft, RectTransform Arrow, Text PartLabel, GameObject[] NozzleMarks);
+    Button WhatIsLeft, RectTransform Arrow, Text PartLabel, GameObject[] NozzleMarks, Sprite HeliTitle);
 
 /// <summary>Progress bar with its title picture, the objective strip, pause, nozzle and mode buttons, the controls line.</summary>
 internal static class WashHudBuilder
@@ -26,6 +26,7 @@ internal static class WashHudBuilder
         var progress = Backdrop("Progress", root, 16f, 14f, 420f, 84f, PanelDark);
         var carTitle = Sprites.Draw("CarTitle", CarPicture);
         var bikeTitle = Sprites.Draw("BikeTitle", BikePicture);
+        var heliTitle = Sprites.Draw("HeliTitle", HeliPicture);
         var title = Box("ProgressTitle", progress.Transform, 8f, 10f, 64f, 64f, Color.White).GetComponent<Image>()!;
         title.Sprite = carTitle;
         title.RaycastTarget = false;
@@ -99,7 +100,7 @@ internal static class WashHudBuilder
         var part = Label("PartLabel", root, "", 22f, Color.White, TextAlignment.MiddleRight, 984f, 506f, 280f, 40f);
         part.Bold = true;
         return new WashHud(hud, objective, empty, fill, title, percent, bikeEmptySprite, bikeFillSprite, bikeTitle, progress, small, smallText,
-            pause, nozzles, mode, modeText, bar, timerSlot.Transform, hint, left, arrowRect, part, marks);
+            pause, nozzles, mode, modeText, bar, timerSlot.Transform, hint, left, arrowRect, part, marks, heliTitle);
     }
 
     /// <summary>A rounded bar; the motorbike one has diagonal stripes so the two read apart at a glance.</summary>
@@ -145,5 +146,20 @@ internal static class WashHudBuilder
         icon.Line(44f, 26f, 50f, 44f, 3f, Color.Rgb(0xc8, 0xcc, 0xd2));
         icon.Line(42f, 16f, 50f, 16f, 3f, Color.Rgb(0xc8, 0xcc, 0xd2));
         icon.Line(46f, 16f, 44f, 26f, 3f, Color.Rgb(0xc8, 0xcc, 0xd2));
+    }
+
+    private static void HeliPicture(Icon icon)
+    {
+        var body = Color.Rgb(0xe8, 0x4a, 0x3a);
+        var metal = Color.Rgb(0xc8, 0xcc, 0xd2);
+        icon.Line(8f, 10f, 56f, 10f, 3f, Color.Rgb(0x30, 0x30, 0x30));
+        icon.Line(30f, 10f, 30f, 20f, 3f, metal);
+        icon.Line(36f, 30f, 60f, 26f, 5f, body);
+        icon.Line(60f, 20f, 60f, 32f, 3f, Color.Rgb(0x30, 0x30, 0x30));
+        icon.Ellipse(26f, 32f, 18f, 12f, body);
+        icon.Polygon(Color.Rgb(0xd0, 0xe8, 0xf8), new Vector2(10f, 32f), new Vector2(16f, 23f), new Vector2(26f, 23f), new Vector2(26f, 32f));
+        icon.Line(18f, 44f, 18f, 50f, 3f, metal);
+        icon.Line(34f, 44f, 34f, 50f, 3f, metal);
+        icon.Line(8f, 51f, 44f, 51f, 3f, metal);
     }
 }
