@@ -31,6 +31,7 @@ internal static class WashLevelsBuilder
             vehicles[i] = design;
             var vehicle = VehicleBuilder.Build(design, root.Transform, bay.Spot, true, entry.DirtColor, i + 1);
             surfaces[i] = vehicle.Surfaces;
+            root.AddComponent<SettingTexture>().Surfaces = vehicle.Surfaces;
             partsPerLevel[i] = vehicle.Parts;
 
             var model = root.AddComponent<LevelModel_Handler>();
