@@ -97,6 +97,8 @@ internal static class VehicleTable
         new("Body", WashPart.Body, PrimitiveShape.Box, new(0f, 0.55f, 0f), new(1.95f, 0.5f, 4.4f), Color.Rgb(0xd8, 0x1e, 0x1e), HiddenFaces: Bottom | Top),
         new("Bonnet", WashPart.Body, PrimitiveShape.Box, new(0f, 0.81f, 1.375f), new(1.95f, 0.02f, 1.65f), Color.Rgb(0xd8, 0x1e, 0x1e), HiddenFaces: Bottom),
         new("Deck", WashPart.Body, PrimitiveShape.Box, new(0f, 0.81f, -1.725f), new(1.95f, 0.02f, 0.95f), Color.Rgb(0xd8, 0x1e, 0x1e), HiddenFaces: Bottom),
+        // Covers the body's unwashable top beside the narrower cabin; the part under the cabin is buried.
+        new("Waist", WashPart.Body, PrimitiveShape.Box, new(0f, 0.81f, -0.35f), new(1.95f, 0.02f, 1.8f), Color.Rgb(0xd8, 0x1e, 0x1e), HiddenFaces: Bottom),
         new("Cabin", WashPart.Windows, PrimitiveShape.Box, new(0f, 1.0f, -0.35f), new(1.5f, 0.42f, 1.8f), Color.Rgb(0xb8, 0x16, 0x16), HiddenFaces: Bottom | Top),
         .. Windows(new(0f, 1.01f, -0.35f), new(1.5f, 0.42f, 1.8f), 0.3f),
         new("Roof", WashPart.Roof, PrimitiveShape.Box, new(0f, 1.24f, -0.35f), new(1.5f, 0.06f, 1.8f), Color.Rgb(0xb8, 0x16, 0x16), HiddenFaces: Bottom),
