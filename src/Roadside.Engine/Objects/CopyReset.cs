@@ -340,25 +340,7 @@ internal static class CopyReset
                 var list = fields.ToArray();
                 return (from, to) => { foreach (var f in list) f.SetValue(to, f.GetValue(from)); };
             }
-            var method = new DynamicMethod("FreshValues_" + t.Name, null, [typeof(Component), typeof(Component)], typeof(CopyReset).Module, skipVisibility: true);
-            var il = method.GetILGenerator();
-            var from = il.DeclareLocal(t);
-            var to = il.DeclareLocal(t);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, t);
-            il.Emit(OpCodes.Stloc, from);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Castclass, t);
-            il.Emit(OpCodes.Stloc, to);
-            foreach (var f in fields)
-            {
-                il.Emit(OpCodes.Ldloc, to);
-                il.Emit(OpCodes.Ldloc, from);
-                il.Emit(OpCodes.Ldfld, f);
-                il.Emit(OpCodes.Stfld, f);
-            }
-            il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Action<Component, Component>>();
+            return FieldCopier.Compile("FreshValues", t, fields);
         }
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Roadside.Engine;
@@ -184,26 +183,7 @@ internal static class ObjectCloner
             references.AddRange(values);
             return new TypeCopier(references.ToArray(), null);
         }
-        // (Component source, Component target) => { var from = (T)source; var to = (T)target; to.f = from.f; … }
-        var method = new DynamicMethod("CopyValues_" + t.Name, null, [typeof(Component), typeof(Component)], typeof(ObjectCloner).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var from = il.DeclareLocal(t);
-        var to = il.DeclareLocal(t);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, t);
-        il.Emit(OpCodes.Stloc, from);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, t);
-        il.Emit(OpCodes.Stloc, to);
-        foreach (var f in values)
-        {
-            il.Emit(OpCodes.Ldloc, to);
-            il.Emit(OpCodes.Ldloc, from);
-            il.Emit(OpCodes.Ldfld, f);
-            il.Emit(OpCodes.Stfld, f);
-        }
-        il.Emit(OpCodes.Ret);
-        return new TypeCopier(references.ToArray(), method.CreateDelegate<Action<Component, Component>>());
+        return new TypeCopier(references.ToArray(), FieldCopier.Compile("CopyValues", t, values));
     });
 }
 
