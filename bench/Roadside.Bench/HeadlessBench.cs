@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Roadside.Engine;
 using Roadside.Game;
-using Roadside.Game.Scenes;
-using Roadside.Game.Scenes.Station;
+using Roadside.Game.Core.Scene;
+using Roadside.Game.Station.Scene;
 
 namespace Roadside.Bench;
 
@@ -158,7 +158,7 @@ public static class HeadlessBench
         output.WriteLine($"{"scene",-10} {"median µs",10} {"worst µs",10} {"× real time",12} {"bytes/frame",12} {"GCs",5}");
         bool met = true;
         var splits = new List<(string Scene, ArrivalSplit Split)>();
-        foreach (string scene in new[] { StationScene.Name, ShowcaseScene.Name, Roadside.Game.Scenes.Workshop.WorkshopScene.Name })
+        foreach (string scene in new[] { StationScene.Name, ShowcaseScene.Name, Roadside.Game.Workshop.Scene.WorkshopScene.Name })
         {
             var (f, split) = MeasureRun(scene, simulatedMinutes, seed);
             output.WriteLine($"{f.Scene,-10} {f.MedianMicros,10:0.00} {f.WorstMicros,10:0.0} {f.SimSecondsPerWallSecond,12:0} {f.BytesPerFrame,12:0.##} {f.Collections,5}");

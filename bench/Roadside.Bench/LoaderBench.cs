@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Roadside.Engine;
 using Roadside.Game;
-using Roadside.Game.Frontend;
+using Roadside.Game.Core;
 
 namespace Roadside.Bench;
 

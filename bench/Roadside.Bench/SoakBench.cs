@@ -2,7 +2,7 @@ using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game;
 using Roadside.Game.Core;
-using Roadside.Game.Scenes.Station;
+using Roadside.Game.Station.Scene;
 using Roadside.Game.Station;
 
 namespace Roadside.Bench;

@@ -1,7 +1,8 @@
 using Roadside.Game.CarWash;
 using Roadside.Game.Frontend;
 using Roadside.Game.MiniGame;
-using Roadside.Game.Scenes;
+using Roadside.Game.Core.Scene;
+using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Station;
 using Roadside.Game.Workshop;
 
@@ -22,7 +23,7 @@ public static class RoadsideGame
         ResetStatics();
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
-        OptionsRun.Install(runtime);
+        OptionsRun.Install(runtime, new OptionsScreenDoor());
     }
 
     internal static void ResetStatics()

@@ -22,7 +22,7 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         renderer.BeginLoad();
         // Anti-aliasing is a property of the window, so the stored picture quality is read before it opens.
-        bool antialias = Roadside.Game.Frontend.GraphicsQualitySetting.Stored() == Roadside.Game.Frontend.GraphicsQualitySetting.High;
+        bool antialias = Roadside.Game.Core.GraphicsQualitySetting.Stored() == Roadside.Game.Core.GraphicsQualitySetting.High;
         var build = FirstSceneBuild.Start(runtime, firstScene);
         DesktopAudio? audio = null;
         string? audioProblem = null;
@@ -85,7 +85,7 @@ internal static class DesktopHost
     private static void StartWindowOptions(Runtime runtime, LaunchOptions options, bool screenshot)
     {
         WindowOptions.OfferModes(runtime);
-        var stored = Roadside.Game.Frontend.GameOptions.Current;
+        var stored = Roadside.Game.Core.GameOptions.Current;
         if (stored is null) return;
         stored.CheckWindowSize(runtime.Prefs, runtime.Display);
         bool chosen = options.Fullscreen || options.NoVsync || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;

@@ -1,5 +1,4 @@
 // The wash level's controller keeps the fields and operations of one component together, hence its length.
-using Roadside.Game.Frontend;
 
 namespace Roadside.Game.CarWash;
 

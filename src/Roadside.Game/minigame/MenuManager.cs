@@ -1,5 +1,5 @@
 // One component with every operation its scenes bind to buttons and animations, so it runs past 400 lines.
-using Roadside.Game.MiniGame.Desktop;
+using Roadside.Game.MiniGame;
 
 namespace Roadside.Game.MiniGame;
 

@@ -5,7 +5,7 @@ namespace Roadside.Game.Station;
 /// The station attendant's first-person body: walks and looks from the controls, and acts on the
 /// station's objects through rays from the camera (nozzle, car filler, holder, litter, shop, bag).
 /// </summary>
-public sealed class DemoCharacterController : Component
+public sealed class DemoCharacterController : Component, IFirstPersonView
 {
     public const string NozzleTag = "Nozzle";
     public const string PetrolPointTag = "PetrolPoint";
@@ -29,6 +29,7 @@ public sealed class DemoCharacterController : Component
     public Transform? cameraTransform;
     public float sensitivity = 1f;
     public float cameraSmoothing = 0.1f;
+    private const float OpenSmoothing = 0.1f;
     public GameObject? Nozzle;
     public GameObject? NozzlePoint;
     public GameObject? NozzlePlace;
@@ -64,6 +65,17 @@ public sealed class DemoCharacterController : Component
     public bool PointerActsOnlyWhenCaptured = true;
 
     private static GameManager? Gm => GameManager.INSTANCE.Alive() ? GameManager.INSTANCE : null;
+
+    protected override void OnEnable() => OptionsRun.Current?.Attach(this);
+
+    protected override void OnDisable() => OptionsRun.Current?.Detach(this);
+
+    public void TakeOptions(GameOptions options)
+    {
+        var camera = cameraTransform?.GameObject.GetComponent<Camera>();
+        if (camera is not null) camera.FieldOfView = options.FieldOfView;
+        cameraSmoothing = options.ReducedMotion ? OpenSmoothing * OptionsRun.ReducedMotionSmoothing : OpenSmoothing;
+    }
 
     protected override void Update()
     {

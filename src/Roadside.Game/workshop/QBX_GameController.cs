@@ -1,6 +1,5 @@
 // Over 400 lines: one named component whose level flow, timer, rewards and buttons share their state.
 using System.Globalization;
-using Roadside.Game.Frontend;
 
 namespace Roadside.Game.Workshop;
 

@@ -1,4 +1,3 @@
-using Roadside.Game.Frontend;
 
 namespace Roadside.Game.Workshop;
 

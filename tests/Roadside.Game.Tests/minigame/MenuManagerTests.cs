@@ -1,6 +1,6 @@
 using Roadside.Engine;
 using Roadside.Game.MiniGame;
-using Roadside.Game.Scenes.MiniGame;
+using Roadside.Game.MiniGame.Scene;
 
 namespace Roadside.Game.Tests.MiniGame;
 

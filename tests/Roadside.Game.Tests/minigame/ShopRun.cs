@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game.MiniGame;
-using Roadside.Game.Scenes.MiniGame;
+using Roadside.Game.MiniGame.Scene;
 
 namespace Roadside.Game.Tests.MiniGame;
 

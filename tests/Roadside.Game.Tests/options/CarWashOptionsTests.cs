@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game.CarWash;
-using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.CarWash;
 
 namespace Roadside.Game.Tests.Options;

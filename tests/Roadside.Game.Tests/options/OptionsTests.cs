@@ -1,6 +1,6 @@
 using Roadside.Engine;
 using Roadside.Game.Frontend;
-using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.Station;
 
 namespace Roadside.Game.Tests.Options;

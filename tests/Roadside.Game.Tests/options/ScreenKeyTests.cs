@@ -1,6 +1,6 @@
 using Roadside.Engine;
-using Roadside.Game.Scenes.Frontend;
-using Roadside.Game.Scenes.Workshop;
+using Roadside.Game.Frontend.Scene;
+using Roadside.Game.Workshop.Scene;
 using Roadside.Game.Tests.CarWash;
 using Roadside.Game.Tests.Station;
 using Roadside.Game.Tests.Workshop;

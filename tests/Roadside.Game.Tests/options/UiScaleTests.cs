@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game.Frontend;
-using Roadside.Game.Scenes.Frontend;
+using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.Station;
 
 namespace Roadside.Game.Tests.Options;
@@ -37,7 +37,7 @@ public class UiScaleTests
         Assert.Equal(14f, values.Rect.Y, 1);
 
         // Grown, no box runs off the canvas: the ones too big for it are shrunk back about their pins.
-        var fit = hud.GameObject.GetComponent<Roadside.Game.Scenes.Kit.FitInsideCanvas>()!;
+        var fit = hud.GameObject.GetComponent<Roadside.Game.Kit.FitInsideCanvas>()!;
         bool shrunk = false;
         for (int i = 0; i < fit.Boxes.Length; i++)
         {

@@ -29,7 +29,7 @@ public class LevelFrameTests
         Assert.True(h.Levels[2].ActiveSelf);
         Assert.False(h.Levels[1].ActiveSelf);
         Assert.Equal(1, LevelRun.Pref(PrefKeys.ComingFromGP));
-        var sound = Roadside.Game.Frontend.SoundManager._SoundManager!;
+        var sound = SoundManager._SoundManager!;
         Assert.Same(sound.gamePlaySound, sound.musicSource!.Clip);
         Assert.True(sound.musicSource.IsPlaying);
         Assert.Equal(0.65f, sound.musicSource.Volume, 3);
@@ -84,7 +84,7 @@ public class LevelFrameTests
         run.Host.Step();
         Assert.True(Cursor.Locked);
 
-        var click = Roadside.Game.Frontend.SoundManager._SoundManager!.sfxSource!;
+        var click = SoundManager._SoundManager!.sfxSource!;
         click.Stop();
         run.Tap(Key.Escape);
         Assert.True(LevelRun.Shown(h.pauseScreen));

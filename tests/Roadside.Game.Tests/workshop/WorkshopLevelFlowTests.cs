@@ -1,5 +1,5 @@
 using Roadside.Engine;
-using Roadside.Game.Scenes.Workshop;
+using Roadside.Game.Workshop.Scene;
 using Roadside.Game.Workshop;
 
 namespace Roadside.Game.Tests.Workshop;

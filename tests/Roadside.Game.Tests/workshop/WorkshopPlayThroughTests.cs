@@ -1,6 +1,6 @@
 using System.Numerics;
 using Roadside.Engine;
-using Roadside.Game.Scenes.Workshop;
+using Roadside.Game.Workshop.Scene;
 using Roadside.Game.Workshop;
 
 namespace Roadside.Game.Tests.Workshop;

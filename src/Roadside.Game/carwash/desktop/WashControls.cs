@@ -169,7 +169,7 @@ public sealed class WashControls : Component
     public void ToggleSprayMode()
     {
         SetSprayMode(!HoldToSpray);
-        Frontend.OptionsRun.SetToggle(GameActions.WashSpray, !HoldToSpray);
+        OptionsRun.SetToggle(GameActions.WashSpray, !HoldToSpray);
     }
 
     private void SetSprayMode(bool hold)

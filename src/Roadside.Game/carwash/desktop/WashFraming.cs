@@ -4,7 +4,7 @@ namespace Roadside.Game.CarWash;
 public sealed class WashFraming : Component
 {
     public WashControls? Controls;
-    internal Scenes.CarWash.VehicleDesign[] Vehicles = [];
+    internal Scene.VehicleDesign[] Vehicles = [];
     public GameObject? CutSceneBars;
     /// <summary>What the cut scene hides while it plays: the gun and the washing HUD.</summary>
     public GameObject[] HiddenDuringCutScene = [];

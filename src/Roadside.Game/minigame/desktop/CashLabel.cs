@@ -1,4 +1,4 @@
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>Shows the save record's cash, so a watched advert's 50 can be seen arriving; rewritten only when the sum changes.</summary>
 public sealed class CashLabel : Component

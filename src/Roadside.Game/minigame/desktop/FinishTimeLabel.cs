@@ -1,4 +1,4 @@
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>The win screen's line with the time the round took, written each time the screen is shown.</summary>
 public sealed class FinishTimeLabel : Component

@@ -1,6 +1,5 @@
-using Roadside.Game.Frontend;
 
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>The way from the mini-game back to the game's own main menu, while that menu may not be in the build yet.</summary>
 public static class GameMenuLink

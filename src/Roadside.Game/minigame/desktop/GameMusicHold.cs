@@ -1,6 +1,5 @@
-using Roadside.Game.Frontend;
 
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>
 /// The game-wide music stops while the mini-game is open, so it never plays under the mini-game's

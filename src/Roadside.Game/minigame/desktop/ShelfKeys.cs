@@ -1,4 +1,4 @@
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>A/D and the arrow keys roll the shelf, for players who would rather not drag it.</summary>
 public sealed class ShelfKeys : Component

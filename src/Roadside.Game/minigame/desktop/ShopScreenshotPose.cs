@@ -1,4 +1,4 @@
-namespace Roadside.Game.MiniGame.Desktop;
+namespace Roadside.Game.MiniGame;
 
 /// <summary>
 /// Puts the shopping round into a state worth a screenshot, chosen with the launch option --pose:

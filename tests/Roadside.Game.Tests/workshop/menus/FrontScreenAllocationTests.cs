@@ -1,4 +1,4 @@
-using Roadside.Game.Scenes.Workshop.Menus;
+using Roadside.Game.Workshop.Scene.Menus;
 
 namespace Roadside.Game.Tests.Workshop.Menus;
 

@@ -1,5 +1,5 @@
 using Roadside.Engine;
-using Roadside.Game.Scenes.Workshop.Menus;
+using Roadside.Game.Workshop.Scene.Menus;
 using Roadside.Game.Workshop;
 
 namespace Roadside.Game.Tests.Workshop.Menus;

@@ -1,0 +1,99 @@
+namespace Roadside.Game.Core;
+
+/// <summary>
+/// Every scene change goes through here: a loading screen with the title and a typed line, a 3 s
+/// lead-in, then the background load with its percentage. Creating a loader also starts the advert
+/// layer and reloads the save record, so the first one is the game's bootstrap; it lives for the run.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+    public const float TitleDelay = 1f;
+    public const float LoadDelay = 2f;
+
+    public static SceneLoader? SCENELOADER;
+
+    public GameObject? LoadingScreen;
+    public GameObject? Title;
+    public Button? Transition;
+    public Text? Perecentage;
+    public GameObject? textAnimatorPlayer;
+    public string Txt = "";
+    public string sceneName = "";
+
+    [NotCopied] private bool sequenceRunning;
+    [NotCopied] private double leadInEndedAt = -1;
+
+    /// <summary>A loading sequence has begun and not yet ended.</summary>
+    public bool IsLoading => sequenceRunning;
+
+    /// <summary>Real time at which the last lead-in ended and the background load began; -1 before any.</summary>
+    public double LeadInEndedAt => leadInEndedAt;
+
+    protected override void Awake()
+    {
+        if (!SCENELOADER.Alive())
+        {
+            SCENELOADER = this;
+            GameObject.DontDestroyOnLoad(GameObject);
+        }
+        Adverts.Initialize();
+        SaveData.Instance = new SaveData();
+        QBX_SaveLoad.LoadProgress();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SCENELOADER == this) SCENELOADER = null;
+    }
+
+    /// <summary>
+    /// Asks for a scene. A scene not in the build list is logged and the current screen stays. While a
+    /// load is under way a new request only changes which scene it opens: one load runs at a time.
+    /// </summary>
+    public void LoadNext(SceneName scene) => LoadNext(SceneNames.Of(scene));
+
+    /// <summary>A scene outside <see cref="SceneName"/> (the mini-game's menu), loaded the same way.</summary>
+    public void LoadNext(string name)
+    {
+        if (!SceneNames.IsInBuild(name))
+        {
+            Log.Warning($"SceneLoader: no scene \"{name}\" in the build list yet; staying on {SceneManager.ActiveSceneName}");
+            return;
+        }
+        Time.TimeScale = 1f;
+        sceneName = name;
+        if (sequenceRunning) return;
+        sequenceRunning = true;
+        StartCoroutine(LoadScene());
+    }
+
+    public void LoadBanner() => Adverts.ShowBanner();
+
+    /// <summary>The loading sequence. Its lead-in counts real seconds, so no pause set meanwhile can stall it.</summary>
+    public IEnumerator LoadScene()
+    {
+        sequenceRunning = true;
+        ProgressText.Show(Perecentage, 0f);
+        LoadingScreen?.SetActive(true);
+        Transition?.OnClick.Invoke();
+        yield return new WaitForSecondsRealtime(TitleDelay);
+        Title?.SetActive(true);
+        if (textAnimatorPlayer.Alive())
+        {
+            textAnimatorPlayer.SetActive(true);
+            textAnimatorPlayer.GetComponent<Typewriter>()?.Show(Txt);
+        }
+        yield return new WaitForSecondsRealtime(LoadDelay);
+        leadInEndedAt = Time.UnscaledTime;
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        while (load is not null && !load.IsDone)
+        {
+            ProgressText.Show(Perecentage, load.Progress);
+            yield return null;
+        }
+        Title?.SetActive(false);
+        textAnimatorPlayer?.SetActive(false);
+        LoadingScreen?.SetActive(false);
+        sequenceRunning = false;
+    }
+}

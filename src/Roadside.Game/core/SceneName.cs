@@ -1,0 +1,15 @@
+namespace Roadside.Game.Core;
+
+/// <summary>The scenes requested through the scene loader; each loads the scene named like its enumerator.</summary>
+public enum SceneName
+{
+    MainMenu = 0,
+    LevelSelection = 1,
+    ModeSelection = 2,
+    LevelSelectionM = 3,
+    LevelSelectionPowerWash = 4,
+    GamePlay = 5,
+    GamePlayM = 6,
+    GamePlayPowerWash = 7,
+    Tutorial = 8,
+}

@@ -1,0 +1,16 @@
+namespace Roadside.Game.Frontend.Scene;
+
+/// <summary>One level list: its scene, heading, mode switch and colour.</summary>
+internal sealed record LevelListScreen(string SceneName, string Heading, bool IsWash, Color Accent);
+
+/// <summary>The two level lists the front end builds, and how many levels each mode has.</summary>
+internal static class LevelListScreens
+{
+    /// <summary>Ten levels for the station and ten for the car wash, as their level controllers have.</summary>
+    public const int StationLevels = 10;
+    public const int WashLevels = 10;
+    public const int Columns = 5;
+
+    public static readonly LevelListScreen Station = new("LevelSelection", "Petrol station", false, Color.Rgb(0xd0, 0x2e, 0x26));
+    public static readonly LevelListScreen Wash = new("LevelSelectionPowerWash", "Car wash", true, Color.Rgb(0x2f, 0x80, 0xd8));
+}

@@ -1,0 +1,145 @@
+using Roadside.Game.Kit;
+
+namespace Roadside.Game.MiniGame.Scene;
+
+/// <summary>The shopping scene's pop-ups, in the container's order (the last shown one is the top), and the win screen.</summary>
+internal sealed record ShopPopUpParts(GameObject Hand, PopUpParts Pause, PopUpParts Tutorial, PopUpParts Help, PopUpParts Message,
+    PopUpParts Dialog, GameObject Win, GameObject Star2, GameObject Star3, Button PlayAgain, Button ToMenu);
+
+internal static class ShopPopUps
+{
+    public static ShopPopUpParts Build(MiniCanvasParts ui, AnimationEvents events)
+    {
+        var m = ui.Manager;
+        var hand = Hand(ui.PopUps);
+
+        var pause = MiniCanvas.PopUp(ui.PopUps, "PopUpPause", "TextMessage", 520f, 300f, "Paused", "The clock has stopped.");
+        var resume = MiniCanvas.PopUpButton(pause, "ButtonResume", "Resume", Palette.OkGreen, 0, 3);
+        resume.OnClick.AddListener(m, static x => x.UnpauseGame());
+        var restart = MiniCanvas.PopUpButton(pause, "ButtonRestart", "Restart", Palette.ButtonGrey, 1, 3);
+        restart.OnClick.AddListener(m, static x => x.ReloadScene());
+        var menu = MiniCanvas.PopUpButton(pause, "ButtonMenu", "Menu", Palette.WarningRed, 2, 3);
+        menu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+        m.pausePopUp = pause.Root;
+        Buttons.Create("ButtonOptions", pause.Body, 410f, 12f, 96f, 40f, Palette.ButtonGrey, "Options", m, OptionsRun.OpenFrom, 18f);
+
+        var tutorial = MiniCanvas.PopUp(ui.PopUps, "Tutorial", "TextMessage", 700f, 380f, ShoppingGoods.TutorialTitle, ShoppingGoods.TutorialText);
+        MiniCanvas.CloseButton(tutorial, m, "Let's go");
+
+        var help = MiniCanvas.PopUp(ui.PopUps, "ScrollRect", "TextMessage", 700f, 380f, ShoppingGoods.HelpTitle, ShoppingGoods.HelpText);
+        MiniCanvas.CloseButton(help, m, "Got it");
+
+        var message = MiniCanvas.PopUp(ui.PopUps, "PopUpMessage", "TextMessage", 560f, 300f, "Message", "");
+        MiniCanvas.CloseButton(message, m, "OK");
+
+        var dialog = MiniCanvas.PopUp(ui.PopUps, "PopUpDialog", "TextDialog", 560f, 300f, ShoppingGoods.LeaveTitle, ShoppingGoods.LeaveText);
+        MiniCanvas.CloseButton(dialog, m, "Stay", 0, 2);
+        var leave = MiniCanvas.PopUpButton(dialog, "ButtonLeave", "Leave", Palette.WarningRed, 1, 2);
+        leave.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+
+        var (win, star2, star3, again, toMenu) = WinScreen(ui, events);
+        return new ShopPopUpParts(hand, pause, tutorial, help, message, dialog, win, star2, star3, again, toMenu);
+    }
+
+    /// <summary>The pointing hand: shows without catching the pointer, bobs toward the register and hides itself.</summary>
+    private static GameObject Hand(Transform popUps)
+    {
+        var root = UiFactory.CreatePanel(popUps, "HandHolder").GameObject;
+        var group = UiFactory.AddCanvasGroup(root, true);
+        group.BlocksRaycasts = false;
+        UiFactory.CreatePanel(root.Transform, "Shade");
+        var holder = UiFactory.CreatePanel(root.Transform, "AnimationHolder");
+        var body = UiFactory.CreateRect(holder.Transform, "Body");
+        body.SetAnchoredRect(840f, 330f, 420f, 170f);
+        var card = Panels.Backdrop("Card", body.Transform, 0f, 0f, 420f, 60f, new Color(0.1f, 0.12f, 0.18f, 0.85f));
+        Labels.Title("Text", card.Transform, ShoppingGoods.HandText, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 420f, 60f);
+        var hand = UiFactory.CreateImage(body.Transform, "Hand", Color.White, Sprites.Draw("Hand", i => i.Hand()));
+        hand.RaycastTarget = false;
+        hand.RectTransform!.SetAnchoredRect(300f, 66f, 96f, 96f);
+        hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, -90f);
+        var start = hand.Transform.LocalPosition;
+        var c = new AnimatorController();
+        c.AddState("Bob", 0.8f, "Bob").WithPose((_, t) => hand.Transform.LocalPosition = start + new Vector3(MathF.Sin(t * MathF.PI * 2f) * 18f, 0f, 0f));
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = c;
+        animator.UseUnscaledTime = true;
+        root.AddComponent<TimedHide>().DisbleTime = 6f;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static (GameObject Win, GameObject Star2, GameObject Star3, Button Again, Button ToMenu) WinScreen(MiniCanvasParts ui, AnimationEvents events)
+    {
+        const float w = 600f, h = 470f;
+        var m = ui.Manager;
+        var win = UiFactory.CreatePanel(ui.Canvas.Transform, "WinHolder").GameObject;
+        UiFactory.CreateImage(win.Transform, "Shade", MiniCanvas.Shade).RectTransform!.Stretch();
+        var holder = UiFactory.CreatePanel(win.Transform, "AnimationHolder");
+        var stand = UiFactory.CreateImage(holder.Transform, "Stand", MiniCanvas.Card);
+        stand.RectTransform!.Center(w, h);
+        var header = Panels.Backdrop("Header", stand.Transform, 0f, 0f, w, 70f, Palette.OkGreen);
+        Labels.Title("Text", header.Transform, "Well done!", 36f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, w, 70f);
+
+        var gold = Sprites.Draw("StarGold", i => i.Star(Color.Rgb(0xff, 0xc8, 0x20)));
+        var grey = Sprites.Draw("StarGrey", i => i.Star(Color.Rgb(0xc8, 0xc4, 0xbc)));
+        var shine = Sprites.Draw("StarShine", i => i.Star(Color.White.WithAlpha(0.7f)));
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 120f : 96f;
+            float x = w * 0.5f + (i - 1) * 130f - size * 0.5f;
+            var star = UiFactory.CreateRect(stand.Transform, "Star" + (i + 1));
+            star.SetAnchoredRect(x, i == 1 ? 84f : 104f, size, size);
+            StarImage(star.Transform, "Empty", grey, 0f, true);
+            StarImage(star.Transform, "Gold", gold, 0f, i == 0);
+            StarImage(star.Transform, "Shine", shine, size * 0.3f, i == 0);
+            stars[i] = star.GameObject;
+        }
+        var info = UiFactory.CreateRect(stand.Transform, "InfoBG");
+        info.SetAnchoredRect(20f, 220f, w - 40f, 90f);
+        var text = UiFactory.CreateText(info.Transform, "InfoText", "", 28f, TextAlignment.MiddleCenter, MiniCanvas.Ink);
+        text.Bold = true;
+        text.RectTransform!.Stretch();
+        var time = Labels.Label("TimeText", stand.Transform, "", 22f, MiniCanvas.Ink, TextAlignment.MiddleCenter, 20f, 310f, w - 40f, 36f);
+        win.AddComponent<FinishTimeLabel>().label = time;
+
+        var again = Buttons.Create("ButtonAgain", stand.Transform, 24f, h - 90f, 170f, 64f, Palette.OkGreen, "Play again", 22f);
+        again.OnClick.AddListener(m, static x => x.ReloadScene());
+        var toMenu = Buttons.Create("ButtonMenu", stand.Transform, 214f, h - 90f, 170f, 64f, Palette.ButtonGrey, "Menu", 22f);
+        toMenu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+        AdvertButtons.Create(stand.Transform, 404f, h - 90f, 172f, 64f, caption: "Advert: +50", fontSize: 20f);
+
+        var standT = stand.Transform;
+        var c = new AnimatorController();
+        c.AddState("Reveal", 1f, "Shown").WithPose((_, t) =>
+        {
+            float s = 0.6f + 0.4f * (1f - (1f - t) * (1f - t));
+            standT.LocalScale = new Vector3(s, s, 1f);
+        });
+        c.AddState("Shown").WithPose((_, _) => standT.LocalScale = Vector3.One);
+        var animator = win.AddComponent<Animator>();
+        animator.Controller = c;
+        animator.UseUnscaledTime = true;
+        AddEvent(animator, "Reveal", 0.05f, events, static e => e.PlayWinSoundFromAnim());
+        // The stars sound in a pair; the receiver is one that was awake before the stars were set.
+        AddEvent(animator, "Reveal", 0.45f, events, static e => e.PlayStarSoundFromAnim());
+        AddEvent(animator, "Reveal", 0.75f, events, static e => e.PlayStarSoundFromAnim());
+        win.SetActive(false);
+        return (win, stars[1], stars[2], again, toMenu);
+    }
+
+    private static void AddEvent(Animator animator, string state, float time, AnimationEvents target, Action<AnimationEvents> call)
+    {
+        var handler = new GameEvent();
+        handler.AddListener(target, call);
+        animator.AddEvent(state, time, handler);
+    }
+
+    private static void StarImage(Transform star, string name, Sprite sprite, float inset, bool enabled)
+    {
+        var image = UiFactory.CreateImage(star, name, Color.White, sprite);
+        image.RaycastTarget = false;
+        image.RectTransform!.Stretch(inset, inset, inset, inset);
+        image.Enabled = enabled;
+    }
+}

@@ -1,0 +1,49 @@
+using static Roadside.Game.Kit.Labels;
+using static Roadside.Game.Kit.Palette;
+using static Roadside.Game.Kit.Panels;
+
+namespace Roadside.Game.Station.Scene;
+
+/// <summary>What the HUD builder made: the screen canvas, the cash and tank panel, and the action button with its words.</summary>
+internal sealed record HudBuilt(GameObject Root, GameObject Values, GameObject ClickButton, Text ActionText);
+
+/// <summary>
+/// The HUD canvas: the saved cash and the station's tank top left (kept up by
+/// <see cref="CashUpater"/>), the crosshair, the action button under it and the help key.
+/// </summary>
+internal static class HudBuilder
+{
+    public static HudBuilt Build(DemoCharacterController attendant)
+    {
+        var hud = new GameObject("HUD");
+        hud.AddComponent<RectTransform>();
+        hud.AddComponent<Canvas>();
+        var root = hud.Transform;
+
+        var values = Box("Values", root, 16f, 14f, 300f, 84f, PanelDark);
+        var cash = Label("Cash", values.Transform, Money.Format(SaveData.Instance?.Coins ?? 0), 30f, Accent, TextAlignment.MiddleLeft, 14f, 4f, 280f, 40f);
+        cash.Bold = true;
+        cash.GameObject.AddComponent<Typewriter>().CharactersPerSecond = 40f;
+        cash.GameObject.AddComponent<CashUpater>().IsTextMesh = true;
+        var fuel = Label("Fuel", values.Transform, CashUpater.Litres(SaveData.Instance?.TotalFuel ?? 0), 24f, Color.White, TextAlignment.MiddleLeft, 78f, 44f, 216f, 34f);
+        fuel.GameObject.AddComponent<CashUpater>().IsPetrolCounter = true;
+        Label("FuelCaption", values.Transform, "Tank", 24f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, 14f, 44f, 70f, 34f);
+        // What the last sale brought in, beside the cash for a moment.
+        var gain = Label("CashGain", root, "", 26f, Color.Rgb(0x6c, 0xe0, 0x7c), TextAlignment.MiddleLeft, 326f, 18f, 200f, 36f);
+        gain.Bold = true;
+        gain.GameObject.AddComponent<CashGain>().Label = gain;
+
+        var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
+        cross.GetComponent<Image>()!.RaycastTarget = false;
+
+        // The on-screen action button, bottom right where a thumb finds it, shown while something near can be used.
+        var action = Box("ClickButton", root, 1120f, 560f, 130f, 60f, Accent);
+        action.AddComponent<Button>().OnClick.AddListener(attendant, a => a.PressButton(true));
+        var actionText = Label("Text", action.Transform, "USE", 24f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 130f, 60f);
+        actionText.Bold = true;
+        action.SetActive(false);
+
+        Label("HelpKey", root, "H: controls", 20f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
+        return new HudBuilt(hud, values, action, actionText);
+    }
+}

@@ -1,0 +1,103 @@
+
+namespace Roadside.Game.Station.Scene;
+
+/// <summary>
+/// The petrol station, "Gameplay": one builder per area, each handing back what it made, wired
+/// here to the <see cref="GameManager"/> and the <see cref="StoreManager"/> that run the station.
+/// </summary>
+internal static class StationScene
+{
+    public const string Name = "Gameplay";
+    public const int Chunks = 6;
+
+    public static IEnumerable Build()
+    {
+        var world = new GameObject("Station").Transform;
+        var ground = GroundBuilder.Build(world);
+        yield return null;
+
+        var host = new GameObject("GameManager");
+        var gm = host.AddComponent<GameManager>();
+        var store = new GameObject("StoreManager").AddComponent<StoreManager>();
+        var sounds = SoundsBuilder.Build(host);
+        gm.ButtonClick = sounds.Click;
+        store.ButtonClick = sounds.Click;
+        gm.PumpHum = sounds.Hum;
+
+        var pump = PumpBuilder.Build(world);
+        gm.Nozzle = pump.Nozzle;
+        gm.NozzlePlaceObj = pump.Holder;
+        gm.PetrolPipeStartPoint = pump.PipeStart;
+        gm.PetrolPipeLeftSide = pump.HoseEnd;
+
+        var bin = BinBuilder.Build(world);
+        gm.Trash = bin.Lid;
+        gm.PositionOfTrashObj = bin.DropPoint;
+        yield return null;
+
+        var shop = ShopBuilder.Build(world);
+        gm.CustomerBag = shop.Bag;
+        gm.OilTruck = TankerBuilder.Build(world, gm, ground.TankLid).Truck;
+        yield return null;
+
+        var attendant = AttendantBuilder.Build(pump);
+        gm.MainCamera = attendant.Camera;
+        gm.PlayerController = attendant.Controller;
+        yield return null;
+
+        var hud = HudBuilder.Build(attendant.Controller);
+        var hudRoot = hud.Root.Transform;
+        gm.ClickButton = hud.ClickButton;
+
+        var meter = FillMeterBuilder.Build(hudRoot, gm);
+        gm.FillMeterPanel = meter.Panel;
+        gm.MeterNeedleObj = meter.Needle;
+        gm.MeterNeedleObjFill = meter.NeedleFull;
+        gm.FillBarPanel = meter.Bar;
+        gm.PetrolFillBar = meter.BarFill;
+
+        var order = OrderPanelBuilder.Build(hudRoot, attendant.Controller);
+        gm.CustomerOrderPanel = order.Panel;
+        gm.CustomerOrderName = order.ItemName;
+        gm.CustomerOrderSprite = order.ItemPicture;
+        gm.CustomerOrderPrice = order.ItemPrice;
+
+        var screen = ShopScreenBuilder.Build(hudRoot, store);
+        gm.InGameStore = screen.Panel;
+        store.TotalFuelText = screen.FuelLitres;
+        store.TotalPrice = screen.FuelPrice;
+        store.SelectedTap = screen.TabSelected;
+        store.UnSelectedTap = screen.TabUnselected;
+        store.TapsButton.AddRange(screen.Tabs);
+        store.TotalTaps.AddRange(screen.Pages);
+        store.ItemsInShop.AddRange(screen.Items);
+        store.TotalItems.AddRange(screen.Rows);
+
+        var warnings = WarningsBuilder.Build(hudRoot);
+        gm.LessFuelShop = warnings.LessFuelShop;
+        gm.LessMarketStock = warnings.LessMarketStock;
+        gm.FuelOrderInProcess = warnings.FuelOrderInProcess;
+        gm.FuelOrderPanel = warnings.FuelOrderPanel;
+        store.InefficientBalance = warnings.InefficientBalance;
+        yield return null;
+
+        var traffic = TrafficBuilder.Build(world, shop.Bag);
+        gm.CustomerOrder = traffic.Counter;
+        var notes = NotificationsBuilder.Build(hudRoot);
+        var pose = Application.StartPose;
+        GameObject[] levelScreens = LevelFrameBuilder.FreePlayWanted(pose) ? []
+            : LevelFrameBuilder.Build(world, hudRoot, notes.Handler, gm, traffic.Manager, bin.Litter, [screen.Panel, order.Panel], pose).PointerScreens;
+
+        var desktop = StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel, .. levelScreens], pose);
+        // With levels, the back key pauses, and the pause screen frees the pointer.
+        desktop.Pointer.BackKeyFrees = levelScreens.Length == 0;
+        if (levelScreens.Length > 0)
+        {
+            // The first-time controls card waits for the objective to be read.
+            desktop.Hint.DeferFirstTime = true;
+            notes.Handler.LevelStarted = desktop.Hint.ShowFirstTimeNow;
+        }
+        Kit.WindowPins.FitToWindow(hud.Root);
+        yield return null;
+    }
+}
