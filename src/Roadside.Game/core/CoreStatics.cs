@@ -10,5 +10,7 @@ internal static class CoreStatics
         StoreScriptHandler.storeScript = null;
         SaveFiles.Reset();
         SavePreferences.Reset();
+        SceneLoader.SCENELOADER = null;
+        SoundManager._SoundManager = null;
     }
 }

@@ -5,8 +5,6 @@ internal static class FrontendStatics
 {
     public static void Reset()
     {
-        SceneLoader.SCENELOADER = null;
-        SoundManager._SoundManager = null;
         MainMenu_Manager.mmsh = null;
         MenuFocus.ResetStatics();
     }
