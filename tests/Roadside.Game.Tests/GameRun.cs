@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadside.Engine;
 
 namespace Roadside.Game.Tests;
@@ -7,6 +8,12 @@ namespace Roadside.Game.Tests;
 /// (removed when the run ends unless the test handed one in) and the scene loaded. A mode's
 /// scenario helpers build on it; a test that restarts the game keeps the folder with
 /// <see cref="Restart"/>.
+/// <para>
+/// It is also the one input driver: keys, clicks and buttons go through <see cref="Tap"/>,
+/// <see cref="Click()"/>, <see cref="ClickOn"/> and <see cref="Press"/>. Each press is seen by one
+/// frame and its release by the next, so no call leaves anything held. A bot that looks at every
+/// frame (or moves the pointer as the desktop does) sets <see cref="FrameStep"/>.
+/// </para>
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
@@ -41,6 +48,69 @@ internal sealed class GameRun : IDisposable
 
     public void RunFor(double seconds) => Host.RunFor(seconds);
 
+    /// <summary>How the driver steps one frame; null is a plain step of the host.</summary>
+    public Action? FrameStep { get; set; }
+
+    public void Frame()
+    {
+        if (FrameStep is { } step) step();
+        else Host.Step();
+    }
+
+    /// <summary>A key pressed for one frame and let go on the next.</summary>
+    public void Tap(Key key)
+    {
+        Input.Press(key);
+        Frame();
+        Input.Release(key);
+        Frame();
+    }
+
+    /// <summary>A left click wherever the pointer is (the middle of the screen while it is captured).</summary>
+    public void Click()
+    {
+        Input.PressPointer(0);
+        Frame();
+        Input.ReleasePointer(0);
+        Frame();
+    }
+
+    /// <summary>A left click on a spot of the screen, in reference pixels.</summary>
+    public void ClickAt(Vector2 at)
+    {
+        Input.PointerPosition = at;
+        Click();
+    }
+
+    /// <summary>A left click on a control, which must be the topmost target at its centre with the pointer free.</summary>
+    public void ClickOn(GameObject control)
+    {
+        Assert.False(Cursor.Locked, $"the pointer is captured over \"{control.Name}\"");
+        var at = control.GetComponent<RectTransform>()!.Rect.Center;
+        var hit = EventSystem.RaycastAt(at);
+        Assert.True(hit == control, $"\"{control.Name}\" is under \"{hit?.Name}\" at {at}");
+        ClickAt(at);
+    }
+
+    public void ClickOn(string path) => ClickOn(Host.Find(path) ?? throw new InvalidOperationException("no object at " + path));
+
+    /// <summary>A click on a button, then a frame; false when the button did not take it.</summary>
+    public bool TryPress(Button button)
+    {
+        bool took = button.Click();
+        Frame();
+        return took;
+    }
+
+    /// <summary>A button pressed as a player's click reaches it: it must be on screen and take the click.</summary>
+    public void Press(Button button)
+    {
+        Assert.True(button.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
+        Assert.True(TryPress(button), button.Name + " cannot be pressed");
+    }
+
+    public void Press(string path) => Press(Host.FindComponent<Button>(path) ?? throw new InvalidOperationException("no button at " + path));
+
     public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, maxSeconds);
 
     /// <summary>
@@ -54,6 +124,9 @@ internal sealed class GameRun : IDisposable
         Host = RoadsideGame.CreateHeadless(DataDir, Seed);
         if (scene is not null) Host.LoadScene(scene);
     }
+
+    /// <summary>Removes the handed-in data folder when this run ends, as a run that took over a kept folder does.</summary>
+    public void TakeDataDir() => ownsDataDir = true;
 
     /// <summary>Keeps the data folder after the run ends (to open it in a later run).</summary>
     public string KeepDataDir()

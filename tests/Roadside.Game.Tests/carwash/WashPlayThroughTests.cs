@@ -10,9 +10,10 @@ namespace Roadside.Game.Tests.CarWash;
 /// </summary>
 public class WashPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    private sealed class Bot(WashRun run)
+    private sealed class Bot
     {
-        private readonly HeadlessHost host = run.Host;
+        private readonly WashRun run;
+        private readonly HeadlessHost host;
         public float Last;
         public bool Fell;
         public int Frames;
@@ -21,6 +22,14 @@ public class WashPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
         private bool Done => G.IsLevelComplete;
 
         public int AdvertsWatched;
+
+        /// <summary>Every frame the run steps, taps included, goes through the bot's look at the screen.</summary>
+        public Bot(WashRun run)
+        {
+            this.run = run;
+            host = run.Host;
+            run.Run.FrameStep = Step;
+        }
 
         public void Step()
         {
@@ -37,12 +46,7 @@ public class WashPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
             Last = MathF.Max(Last, fill);
         }
 
-        public void Tap(Key key)
-        {
-            host.Input.Press(key);
-            Step();
-            host.Input.Release(key);
-        }
+        public void Tap(Key key) => run.Run.Tap(key);
 
         /// <summary>Holds a key for as many frames as the turn takes at the controls' speed.</summary>
         public void Hold(Key key, double seconds)

@@ -11,23 +11,19 @@ namespace Roadside.Game.Tests.MiniGame;
 /// </summary>
 internal sealed class ShopRun : IDisposable
 {
-    private readonly string dir;
-    private readonly bool ownsDir;
-
     public ShopRun(string scene = ShoppingScene.Name, int seed = 3, string? dataDir = null, Action? beforeLoad = null, Action<ShopRun>? beforeFirstFrame = null)
     {
-        ownsDir = dataDir is null;
-        dir = dataDir ?? Path.Combine(Path.GetTempPath(), "roadside-shop20-" + Guid.NewGuid().ToString("N"));
-        Host = RoadsideGame.CreateHeadless(dir, seed);
+        Run = new GameRun(null, seed, dataDir);
         beforeLoad?.Invoke();
-        Host.LoadScene(scene);
+        Run.Load(scene);
         beforeFirstFrame?.Invoke(this);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameRun Run { get; }
+    public HeadlessHost Host => Run.Host;
     public InputState In => Host.Input;
-    public string DataDir => dir;
+    public string DataDir => Run.DataDir;
     public MenuManager Manager => Host.FindComponent<MenuManager>("Canvas")!;
     public ToDoScript List => ToDoScript.Instance!;
     public MiniSoundManager Sounds => MiniSoundManager.Instance!;
@@ -56,10 +52,7 @@ internal sealed class ShopRun : IDisposable
     public void Click(Vector2 at)
     {
         MoveTo(at, 2);
-        In.PressPointer();
-        Host.Step();
-        In.ReleasePointer();
-        Host.Step();
+        Run.Click();
     }
 
     public void Click(GameObject go) => Click(Centre(go));
@@ -128,8 +121,6 @@ internal sealed class ShopRun : IDisposable
     public void Dispose()
     {
         In.ReleaseAll();
-        Host.Dispose();
-        if (!ownsDir) return;
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        Run.Dispose();
     }
 }

@@ -9,14 +9,6 @@ namespace Roadside.Game.Tests.Options;
 /// <summary>The car wash's actions through the options: rebinding, the water gun's hold or toggle, the pause card's way in.</summary>
 public class CarWashOptionsTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.Press(key);
-        host.Step();
-        host.Input.Release(key);
-        host.Step();
-    }
-
     private static void Rebind(WashRun run, string action, Key key)
     {
         var host = run.Host;
@@ -25,7 +17,7 @@ public class CarWashOptionsTests
         Assert.True(host.Find("WashPageButton")!.GetComponent<Button>()!.Click());
         Assert.True(host.Find(action.Replace('.', '_') + "Key")!.GetComponent<Button>()!.Click());
         host.Step();
-        Tap(host, key);
+        run.Run.Tap(key);
         OptionsScreen.Find()!.Close();
         host.Step();
     }
@@ -42,9 +34,9 @@ public class CarWashOptionsTests
 
         Rebind(run, GameActions.WashHint, Key.J);
         Assert.Equal("J: WHAT'S LEFT?", caption.Content);
-        Tap(run.Host, Key.G);
+        run.Run.Tap(Key.G);
         Assert.False(hint.Glowing);
-        Tap(run.Host, Key.J);
+        run.Run.Tap(Key.J);
         Assert.True(hint.Glowing);
     }
 
@@ -105,14 +97,14 @@ public class CarWashOptionsTests
     public void The_pause_card_opens_the_options_and_esc_there_leaves_the_pause_up()
     {
         using var run = new WashRun();
-        Tap(run.Host, Key.Escape);
+        run.Run.Tap(Key.Escape);
         var pause = run.Gsh.pauseScreen!;
         Assert.True(pause.ActiveSelf);
         Assert.True(WashRun.Press(pause, "Options"));
         run.Host.Step();
         var options = OptionsScreen.Find()!;
         Assert.True(options.GameObject.ActiveSelf);
-        Tap(run.Host, Key.Escape);
+        run.Run.Tap(Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(pause.ActiveSelf);
     }

@@ -7,32 +7,15 @@ namespace Roadside.Game.Tests.Options;
 
 public class OptionsTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.Press(key);
-        host.Step();
-        host.Input.Release(key);
-        host.Step();
-    }
-
-    private static void ClickOn(HeadlessHost host, string name)
-    {
-        var button = host.Find(name)?.GetComponent<Button>();
-        Assert.NotNull(button);
-        Assert.True(button.GameObject.ActiveInHierarchy, name + " is hidden");
-        Assert.True(button.Click(), name + " did not click");
-        host.Step();
-    }
-
     /// <summary>Opens the controls tab on the station's page and clicks the action's key button.</summary>
-    private static OptionsMenu RebindThroughScreen(HeadlessHost host, string action, Key key)
+    private static OptionsMenu RebindThroughScreen(GameRun game, string action, Key key)
     {
         var menu = OptionsScreen.Open("controls")!;
-        host.Step();
-        ClickOn(host, "StationPageButton");
-        ClickOn(host, action.Replace('.', '_') + "Key");
-        Assert.True(host.Find(OptionsScreen.Name)!.GetComponent<BindingCapture>()!.IsWaiting);
-        Tap(host, key);
+        game.Host.Step();
+        game.Press("StationPageButton");
+        game.Press(action.Replace('.', '_') + "Key");
+        Assert.True(game.Host.Find(OptionsScreen.Name)!.GetComponent<BindingCapture>()!.IsWaiting);
+        game.Tap(key);
         return menu;
     }
 
@@ -49,7 +32,7 @@ public class OptionsTests
         host.Step();
         Assert.Equal("CLICK: take the nozzle", label.Content);
 
-        var menu = RebindThroughScreen(host, GameActions.Use, Key.G);
+        var menu = RebindThroughScreen(run.Run, GameActions.Use, Key.G);
         Assert.Equal("G", Bindings.Describe(GameActions.Use));
         Assert.Contains("G", MessageOf(host).Content);
         menu.Close();
@@ -68,7 +51,7 @@ public class OptionsTests
         var nozzle = run.Gm.Nozzle!;
         Assert.False(nozzle.Transform.IsChildOf(run.Attendant.Transform));
         run.Aim(run.NozzleFront(), 2f);
-        Tap(host, Key.G);
+        run.Run.Tap(Key.G);
         Assert.True(nozzle.Transform.IsChildOf(run.Attendant.Transform));
     }
 
@@ -82,7 +65,7 @@ public class OptionsTests
         Assert.Equal("or hold F", keyLabel.Content);
         Assert.StartsWith("Mouse\nW A S D\nShift / Ctrl\nSpace\nClick\nE\nF\nTab / Esc\nH", cardKeys.Content);
 
-        var menu = RebindThroughScreen(host, GameActions.Fill, Key.R);
+        var menu = RebindThroughScreen(run.Run, GameActions.Fill, Key.R);
         menu.Close();
         run.Gm.FillMeterPanel.SetActive(true);
         host.Step();
@@ -100,7 +83,7 @@ public class OptionsTests
     {
         using var run = new StationRun();
         var host = run.Host;
-        RebindThroughScreen(host, GameActions.Use, Key.F);
+        RebindThroughScreen(run.Run, GameActions.Use, Key.F);
         Assert.Equal("Click", Bindings.Describe(GameActions.Use));
         Assert.Equal("F", Bindings.Describe(GameActions.Fill));
         Assert.Contains("Fill the car", MessageOf(host).Content);
@@ -127,14 +110,14 @@ public class OptionsTests
         {
             OptionsScreen.Open("comfort");
             host.Step();
-            ClickOn(host, "Station_FillToggle");
+            run.Run.Press("Station_FillToggle");
             Assert.True(Bindings.Find(GameActions.Fill)!.Toggle);
             OptionsScreen.Find()!.Close();
         }
         gm.FillMeterPanel!.SetActive(true);
         host.Step();
 
-        Tap(host, Key.F);
+        run.Run.Tap(Key.F);
         host.RunFor(2.0);
         if (!toggle)
         {
@@ -145,11 +128,11 @@ public class OptionsTests
         }
         Assert.False(gm.IsStopFill);
         // The second press stops it where it is; a third goes on to full and the meter closes.
-        Tap(host, Key.F);
+        run.Run.Tap(Key.F);
         Assert.True(gm.IsStopFill);
         float stoppedAt = gm.LastTime;
         Assert.InRange(stoppedAt, 1.9f, 2.2f);
-        Tap(host, Key.F);
+        run.Run.Tap(Key.F);
         Assert.True(host.RunUntil(() => !gm.FillMeterPanel.ActiveSelf, 6.0), "the toggled fill never finished");
         Assert.Equal(5f, gm.LastTime);
     }
@@ -160,20 +143,20 @@ public class OptionsTests
         using var run = new GameRun(StationScene.Name);
         var host = run.Host;
         StationRun.HoldTrafficBack();
-        RebindThroughScreen(host, GameActions.Jump, Key.J);
-        ClickOn(host, "LookPageButton");
-        ClickOn(host, "SensitivityMore");
-        ClickOn(host, "SensitivityMore");
-        ClickOn(host, "InvertY");
-        ClickOn(host, "FieldOfViewMore");
-        ClickOn(host, "ComfortTab");
-        ClickOn(host, "Station_FillToggle");
-        ClickOn(host, "ReducedMotion");
-        ClickOn(host, "SoundTab");
-        ClickOn(host, "MusicLess");
-        ClickOn(host, "DisplayTab");
-        ClickOn(host, "WindowSizeMore");
-        ClickOn(host, "Fullscreen");
+        RebindThroughScreen(run, GameActions.Jump, Key.J);
+        run.Press("LookPageButton");
+        run.Press("SensitivityMore");
+        run.Press("SensitivityMore");
+        run.Press("InvertY");
+        run.Press("FieldOfViewMore");
+        run.Press("ComfortTab");
+        run.Press("Station_FillToggle");
+        run.Press("ReducedMotion");
+        run.Press("SoundTab");
+        run.Press("MusicLess");
+        run.Press("DisplayTab");
+        run.Press("WindowSizeMore");
+        run.Press("Fullscreen");
         Assert.Equal(new DisplaySettings(1366, 768, true, true, 0), run.Runtime.Display.Requested);
 
         run.Restart(StationScene.Name);
@@ -247,31 +230,31 @@ public class OptionsTests
         var menu = MainMenu_Manager.mmsh!;
         menu.settingsDialougStatus(true);
         run.RunFor(0.5);
-        ClickOn(host, "MoreOptions");
+        run.Press("MoreOptions");
         var options = OptionsScreen.Find()!;
         Assert.True(options.GameObject.ActiveSelf);
         Assert.Equal(0, options.ShownTab);
-        ClickOn(host, "SoundTab");
-        ClickOn(host, "EffectsLess");
+        run.Press("SoundTab");
+        run.Press("EffectsLess");
         Assert.Equal(0.9f, PlayerPrefs.GetFloat(PrefKeys.SFXVol, 1f), 3);
 
         // With the mouse, as a player would: every control is the topmost thing where it is drawn.
-        LevelRun.ClickOn(host, host.Find("ControlsTab")!);
-        LevelRun.ClickOn(host, host.Find("StationPageButton")!);
-        LevelRun.ClickOn(host, host.Find("Station_JumpKey")!);
-        Tap(host, Key.J);
+        run.ClickOn(host.Find("ControlsTab")!);
+        run.ClickOn(host.Find("StationPageButton")!);
+        run.ClickOn(host.Find("Station_JumpKey")!);
+        run.Tap(Key.J);
         Assert.Equal("J", Bindings.Describe(GameActions.Jump));
-        LevelRun.ClickOn(host, host.Find("Station_RunPad")!);
+        run.ClickOn(host.Find("Station_RunPad")!);
         host.Input.SetPadButton(PadButton.West, true);
         host.Step();
         host.Input.SetPadButton(PadButton.West, false);
         host.Step();
         Assert.Contains("Pick up", MessageOf(host).Content);
         Assert.Equal(PadButton.LeftStick, Bindings.Find(GameActions.Run)!.Current.Pad);
-        LevelRun.ClickOn(host, host.Find("ResetBindings")!);
+        run.ClickOn(host.Find("ResetBindings")!);
         Assert.Equal("Space", Bindings.Describe(GameActions.Jump));
 
-        Tap(host, Key.Escape);
+        run.Tap(Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(menu.settingsDialoug!.ActiveSelf);
         Assert.Equal(0.9f, menu.Setting.SoundSlider!.Value, 3);

@@ -10,14 +10,6 @@ namespace Roadside.Game.Tests.Options;
 /// <summary>Every pause screen opens the options; the keys used there (Esc, the pause's own shortcuts) stay with the options.</summary>
 public class PauseOptionsTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.Press(key);
-        host.Step();
-        host.Input.Release(key);
-        host.Step();
-    }
-
     [Fact]
     public void The_station_pause_opens_the_options_and_keeps_its_keys_to_itself_meanwhile()
     {
@@ -38,19 +30,19 @@ public class PauseOptionsTests
         Assert.True(run.Host.Find("StationPageButton")!.GetComponent<Button>()!.Click());
         Assert.True(run.Host.Find("Station_JumpKey")!.GetComponent<Button>()!.Click());
         run.Host.Step();
-        Tap(run.Host, Key.R);
+        run.Tap(Key.R);
         Assert.Equal("R", Bindings.Describe(GameActions.Jump));
-        Tap(run.Host, Key.Enter);
+        run.Tap(Key.Enter);
         Assert.True(LevelRun.Shown(pause));
         Assert.Equal(paused, Time.TimeScale);
         Assert.Equal(StationScene.Name, run.Host.ActiveScene);
 
         // Esc closes the options only; the pause stays until it is resumed.
-        Tap(run.Host, Key.Escape);
+        run.Tap(Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(LevelRun.Shown(pause));
         Assert.Equal(paused, Time.TimeScale);
-        Tap(run.Host, Key.Enter);
+        run.Tap(Key.Enter);
         Assert.False(LevelRun.Shown(pause));
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -66,11 +58,11 @@ public class PauseOptionsTests
         run.Host.Step();
         var options = OptionsScreen.Find()!;
         Assert.True(options.GameObject.ActiveSelf);
-        Tap(run.Host, Key.Escape);
+        run.Tap(Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(run.Shown(pause));
         Assert.Equal(0f, Time.TimeScale);
-        Tap(run.Host, Key.Escape);
+        run.Tap(Key.Escape);
         Assert.False(run.Shown(pause));
     }
 
@@ -84,7 +76,7 @@ public class PauseOptionsTests
         Assert.True(run.Host.Find("WorkshopPageButton")!.GetComponent<Button>()!.Click());
         Assert.True(run.Host.Find("Workshop_ApplyKey")!.GetComponent<Button>()!.Click());
         run.Host.Step();
-        Tap(run.Host, Key.Q);
+        run.Tap(Key.Q);
         OptionsScreen.Find()!.Close();
         run.Host.Step();
         var apply = run.Host.Find("applyButton")!;
@@ -106,7 +98,7 @@ public class PauseOptionsTests
         run.Host.Step();
         var options = OptionsScreen.Find()!;
         Assert.True(options.GameObject.ActiveSelf);
-        Tap(run.Host, Key.Escape);
+        run.Run.Tap(Key.Escape);
         Assert.False(options.GameObject.ActiveSelf);
         Assert.True(Roadside.Game.MiniGame.MenuManager.gamePaused);
     }

@@ -10,22 +10,15 @@ namespace Roadside.Game.Tests.Options;
 /// <summary>The keys named on pause and end screens and in the workshop's instructions follow a rebind, in words and in deed.</summary>
 public class ScreenKeyTests
 {
-    private static void Tap(HeadlessHost host, Key key)
+    private static void Rebind(GameRun game, string page, string action, Key key)
     {
-        host.Input.Press(key);
-        host.Step();
-        host.Input.Release(key);
-        host.Step();
-    }
-
-    private static void Rebind(HeadlessHost host, string page, string action, Key key)
-    {
+        var host = game.Host;
         OptionsScreen.Open("controls");
         host.Step();
         Assert.True(host.Find(page + "PageButton")!.GetComponent<Button>()!.Click());
         Assert.True(host.Find(action.Replace('.', '_') + "Key")!.GetComponent<Button>()!.Click());
         host.Step();
-        Tap(host, key);
+        game.Tap(key);
         OptionsScreen.Find()!.Close();
         host.Step();
     }
@@ -43,7 +36,7 @@ public class ScreenKeyTests
         Assert.Equal("RESUME  (Enter)", Caption(resume));
         Assert.Equal("RESTART  (R)", Caption(run.Button(pause, "Restart")));
 
-        Rebind(run.Host, "Screens", GameActions.ScreenConfirm, Key.K);
+        Rebind(run.Run, "Screens", GameActions.ScreenConfirm, Key.K);
         Assert.True(LevelRun.Shown(pause));
         Assert.Equal("RESUME  (K)", Caption(resume));
         run.Tap(Key.Enter);
@@ -57,18 +50,18 @@ public class ScreenKeyTests
     public void The_car_wash_pause_names_and_takes_the_rebound_resume_key()
     {
         using var run = new WashRun();
-        Tap(run.Host, Key.Escape);
+        run.Run.Tap(Key.Escape);
         var pause = run.Gsh.pauseScreen!;
         Assert.True(pause.ActiveSelf);
         var resume = WashRun.FindDeep(pause.Transform, "Resume")!.GameObject;
         Assert.Equal("RESUME  (Enter)", Caption(resume));
 
-        Rebind(run.Host, "Screens", GameActions.ScreenConfirm, Key.K);
+        Rebind(run.Run, "Screens", GameActions.ScreenConfirm, Key.K);
         Assert.True(pause.ActiveSelf);
         Assert.Equal("RESUME  (K)", Caption(resume));
-        Tap(run.Host, Key.Enter);
+        run.Run.Tap(Key.Enter);
         Assert.True(pause.ActiveSelf);
-        Tap(run.Host, Key.K);
+        run.Run.Tap(Key.K);
         Assert.False(pause.ActiveSelf);
     }
 
@@ -79,15 +72,15 @@ public class ScreenKeyTests
         run.Run(1.0);
         Assert.Contains("Pipe (1)", run.Ui.InstructionText!.Content);
 
-        Rebind(run.Host, "Workshop", GameActions.WorkshopTools[0], Key.K);
+        Rebind(run.Game, "Workshop", GameActions.WorkshopTools[0], Key.K);
         Assert.Contains("Pipe (K)", run.Ui.InstructionText!.Content);
         Assert.DoesNotContain("{", run.Ui.InstructionText!.Content);
 
         run.Teleport(WorkshopLayout.PickZone);
         Assert.True(run.Shown(run.Checks.Buttons));
-        Tap(run.Host, Key.Alpha1);
+        run.Tap(Key.Alpha1);
         Assert.NotEqual("Pipe", run.HeldTool);
-        Tap(run.Host, Key.K);
+        run.Tap(Key.K);
         Assert.Equal("Pipe", run.HeldTool);
     }
 }

@@ -22,6 +22,7 @@ public class UiScaleTests
         prefs.Save();
 
         using var run = new GameRun(StationScene.Name, dataDir: dir);
+        run.TakeDataDir();
         StationRun.HoldTrafficBack();
         run.RunFor(0.1);
         Assert.Equal(scale, GameOptions.Current!.UiScale);

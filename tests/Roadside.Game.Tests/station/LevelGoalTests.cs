@@ -25,7 +25,7 @@ public class LevelGoalTests
         var handler = GameplayScript_Handler.gsh!;
         var goals = handler.Goals!;
         Assert.True(traffic.Host.RunUntil(() => LevelRun.Shown(handler.objDialoug), 5));
-        LevelRun.ClickOn(traffic.Host, handler.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
+        traffic.Station.Run.ClickOn(handler.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
         var wallet = StoreScriptHandler.storeScript!;
         int coins = wallet.getTotalEarnedCoins();
 

@@ -20,14 +20,14 @@ public class LevelPlayThroughTests
         var list = host.FindComponent<LevelSelection>("Canvas")!;
         Assert.True(host.RunUntil(() => list.Levels.Length > 0 && !list.Levels[0].Transform.GetChild(0).GameObject.ActiveSelf, 5));
         host.RunFor(0.4);
-        LevelRun.ClickOn(host, list.Levels[0]);
+        run.ClickOn(list.Levels[0]);
         Assert.True(host.RunUntil(() => host.ActiveScene == "Gameplay" && GameplayScript_Handler.gsh.Alive(), 10), "the station never opened");
 
         var handler = GameplayScript_Handler.gsh!;
         Assert.True(host.RunUntil(() => LevelRun.Shown(handler.objDialoug), 8), "no objective");
         Assert.StartsWith("Level 1: A quiet morning", handler.objText!.Content);
         Assert.Contains("Fill 3 cars.", handler.objText.Content);
-        LevelRun.ClickOn(host, handler.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
+        run.ClickOn(handler.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
         Assert.True(Cursor.Locked);
 
         var bot = new PlayerBot(run);
@@ -64,7 +64,7 @@ public class LevelPlayThroughTests
         string shown = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(bot.WaitUntil(() => handler.totalCoinsEarned!.Content == shown, 20), "the count-up never reached the balance");
 
-        LevelRun.ClickOn(host, handler.completeScreen!.Transform.Find("Panel/Next")!.GameObject);
+        run.ClickOn(handler.completeScreen!.Transform.Find("Panel/Next")!.GameObject);
         Assert.True(host.RunUntil(() => GameplayScript_Handler.gsh != handler && GameplayScript_Handler.gsh.Alive(), 5), "next never reloaded the station");
         var second = GameplayScript_Handler.gsh!;
         Assert.True(host.RunUntil(() => LevelRun.Shown(second.objDialoug), 5), "no objective for level 2");

@@ -39,31 +39,11 @@ internal sealed class LevelRun : IDisposable
         Assert.True(Goals.Running);
     }
 
-    /// <summary>A left click through the pointer on a control, which must be the topmost target at its centre.</summary>
-    public void ClickOn(GameObject control) => ClickOn(Host, control);
-
-    public static void ClickOn(HeadlessHost host, GameObject control)
-    {
-        Assert.False(Cursor.Locked, $"the pointer is captured over \"{control.Name}\"");
-        var at = control.GetComponent<RectTransform>()!.Rect.Center;
-        var hit = EventSystem.RaycastAt(at);
-        Assert.True(hit == control, $"\"{control.Name}\" is under \"{hit?.Name}\" at {at}");
-        host.Input.PointerPosition = at;
-        host.Input.PressPointer(0);
-        host.Step();
-        host.Input.ReleasePointer(0);
-        host.Step();
-    }
+    public void ClickOn(GameObject control) => Run.ClickOn(control);
 
     public GameObject Button(GameObject screen, string name) => screen.Transform.Find("Panel/" + name)!.GameObject;
 
-    public void Tap(Key key)
-    {
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(Key key) => Run.Tap(key);
 
     /// <summary>Plays until the level's end screen is up (the end waits 2 s after the goal).</summary>
     public void RunUntilShown(GameObject? screen, double maxSeconds = 5) =>

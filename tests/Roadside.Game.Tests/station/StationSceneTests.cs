@@ -33,55 +33,39 @@ public class StationSceneTests
         run.Aim(run.NozzleFront(), 2f);
         run.Host.Step();
 
-        Tap(run, Key.Escape);
+        run.Run.Tap(Key.Escape);
         Assert.False(Cursor.Locked);
 
         // A click on a HUD panel leaves the pointer free.
         input.PointerPosition = new Vector2(100f, 50f);
-        Click(run);
+        run.Run.Click();
         Assert.False(Cursor.Locked);
 
         // A click on the world captures it again; that click takes nothing.
         input.PointerPosition = new Vector2(640f, 690f);
-        Click(run);
+        run.Run.Click();
         Assert.True(Cursor.Locked);
         Assert.Same(gm.NozzlePlaceObj!.Transform, gm.Nozzle!.Transform.Parent);
 
         // Captured, the next click acts.
-        Click(run);
+        run.Run.Click();
         Assert.Same(run.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
 
         // Tab toggles.
-        Tap(run, Key.Tab);
+        run.Run.Tap(Key.Tab);
         Assert.False(Cursor.Locked);
-        Tap(run, Key.Tab);
+        run.Run.Tap(Key.Tab);
         Assert.True(Cursor.Locked);
 
         // A screen that needs the pointer keeps it free while open; the Escape that closes it
         // gives the look back rather than freeing the pointer.
         gm.InGameStore!.SetActive(true);
-        Click(run);
+        run.Run.Click();
         Assert.False(Cursor.Locked);
-        Tap(run, Key.Escape);
+        run.Run.Tap(Key.Escape);
         gm.InGameStore.SetActive(false);
         run.Host.Step();
         Assert.True(Cursor.Locked);
-    }
-
-    private static void Tap(StationRun run, Key key)
-    {
-        run.Host.Input.Press(key);
-        run.Host.Step();
-        run.Host.Input.Release(key);
-        run.Host.Step();
-    }
-
-    private static void Click(StationRun run)
-    {
-        run.Host.Input.PressPointer(0);
-        run.Host.Step();
-        run.Host.Input.ReleasePointer(0);
-        run.Host.Step();
     }
 
     [Fact]

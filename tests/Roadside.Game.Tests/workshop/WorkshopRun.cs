@@ -30,6 +30,7 @@ internal sealed class WorkshopRun : IDisposable
         Host.Step();
     }
 
+    public GameRun Game => game;
     public HeadlessHost Host => game.Host;
     public string DataDir => game.DataDir;
     public InputState In => Host.Input;
@@ -111,13 +112,7 @@ internal sealed class WorkshopRun : IDisposable
     }
 
     /// <summary>A key pressed for one frame and let go.</summary>
-    public void Tap(Key key)
-    {
-        In.Press(key);
-        Host.Step();
-        In.Release(key);
-        Host.Step();
-    }
+    public void Tap(Key key) => game.Tap(key);
 
     /// <summary>The stored workshop record as a later run would read it from "SavedGame.gd".</summary>
     public int StoredLevel()

@@ -60,7 +60,7 @@ public sealed class WorkshopStateTests
             // Loaded once a run: the retry keeps the live record rather than reading the file again.
             Assert.Equal(5, SaveDataStudio.Instance!.Level);
         }
-        using var fresh = RoadsideGame.CreateHeadless(Directory.CreateTempSubdirectory("roadside-workshop-").FullName, 3);
+        using var fresh = new GameRun(null, 3);
         Assert.False(GameManagerM.Instance.Initialized);
         Assert.Equal(1, GameManagerM.Instance.CurrentLevel);
     }

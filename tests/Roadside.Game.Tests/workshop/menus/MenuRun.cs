@@ -37,21 +37,10 @@ internal sealed class MenuRun : IDisposable
     public bool RunUntilScene(string scene, double maxSeconds) =>
         Game.RunUntil(() => string.Equals(Game.ActiveScene, scene, StringComparison.OrdinalIgnoreCase), maxSeconds);
 
-    public void Tap(Key key)
-    {
-        Game.Input.Press(key);
-        Host.Step();
-        Game.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(Key key) => Game.Tap(key);
 
     /// <summary>A click as a player makes it: only on a button that is on screen and can be pressed.</summary>
-    public void Click(Button button)
-    {
-        Assert.True(button.GameObject.ActiveInHierarchy, button.Name + " is not on screen");
-        Assert.True(button.Click(), button.Name + " cannot be pressed");
-        Host.Step();
-    }
+    public void Click(Button button) => Game.Press(button);
 
     /// <summary>Writes a workshop file behind the game's back, leaving the live record alone.</summary>
     public void WriteStudioFile(int level) => File.WriteAllBytes(StudioPath, StudioNrbf.Write(new SaveDataStudio { Level = level }));
