@@ -118,10 +118,7 @@ public class WasherTests
         input.ReleasePointer(0);
         run.Host.RunFor(0.3);
         Assert.True(p.IsSpraying);
-        input.PressPointer(0);
-        run.Host.Step();
-        input.ReleasePointer(0);
-        run.Host.Step();
+        run.Run.Click();
         Assert.False(p.IsSpraying);
     }
 

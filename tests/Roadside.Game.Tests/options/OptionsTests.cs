@@ -44,10 +44,7 @@ public class OptionsTests
 
         // A click no longer acts; G does.
         Cursor.Locked = true;
-        host.Input.PressPointer(0);
-        host.Step();
-        host.Input.ReleasePointer(0);
-        host.Step();
+        run.Run.Click();
         var nozzle = run.Gm.Nozzle!;
         Assert.False(nozzle.Transform.IsChildOf(run.Attendant.Transform));
         run.Aim(run.NozzleFront(), 2f);

@@ -129,10 +129,7 @@ public class AimAndPromptTests
         run.Aim(run.NozzleFront(), 1.5f);
         run.Host.Step();
         Assert.NotNull(Shown(run));
-        run.Run.Input.Press(Key.Tab);
-        run.Host.Step();
-        run.Run.Input.Release(Key.Tab);
-        run.Host.Step();
+        run.Run.Tap(Key.Tab);
         run.Host.Step();
         Assert.False(Cursor.Locked);
         Assert.Null(Shown(run));

@@ -49,10 +49,7 @@ public class AttendantTests
         run.Host.Step();
         Assert.Equal(buttonShown, gm.ClickButton.ActiveSelf);
 
-        run.Host.Input.PressPointer(0);
-        run.Host.Step();
-        run.Host.Input.ReleasePointer(0);
-        run.Host.Step();
+        run.Run.Click();
         Assert.Equal(taken, gm.Nozzle!.Transform.Parent == run.Attendant.NozzlePoint!.Transform);
     }
 

@@ -256,10 +256,7 @@ public class ShopScreenTests
 
         shop.SetActive(true);
         run.Host.Step();
-        run.Host.Input.Press(Key.Escape);
-        run.Host.Step();
-        run.Host.Input.Release(Key.Escape);
-        run.Host.Step();
+        run.Run.Tap(Key.Escape);
         Assert.False(shop.ActiveSelf);
         // Closed, Escape has nothing of the shop's left to do.
         run.Host.Input.Press(Key.Escape);
