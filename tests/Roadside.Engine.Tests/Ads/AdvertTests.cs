@@ -19,7 +19,7 @@ public sealed class AdvertTests : IDisposable
     private Button? Find(string path) => ui.Host.Find(path)?.GetComponent<Button>();
 
     [Fact]
-    public void RewardedVideoClosedEarlyReportsFalse()
+    public void Rewarded_video_closed_early_reports_false()
     {
         Adverts.Initialize();
         ShowVideo();
@@ -34,7 +34,7 @@ public sealed class AdvertTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]      // a paused game: the video still runs on real time
-    public void RewardedVideoWatchedToTheEndReportsTrueOnce(float timeScale)
+    public void Rewarded_video_watched_to_the_end_reports_true_once(float timeScale)
     {
         ShowVideo();
         ui.Host.Clock.TimeScale = timeScale;
@@ -50,7 +50,7 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialCannotCloseBeforeThreeSeconds()
+    public void Interstitial_cannot_close_before_three_seconds()
     {
         Assert.True(Adverts.ShowInterstitial());
         var close = Find("Adverts/Interstitial/Close")!;
@@ -68,7 +68,7 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
-    public void OneFullScreenAdvertAtATime()
+    public void One_full_screen_advert_at_a_time()
     {
         Assert.True(Adverts.ShowInterstitial());
         Assert.False(Adverts.ShowInterstitial());
@@ -77,7 +77,7 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
-    public void AdvertsCoverTheGameAndSurviveSceneChanges()
+    public void Adverts_cover_the_game_and_survive_scene_changes()
     {
         var clicks = new UiHarness.Counter();
         ui.Button(ui.Canvas("Game", 50).Transform, "Play", 0, 0, 1280, 720, clicks);
@@ -96,7 +96,7 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
-    public void EveryStepIsLogged()
+    public void Every_step_is_logged()
     {
         Adverts.Initialize();
         Adverts.Initialize();

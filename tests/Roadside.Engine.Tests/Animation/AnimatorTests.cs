@@ -27,7 +27,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void TriggerIsUsedByOneTransitionOnly()
+    public void Trigger_is_used_by_one_transition_only()
     {
         var a = MakeAnimator(BinController());
         Assert.Equal("Idle", a.CurrentStateName);
@@ -41,7 +41,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void TriggerNobodyTakesWaitsUntilUsedOrReset()
+    public void Trigger_nobody_takes_waits_until_used_or_reset()
     {
         var a = MakeAnimator(BinController());
         a.SetTrigger("Later");
@@ -62,7 +62,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void TriggerStaysWhileTheRestOfItsConditionFails()
+    public void Trigger_stays_while_the_rest_of_its_condition_fails()
     {
         var a = MakeAnimator(BinController());
         a.SetBool("IsOpen", true);
@@ -79,7 +79,7 @@ public sealed class AnimatorTests : FxHost
     [Theory]
     [InlineData(true, "Opened")]
     [InlineData(false, "Shut")]
-    public void BoolParameterPicksTheState(bool open, string expected)
+    public void Bool_parameter_picks_the_state(bool open, string expected)
     {
         var c = new AnimatorController().AddBool("IsOpen");
         c.AddState("Shut");
@@ -96,7 +96,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void StateWithDurationMovesOnToItsNext()
+    public void State_with_duration_moves_on_to_its_next()
     {
         var a = MakeAnimator(BinController());
         a.Play("Open");
@@ -109,7 +109,7 @@ public sealed class AnimatorTests : FxHost
     [Theory]
     [InlineData(0.3f, false, 0.25, 0.35)]
     [InlineData(0.5f, true, 0.45, 0.55)]
-    public void TimedEventIsRaisedOncePerVisit(float at, bool normalized, double before, double after)
+    public void Timed_event_is_raised_once_per_visit(float at, bool normalized, double before, double after)
     {
         var c = new AnimatorController();
         c.AddState("Idle");
@@ -136,7 +136,7 @@ public sealed class AnimatorTests : FxHost
     [Theory]
     [InlineData(false, "Open")]
     [InlineData(true, "Idle")]
-    public void RunsOnScaledTimeUnlessToldOtherwise(bool unscaled, string expected)
+    public void Runs_on_scaled_time_unless_told_otherwise(bool unscaled, string expected)
     {
         var a = MakeAnimator(BinController());
         a.UseUnscaledTime = unscaled;
@@ -153,7 +153,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void EventWiredToTheTreeFollowsTheCopy()
+    public void Event_wired_to_the_tree_follows_the_copy()
     {
         var c = new AnimatorController();
         c.AddState("Pay", duration: 1f);
@@ -174,7 +174,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void UnknownStateIsLoggedAndIgnored()
+    public void Unknown_state_is_logged_and_ignored()
     {
         var a = MakeAnimator(BinController());
         a.Play("FadeScreen");
@@ -183,7 +183,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void SteppingAllocatesNothing()
+    public void Stepping_allocates_nothing()
     {
         var a = MakeAnimator(BinController());
         int opened = 0;
@@ -206,7 +206,7 @@ public sealed class AnimatorTests : FxHost
     }
 
     [Fact]
-    public void StatePoseMovesTheAnimatorsOwnObject()
+    public void State_pose_moves_the_animators_own_object()
     {
         var c = new AnimatorController();
         c.AddState("Closed").WithPose((a, _) => a.Transform.LocalScale = new System.Numerics.Vector3(0f));

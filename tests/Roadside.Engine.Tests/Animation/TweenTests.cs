@@ -16,7 +16,7 @@ public sealed class TweenTests : FxHost
     [InlineData(Ease.OutCubic, 0.875f)]
     [InlineData(Ease.InQuad, 0.25f)]
     [InlineData(Ease.InOutQuad, 0.5f)]
-    public void EasingShapesTheMiddleAndKeepsTheEnds(Ease ease, float middle)
+    public void Easing_shapes_the_middle_and_keeps_the_ends(Ease ease, float middle)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
         Assert.Equal(middle, Easing.Evaluate(ease, 0.5f), 4);
@@ -27,7 +27,7 @@ public sealed class TweenTests : FxHost
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0.01f)]
-    public void ScaleTweenEndsOnItsTarget(bool unscaled, float timeScale)
+    public void Scale_tween_ends_on_its_target(bool unscaled, float timeScale)
     {
         var panel = Make("Panel");
         var runner = panel.AddComponent<Runner>();
@@ -41,7 +41,7 @@ public sealed class TweenTests : FxHost
     }
 
     [Fact]
-    public void AlphaTweenStandsStillOnScaledTimeWhenPaused()
+    public void Alpha_tween_stands_still_on_scaled_time_when_paused()
     {
         var runner = Make("Fade").AddComponent<Runner>();
         float alpha = -1f;

@@ -24,7 +24,7 @@ public sealed class AudioTests : FxHost
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void ClipEndsAfterItsLengthOfRealTime(float timeScale)
+    public void Clip_ends_after_its_length_of_real_time(float timeScale)
     {
         var s = Source(Constant(0.5f, 0.5f));
         Time.TimeScale = timeScale;
@@ -37,7 +37,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void LoopingClipGoesRoundAgain()
+    public void Looping_clip_goes_round_again()
     {
         var s = Source(Constant(0.5f, 0.5f), loop: true);
         s.Play();
@@ -47,7 +47,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void PlayStartsOverFromTheBeginning()
+    public void Play_starts_over_from_the_beginning()
     {
         var s = Source(Constant(0.5f, 1f));
         s.Play();
@@ -59,7 +59,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void PauseHoldsThePositionAndPauseAllHoldsEverySource()
+    public void Pause_holds_the_position_and_PauseAll_holds_every_source()
     {
         var s = Source(Constant(0.5f, 1f));
         s.Play();
@@ -82,7 +82,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void HidingStopsAndPlayOnAwakeStartsWhenShown()
+    public void Hiding_stops_and_PlayOnAwake_starts_when_shown()
     {
         var s = Source(Constant(0.5f, 5f));
         s.Play();
@@ -97,7 +97,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void OneShotsSoundOverTheClipAndEndOnTheirOwn()
+    public void One_shots_sound_over_the_clip_and_end_on_their_own()
     {
         var s = Source(Constant(0.2f, 5f));
         s.Play();
@@ -116,7 +116,7 @@ public sealed class AudioTests : FxHost
     [InlineData(0.5f, 1f, false, 0.25f)]
     [InlineData(0.5f, 0.5f, false, 0.125f)]
     [InlineData(1f, 1f, true, 0f)]
-    public void MixFollowsMasterVolumeSourceVolumeAndMute(float master, float volume, bool mute, float expected)
+    public void Mix_follows_master_volume_source_volume_and_mute(float master, float volume, bool mute, float expected)
     {
         var s = Source(Constant(0.5f, 1f));
         s.Volume = volume;
@@ -129,7 +129,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void MixSumsSourcesClipsTheResultAndStopsAtTheClipEnd()
+    public void Mix_sums_sources_clips_the_result_and_stops_at_the_clip_end()
     {
         Source(Constant(0.7f, 1f)).Play();
         Source(Constant(0.7f, 0.004f)).Play();
@@ -142,7 +142,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void LeastImportantSourcesStayQuietWhenTooManySound()
+    public void Least_important_sources_stay_quiet_when_too_many_sound()
     {
         var quiet = Source(Constant(0.5f, 1f));
         quiet.Priority = 250;
@@ -159,7 +159,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void MixingAllocatesNothing()
+    public void Mixing_allocates_nothing()
     {
         for (int i = 0; i < 6; i++)
         {
@@ -175,7 +175,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void SynthesisedClipsAreMadeOnceAndHaveTheirLength()
+    public void Synthesised_clips_are_made_once_and_have_their_length()
     {
         var a = AudioClip.Tone(440f, 0.25f, Waveform.Square);
         Assert.Same(a, AudioClip.Tone(440f, 0.25f, Waveform.Square));
@@ -196,7 +196,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void MasterVolumeStaysBetweenSilentAndFull()
+    public void Master_volume_stays_between_silent_and_full()
     {
         AudioListener.Volume = 3f;
         Assert.Equal(1f, AudioListener.Volume);
@@ -210,7 +210,7 @@ public sealed class AudioTests : FxHost
     }
 
     [Fact]
-    public void SourceStartedBeforeItWakesStillPlays()
+    public void Source_started_before_it_wakes_still_plays()
     {
         var template = Make("Music");
         template.SetActive(false);

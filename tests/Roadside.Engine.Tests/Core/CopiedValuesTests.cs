@@ -50,7 +50,7 @@ public sealed class CopiedValuesTests : IDisposable
     }
 
     [Fact]
-    public void EveryKindOfValueIsCopiedAndTheFreshOnesStartFresh()
+    public void Every_kind_of_value_is_copied_and_the_fresh_ones_start_fresh()
     {
         var root = Scenes.Object("Root");
         var inside = Scenes.Object("Inside", root.Transform);
@@ -106,7 +106,7 @@ public sealed class CopiedValuesTests : IDisposable
     }
 
     [Fact]
-    public void ADictionaryAndASetOfValuesCostACopyNoMoreThanTheirOwnRoom()
+    public void A_dictionary_and_a_set_of_values_cost_a_copy_no_more_than_their_own_room()
     {
         var plain = Scenes.Object("Plain");
         plain.AddComponent<Plain>();
@@ -138,7 +138,7 @@ public sealed class CopiedValuesTests : IDisposable
     }
 
     [Fact]
-    public void SixteenFloatsCostACopyNoMoreThanTheirOwnRoom()
+    public void Sixteen_floats_cost_a_copy_no_more_than_their_own_room()
     {
         var plain = Scenes.Object("Plain");
         plain.AddComponent<Plain>();

@@ -8,7 +8,7 @@ public sealed class DataFolderFaultTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [Fact]
-    public void AnOutsizedPreferenceFileIsNotReadWholeButSetAsideWithAWarning()
+    public void An_outsized_preference_file_is_not_read_whole_but_set_aside_with_a_warning()
     {
         string path = Path.Combine(dir, PreferenceStore.FileName);
         using (var f = new FileStream(path, FileMode.Create)) f.SetLength(200L * 1024 * 1024);
@@ -38,7 +38,7 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFileJustUnderTheCapStillLoads()
+    public void A_file_just_under_the_cap_still_loads()
     {
         string path = Path.Combine(dir, PreferenceStore.FileName);
         string body = "{\"ints\": {\"K\": 3}}";
@@ -47,7 +47,7 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void TemporaryFilesOfAKilledWriteAreRemovedAtStartAndOthersKept()
+    public void Temporary_files_of_a_killed_write_are_removed_at_start_and_others_kept()
     {
         string[] ours = [".SavedGame.json.4242.tmp", ".preferences.json.17.tmp", ".SavedGame.gd.bak1.99999.tmp"];
         string[] theirs = [".notes.tmp", "draft.tmp", ".SavedGame.json.x1.tmp", "SavedGame.json"];
@@ -68,7 +68,7 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void OneCopyHoldsTheFolderAndALeftLockFileDoesNotBlock()
+    public void One_copy_holds_the_folder_and_a_left_lock_file_does_not_block()
     {
         // A crashed copy leaves the file but not the lock.
         File.WriteAllText(Path.Combine(dir, DataFolderLock.FileName), "");
@@ -81,7 +81,7 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeGivesAnEmptyLock()
+    public void A_folder_that_cannot_be_made_gives_an_empty_lock()
     {
         string file = Path.Combine(dir, "not-a-folder");
         File.WriteAllText(file, "");
@@ -91,7 +91,7 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void AChangedPreferenceReachesTheDiskWithinASecondWithoutAnExplicitFlush()
+    public void A_changed_preference_reaches_the_disk_within_a_second_without_an_explicit_flush()
     {
         using var world = new TestWorld(dataDirectory: dir);
         world.Runtime.MakeCurrent();

@@ -31,7 +31,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void FindByPathFromTheRootOrByNameAnywhere()
+    public void Find_by_path_from_the_root_or_by_name_anywhere()
     {
         Assert.Same(dialog, GameObject.Find("Canvas/PopUps/Dialog"));
         Assert.Same(dialog, GameObject.Find("/Canvas/PopUps/Dialog"));
@@ -45,7 +45,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void HiddenObjectsAreFoundOnlyByTheHostAndByTransformFind()
+    public void Hidden_objects_are_found_only_by_the_host_and_by_Transform_Find()
     {
         Assert.Null(GameObject.Find("Canvas/Panel/Button"));
         Assert.Null(GameObject.Find("Button"));
@@ -58,7 +58,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void FindByTagSkipsHiddenAndDestroyedObjects()
+    public void Find_by_tag_skips_hidden_and_destroyed_objects()
     {
         var other = Scenes.Object("OtherPlayer");
         other.Tag = "Player";
@@ -76,7 +76,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void ComponentsInParentAndChildrenWithAndWithoutHiddenOnes()
+    public void Components_in_parent_and_children_with_and_without_hidden_ones()
     {
         var canvasMarker = canvas.AddComponent<Marker>();
         var panelMarker = hiddenPanel.AddComponent<Marker>();
@@ -103,7 +103,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void AGoneObjectComparesAsGone()
+    public void A_gone_object_compares_as_gone()
     {
         var marker = dialog.AddComponent<Marker>();
         GameObject? unset = null;
@@ -119,7 +119,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void ASiblingMovesToItsNewPlaceAmongTheOthersClampedToTheEnds()
+    public void A_sibling_moves_to_its_new_place_among_the_others_clamped_to_the_ends()
     {
         Assert.Equal(1, hiddenPanel.Transform.GetSiblingIndex());
         hiddenPanel.Transform.SetSiblingIndex(0);
@@ -133,7 +133,7 @@ public sealed class FindTests : IDisposable
     }
 
     [Fact]
-    public void WorldPoseFollowsTheParentAndSetParentKeepsItUnlessAsked()
+    public void World_pose_follows_the_parent_and_SetParent_keeps_it_unless_asked()
     {
         canvas.Transform.Position = new Vector3(10, 0, 0);
         canvas.Transform.Rotation = Mathx.Euler(0, 90, 0);

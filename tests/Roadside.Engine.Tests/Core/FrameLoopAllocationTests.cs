@@ -12,7 +12,7 @@ public sealed class FrameLoopAllocationTests(ITestOutputHelper output) : IDispos
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void ATrivialSceneAllocatesNothingPerFrameInSteadyState()
+    public void A_trivial_scene_allocates_nothing_per_frame_in_steady_state()
     {
         world.Host.LoadScene("Trivial");
         world.Host.RunFrames(600); // warm-up: first calls, lists growing to size
@@ -32,7 +32,7 @@ public sealed class FrameLoopAllocationTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void AnHourOfPlayKeepsGameTimeAndFixedStepsExact()
+    public void An_hour_of_play_keeps_game_time_and_fixed_steps_exact()
     {
         world.Host.LoadScene("Trivial");
         long start = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -26,7 +26,7 @@ public sealed class InputTests : IDisposable
     [InlineData("pr", "DH U . .")]
     [InlineData("prp", "DH U DH H")]
     [InlineData("prpr", "DH U . .")]
-    public void EventsBetweenTwoFramesShowOneChangePerFrame(string events, string expected)
+    public void Events_between_two_frames_show_one_change_per_frame(string events, string expected)
     {
         foreach (char e in events)
         {
@@ -37,7 +37,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void AReleaseAndPressWhileHeldShowsUpThenDownAndStaysHeld()
+    public void A_release_and_press_while_held_shows_up_then_down_and_stays_held()
     {
         world.Host.Input.Press(Key.E);
         Assert.Equal("DH H", Frames(2));
@@ -49,7 +49,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void PointerButtonsAxesAndTheCancelButton()
+    public void Pointer_buttons_axes_and_the_cancel_button()
     {
         var input = world.Host.Input;
         input.PressPointer(0);

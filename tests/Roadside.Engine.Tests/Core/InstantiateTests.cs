@@ -65,7 +65,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void ReferencesInsideTheTreePointToTheCopyAndOutsideStay()
+    public void References_inside_the_tree_point_to_the_copy_and_outside_stay()
     {
         var (template, road) = MakeTemplate();
         var copyRoot = GameObject.Instantiate(template.GameObject);
@@ -103,7 +103,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void DictionariesAndSetsAreTheCopysOwnWithEntriesPointedIntoTheCopy()
+    public void Dictionaries_and_sets_are_the_copys_own_with_entries_pointed_into_the_copy()
     {
         var road = Scenes.Object("Road");
         var root = Scenes.Object("Lot");
@@ -144,7 +144,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void SceneWiredListenersFollowTheCopyAndRuntimeListenersStay()
+    public void Scene_wired_listeners_follow_the_copy_and_runtime_listeners_stay()
     {
         var (template, _) = MakeTemplate();
         int runtimeCalls = 0;
@@ -162,7 +162,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void ACopyWakesAtOnceAndStartsOnTheNextFrame()
+    public void A_copy_wakes_at_once_and_starts_on_the_next_frame()
     {
         var template = Scenes.Object("T", active: false);
         template.AddComponent<Probe>();
@@ -180,7 +180,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void OnClonedRunsBeforeTheCopyWakes()
+    public void OnCloned_runs_before_the_copy_wakes()
     {
         var (template, _) = MakeTemplate();
         var copy = GameObject.Instantiate(template);
@@ -188,7 +188,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void ACopyOfAHiddenTemplateStaysAsleepUntilShown()
+    public void A_copy_of_a_hidden_template_stays_asleep_until_shown()
     {
         var template = Scenes.Object("Hidden", active: false);
         template.AddComponent<Probe>();
@@ -200,7 +200,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void ACopyUnderAParentKeepsItsLocalPoseAndThatParentsFate()
+    public void A_copy_under_a_parent_keeps_its_local_pose_and_that_parents_fate()
     {
         var keeper = Scenes.Object("Keeper");
         keeper.Transform.Position = new Vector3(10, 0, 0);
@@ -217,7 +217,7 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void InstantiatingAComponentGivesTheSameComponentOfTheCopy()
+    public void Instantiating_a_component_gives_the_same_component_of_the_copy()
     {
         var (template, _) = MakeTemplate();
         var seatCopy = GameObject.Instantiate(template.Seat!);

@@ -30,7 +30,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void SceneLoadWakesTheWholeSceneBeforeAnyStartAndStartsBeforeTheFirstUpdate()
+    public void Scene_load_wakes_the_whole_scene_before_any_start_and_starts_before_the_first_update()
     {
         world.Host.LoadScene("Main");
         Assert.Equal(["A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "C.Awake", "C.OnEnable", "Off.Awake"], world.Take());
@@ -78,7 +78,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void OneFrameRunsInTheDocumentedOrder()
+    public void One_frame_runs_in_the_documented_order()
     {
         world.Runtime.AddSystem(new FrameRecorder(world.Journal));
         world.Host.FrameTime = 0.02; // exactly one fixed step per frame
@@ -107,7 +107,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectCreatedDuringAFrameStartsOnTheNext()
+    public void An_object_created_during_a_frame_starts_on_the_next()
     {
         world.Runtime.MakeCurrent();
         var s = Scenes.Object("S", active: false).AddComponent<Spawner>();
@@ -122,7 +122,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void HiddenObjectsWakeWhenFirstShownAndStartOnTheNextFrame()
+    public void Hidden_objects_wake_when_first_shown_and_start_on_the_next_frame()
     {
         world.Host.LoadScene("Main");
         world.Host.RunFrames(3);
@@ -166,7 +166,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void TheWholeTreeIsShownBeforeItsFirstOnEnableAndHiddenBeforeItsFirstOnDisable()
+    public void The_whole_tree_is_shown_before_its_first_OnEnable_and_hidden_before_its_first_OnDisable()
     {
         world.Runtime.MakeCurrent();
         var panel = Scenes.Object("Panel", active: false);
@@ -183,7 +183,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ADisabledComponentIsAwakeButStartsOnlyOnceEnabled()
+    public void A_disabled_component_is_awake_but_starts_only_once_enabled()
     {
         world.Host.LoadScene("Main");
         var off = world.Host.FindComponent<Probe>("Off")!;
@@ -198,7 +198,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ASceneSwitchDisablesAndDestroysTheOldSceneAndKeepsPersistentObjects()
+    public void A_scene_switch_disables_and_destroys_the_old_scene_and_keeps_persistent_objects()
     {
         world.Host.LoadScene("Main");
         world.Runtime.MakeCurrent();
@@ -256,7 +256,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrameWithTheChildren()
+    public void Destroy_takes_effect_at_the_end_of_the_frame_with_the_children()
     {
         world.Runtime.MakeCurrent();
         var victim = Scenes.Object("Victim");
@@ -304,7 +304,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void WhatOnDestroyDestroysGoesInTheSameFrame()
+    public void What_OnDestroy_destroys_goes_in_the_same_frame()
     {
         world.Runtime.MakeCurrent();
         var first = Scenes.Object("First", active: false).AddComponent<TakesOthersAlong>();
@@ -323,7 +323,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingOneComponentLeavesTheObject()
+    public void Destroying_one_component_leaves_the_object()
     {
         world.Runtime.MakeCurrent();
         var go = Scenes.Object("G");

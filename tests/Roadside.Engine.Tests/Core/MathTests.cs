@@ -10,7 +10,7 @@ public sealed class MathTests
     [InlineData(-45f, 200f, 90f)]
     [InlineData(80f, -170f, -30f)]
     [InlineData(0f, 0f, 270f)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = Mathx.Euler(x, y, z);
         var back = Mathx.ToEuler(q);
@@ -22,7 +22,7 @@ public sealed class MathTests
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]   // a quarter turn right faces +x
     [InlineData(-90f, 0f, 0f, 0f, 1f, 0f)]  // pitching up by 90 faces +y
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
-    public void RotationsTurnForwardTheWayTheGameExpects(float x, float y, float z, float fx, float fy, float fz)
+    public void Rotations_turn_forward_the_way_the_game_expects(float x, float y, float z, float fx, float fy, float fz)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, Mathx.Euler(x, y, z));
         Assert.True(Vector3.Distance(new Vector3(fx, fy, fz), forward) < 1e-4f, forward.ToString());
@@ -33,7 +33,7 @@ public sealed class MathTests
     [InlineData(0f, 0f, -1f)]
     [InlineData(0.3f, -0.5f, 0.8f)]
     [InlineData(0f, 1f, 0f)] // straight up: up and forward coincide
-    public void LookRotationFacesTheGivenDirection(float x, float y, float z)
+    public void Look_rotation_faces_the_given_direction(float x, float y, float z)
     {
         var dir = Vector3.Normalize(new Vector3(x, y, z));
         var forward = Vector3.Transform(Vector3.UnitZ, Mathx.LookRotation(dir, Vector3.UnitY));
@@ -41,7 +41,7 @@ public sealed class MathTests
     }
 
     [Fact]
-    public void SmoothDampSettlesOnTheTargetWithoutOvershoot()
+    public void SmoothDamp_settles_on_the_target_without_overshoot()
     {
         float value = 0f, velocity = 0f;
         for (int i = 0; i < 600; i++)

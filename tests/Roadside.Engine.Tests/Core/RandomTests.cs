@@ -3,7 +3,7 @@ namespace Roadside.Engine.Tests.Core;
 public sealed class RandomTests
 {
     [Fact]
-    public void TheSameSeedGivesTheSameDrawsAndAnotherSeedOthers()
+    public void The_same_seed_gives_the_same_draws_and_another_seed_others()
     {
         var a = new Rng(42);
         var b = new Rng(42);
@@ -19,7 +19,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void EachHostDrawsFromItsOwnSeed()
+    public void Each_host_draws_from_its_own_seed()
     {
         static int[] Draws(int seed)
         {
@@ -46,7 +46,7 @@ public sealed class RandomTests
     [InlineData(-3, 3)]
     [InlineData(0, 1)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void AnIntegerRangeIncludesItsMinimumAndNeverItsMaximum(int min, int max)
+    public void An_integer_range_includes_its_minimum_and_never_its_maximum(int min, int max)
     {
         var rng = new Rng(1);
         bool sawMin = false;
@@ -62,10 +62,10 @@ public sealed class RandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void AnEmptyIntegerRangeGivesItsMinimum(int min, int max) => Assert.Equal(min, new Rng(1).Range(min, max));
+    public void An_empty_integer_range_gives_its_minimum(int min, int max) => Assert.Equal(min, new Rng(1).Range(min, max));
 
     [Fact]
-    public void DrawsAreSpreadEvenly()
+    public void Draws_are_spread_evenly()
     {
         var rng = new Rng(9);
         var counts = new int[5];

@@ -65,7 +65,7 @@ public sealed class ReusedRecordsTests : PhysicsFixture
     }
 
     [Fact]
-    public void ADelayedCallAnEventAndAFollowerSettingOffAgainMakeNoGarbageOnceWarm()
+    public void A_delayed_call_an_event_and_a_follower_setting_off_again_make_no_garbage_once_warm()
     {
         Host.FrameTime = 1.0 / 60.0;
         var go = new GameObject("Shuttle");
@@ -99,7 +99,7 @@ public sealed class ReusedRecordsTests : PhysicsFixture
     }
 
     [Fact]
-    public void AListenerAddedDuringACallWaitsForTheNextAndOneRemovedIsStillCalledThisTime()
+    public void A_listener_added_during_a_call_waits_for_the_next_and_one_removed_is_still_called_this_time()
     {
         var e = new GameEvent();
         var log = new List<string>();
@@ -133,7 +133,7 @@ public sealed class ReusedRecordsTests : PhysicsFixture
     }
 
     [Fact]
-    public void ACancelledCallStaysCancelledWhenANewOneIsMadeInTheSameFrame()
+    public void A_cancelled_call_stays_cancelled_when_a_new_one_is_made_in_the_same_frame()
     {
         var go = new GameObject("Caller");
         var caller = go.AddComponent<NavAgent>();
@@ -163,7 +163,7 @@ public sealed class ReusedRecordsTests : PhysicsFixture
     }
 
     [Fact]
-    public void AFollowerHiddenMidWaySetsOffCleanlyWhenShownAndStartedAgain()
+    public void A_follower_hidden_mid_way_sets_off_cleanly_when_shown_and_started_again()
     {
         var path = Path(0f, 4f, 8f);
         var go = new GameObject("Walker");

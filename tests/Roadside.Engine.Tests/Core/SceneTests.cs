@@ -38,7 +38,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void ABackgroundLoadShowsRisingProgressWhileTheOldSceneRuns()
+    public void A_background_load_shows_rising_progress_while_the_old_scene_runs()
     {
         world.Host.LoadScene("Small");
         var small = world.Host.FindComponent<FrameCounter>("SmallRoot")!;
@@ -80,7 +80,7 @@ public sealed class SceneTests : IDisposable
     [InlineData("gameplay")]
     [InlineData("GAMEPLAY")]
     [InlineData("GamePlay")]
-    public void SceneNamesMatchWithoutRegardToCase(string asked)
+    public void Scene_names_match_without_regard_to_case(string asked)
     {
         world.Host.LoadScene("Small");
         SceneManager.LoadScene(asked);
@@ -92,7 +92,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void ReloadingTheActiveSceneBuildsItAfresh()
+    public void Reloading_the_active_scene_builds_it_afresh()
     {
         world.Host.LoadScene("Small");
         var first = world.Host.FindComponent<FrameCounter>("SmallRoot")!;
@@ -109,7 +109,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void ScenesLoadByBuildIndex()
+    public void Scenes_load_by_build_index()
     {
         SceneManager.LoadScene(2);
         world.Host.Step();
@@ -125,7 +125,7 @@ public sealed class SceneTests : IDisposable
     [Theory]
     [InlineData("Nowhere")]
     [InlineData("")]
-    public void AnUnknownSceneIsLoggedAndTheGameGoesOn(string name)
+    public void An_unknown_scene_is_logged_and_the_game_goes_on(string name)
     {
         world.Host.LoadScene("Small");
         SceneManager.LoadScene(name);
@@ -141,7 +141,7 @@ public sealed class SceneTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ALoadAtOnceCancelsABackgroundLoadAndItsHalfBuiltScene(bool fromTheHost)
+    public void A_load_at_once_cancels_a_background_load_and_its_half_built_scene(bool fromTheHost)
     {
         world.Host.LoadScene("Small");
         var op = SceneManager.LoadSceneAsync("Gameplay")!;
@@ -171,7 +171,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceYieldingABackgroundLoadGoesOnOnceTheNewSceneIsActive()
+    public void A_sequence_yielding_a_background_load_goes_on_once_the_new_scene_is_active()
     {
         world.Host.LoadScene("Small");
         var loader = Scenes.Object("Loader").AddComponent<Loader>();
@@ -184,14 +184,14 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void AskingForABackgroundLoadTwiceGivesTheSameOperation()
+    public void Asking_for_a_background_load_twice_gives_the_same_operation()
     {
         var first = SceneManager.LoadSceneAsync("Gameplay");
         Assert.Same(first, SceneManager.LoadSceneAsync("GAMEPLAY"));
     }
 
     [Fact]
-    public void TheWholeRunObjectsComeFirstAndSurviveEveryLoad()
+    public void The_whole_run_objects_come_first_and_survive_every_load()
     {
         int built = 0;
         using var w = new TestWorld(scenes =>
@@ -219,7 +219,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void APersistentTreeSurvivesAndAChildMovedIntoItToo()
+    public void A_persistent_tree_survives_and_a_child_moved_into_it_too()
     {
         world.Host.LoadScene("Small");
         var keeper = Scenes.Object("Keeper");

@@ -57,7 +57,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceRunsAtOnceToItsFirstWaitThenOncePerFrame()
+    public void A_sequence_runs_at_once_to_its_first_wait_then_once_per_frame()
     {
         var c = NewCounter();
         c.CountFrames();
@@ -69,7 +69,7 @@ public sealed class SequenceTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ASequenceEndsWithItsObject(bool destroy)
+    public void A_sequence_ends_with_its_object(bool destroy)
     {
         var c = NewCounter();
         c.CountFrames();
@@ -91,7 +91,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceOnAPersistentObjectOutlivesASceneSwitchAndOneOnTheSceneDoesNot()
+    public void A_sequence_on_a_persistent_object_outlives_a_scene_switch_and_one_on_the_scene_does_not()
     {
         world.Host.LoadScene("One");
         var onScene = world.Host.FindComponent<Counter>("Scene")!;
@@ -134,7 +134,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ANestedSequenceRunsToItsEndFirstAndTheOuterGoesOnInTheSameFrame()
+    public void A_nested_sequence_runs_to_its_end_first_and_the_outer_goes_on_in_the_same_frame()
     {
         var n = Scenes.Object("N").AddComponent<Nester>();
         world.Host.Step(); // frame 1
@@ -145,7 +145,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void StoppingTheOuterSequenceStopsItsNestedIterator()
+    public void Stopping_the_outer_sequence_stops_its_nested_iterator()
     {
         var n = Scenes.Object("N").AddComponent<Nester>();
         var outer = n.StartCoroutine(n.ByIterator());
@@ -157,7 +157,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void SequencesStartAndStopByName()
+    public void Sequences_start_and_stop_by_name()
     {
         var c = NewCounter();
         var blink = c.StartCoroutine("Blink", 5);
@@ -182,7 +182,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void ASequenceOnAHiddenObjectDoesNotStart()
+    public void A_sequence_on_a_hidden_object_does_not_start()
     {
         var c = NewCounter();
         c.GameObject.SetActive(false);
@@ -192,7 +192,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void InvokeCallsOnceAfterItsDelayInGameTime()
+    public void Invoke_calls_once_after_its_delay_in_game_time()
     {
         var c = NewCounter();
         c.Invoke(c.Call, 1f);
@@ -212,7 +212,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void InvokeRepeatingCallsEveryPeriodUntilCancelled()
+    public void InvokeRepeating_calls_every_period_until_cancelled()
     {
         var c = NewCounter();
         c.InvokeRepeating(c.Call, 0.5f, 1f);
@@ -236,7 +236,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void InvokesEndWhenTheirComponentIsDestroyed()
+    public void Invokes_end_when_their_component_is_destroyed()
     {
         var c = NewCounter();
         c.InvokeRepeating(c.Call, 0f, 0.1f);

@@ -13,7 +13,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void APreferenceSurvivesANewHostOnTheSameDataFolder()
+    public void A_preference_survives_a_new_host_on_the_same_data_folder()
     {
         using (var first = new TestWorld(dataDirectory: dir))
         {
@@ -35,7 +35,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AFlushIsDurableAtOnce()
+    public void A_flush_is_durable_at_once()
     {
         using var world = new TestWorld(dataDirectory: dir);
         world.Runtime.MakeCurrent();
@@ -49,7 +49,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AKeyWrittenAsAnotherTypeReplacesTheOld()
+    public void A_key_written_as_another_type_replaces_the_old()
     {
         var store = new PreferenceStore(dir);
         store.SetInt("K", 3);
@@ -68,7 +68,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"ints\": {\"TotalCoinsEarned\": 5")]
     [InlineData("\u0000\u00ff\u00fe garbage")]
-    public void ACorruptPreferencesFileGivesDefaultsWithAWarning(string contents)
+    public void A_corrupt_preferences_file_gives_defaults_with_a_warning(string contents)
     {
         File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), contents, Encoding.Latin1);
         using var world = new TestWorld(dataDirectory: dir);
@@ -84,7 +84,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void EntriesOfTheWrongKindAreSkippedAndTheRestKept()
+    public void Entries_of_the_wrong_kind_are_skipped_and_the_rest_kept()
     {
         File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName),
             "{\"ints\": {\"A\": 1, \"B\": \"two\", \"C\": 1.5, \"D\": 99999999999}, \"floats\": {\"F\": 0.5, \"G\": null}}");
@@ -103,7 +103,7 @@ public sealed class StorageTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     [InlineData(float.MaxValue)]
     [InlineData(-0f)]
-    public void AnyFloatSurvivesAFlushAndANewHostWithTheOtherKeys(float odd)
+    public void Any_float_survives_a_flush_and_a_new_host_with_the_other_keys(float odd)
     {
         using (var first = new TestWorld(dataDirectory: dir))
         {
@@ -125,7 +125,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheNamedNonFiniteStringsReadAsFloats()
+    public void Only_the_named_non_finite_strings_read_as_floats()
     {
         File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName),
             "{\"floats\": {\"A\": \"NaN\", \"B\": \"-Infinity\", \"C\": \"0.5\", \"D\": \"nan\"}, \"ints\": {\"E\": \"NaN\"}}");
@@ -138,7 +138,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileWhole()
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_whole()
     {
         string path = Path.Combine(dir, "SavedGame.json");
         AtomicFile.WriteAllText(path, "old contents");
@@ -160,7 +160,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AFirstWriteMakesTheFolderAndAFailedFirstWriteLeavesNoFile()
+    public void A_first_write_makes_the_folder_and_a_failed_first_write_leaves_no_file()
     {
         string path = Path.Combine(dir, "deeper", "SavedGame.gd");
         AtomicFile.BeforeReplace = _ => throw new IOException("disk full");
@@ -173,7 +173,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void AFailedPreferenceFlushIsLoggedKeepsTheOldFileAndIsRetriedLater()
+    public void A_failed_preference_flush_is_logged_keeps_the_old_file_and_is_retried_later()
     {
         using var world = new TestWorld(dataDirectory: dir);
         world.Runtime.MakeCurrent();
@@ -192,7 +192,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void TheDataFolderIsTheGivenOneElseTheEnvironmentsElseTheUsers()
+    public void The_data_folder_is_the_given_one_else_the_environments_else_the_users()
     {
         Assert.Equal(Path.GetFullPath(dir), DataFolder.Resolve(dir));
         string? saved = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
@@ -213,7 +213,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void TheLogGoesToPlayerLogInTheDataFolderAndToTheCapture()
+    public void The_log_goes_to_player_log_in_the_data_folder_and_to_the_capture()
     {
         using (var world = new TestWorld(dataDirectory: dir))
         {

@@ -51,7 +51,7 @@ public sealed class TimingTests : IDisposable
     [InlineData(1f, 30f, 30.0)]
     [InlineData(0.01f, 30f, 3000.0)]
     [InlineData(0.01f, 0.5f, 50.0)]
-    public void AGameTimeWaitLastsItsLengthDividedByTheTimeScale(float scale, float seconds, double expectedRealSeconds)
+    public void A_game_time_wait_lasts_its_length_divided_by_the_time_scale(float scale, float seconds, double expectedRealSeconds)
     {
         var w = MakeWaiter(scale);
         double start = world.Clock().UnscaledTime;
@@ -64,7 +64,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void AtTimeScaleZeroGameTimeWaitsAndFixedStepsStandStill()
+    public void At_time_scale_zero_game_time_waits_and_fixed_steps_stand_still()
     {
         var w = MakeWaiter(0f);
         int steps = w.FixedSteps;
@@ -88,7 +88,7 @@ public sealed class TimingTests : IDisposable
     [InlineData(1f)]
     [InlineData(0.01f)]
     [InlineData(0f)]
-    public void ARealTimeWaitIgnoresTheTimeScale(float scale)
+    public void A_real_time_wait_ignores_the_time_scale(float scale)
     {
         var w = MakeWaiter(scale);
         double start = world.Clock().UnscaledTime;
@@ -103,7 +103,7 @@ public sealed class TimingTests : IDisposable
     [InlineData(1f, 60.0, 3000)]
     [InlineData(0.01f, 100.0, 50)]
     [InlineData(0f, 100.0, 0)]
-    public void FixedStepsOfTwoHundredthsRunAsOftenAsTheScaledTimeOwes(float scale, double realSeconds, int expectedSteps)
+    public void Fixed_steps_of_two_hundredths_run_as_often_as_the_scaled_time_owes(float scale, double realSeconds, int expectedSteps)
     {
         var w = MakeWaiter(scale);
         int before = w.FixedSteps;
@@ -113,7 +113,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void AtNormalSpeedEverySimulatedSecondHasFiftyFixedSteps()
+    public void At_normal_speed_every_simulated_second_has_fifty_fixed_steps()
     {
         var w = MakeWaiter(1f);
         world.Host.RunFrames(59); // one whole second from the start of the run
@@ -128,7 +128,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void AStallOwesTheFixedStepsAtMostAThirdOfASecond()
+    public void A_stall_owes_the_fixed_steps_at_most_a_third_of_a_second()
     {
         var w = MakeWaiter(1f);
         int before = w.FixedSteps;
@@ -138,7 +138,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void DeltaTimesFrameCountAndTimeSinceLevelLoad()
+    public void Delta_times_frame_count_and_time_since_level_load()
     {
         world.Host.LoadScene("Empty");
         var w = MakeWaiter(0.5f);
@@ -157,7 +157,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void ANegativeOrUndefinedTimeScaleCountsAsZero()
+    public void A_negative_or_undefined_time_scale_counts_as_zero()
     {
         world.Runtime.MakeCurrent();
         Time.TimeScale = -2f;

@@ -5,7 +5,7 @@ namespace Roadside.Engine.Tests.Effects;
 public sealed class DialogOpenerTests : FxHost
 {
     [Fact]
-    public void OpeningShowsThePanelAndGrowsItToFullSize()
+    public void Opening_shows_the_panel_and_grows_it_to_full_size()
     {
         var panel = Make("ModeSelectionPanel");
         panel.SetActive(false);
@@ -29,7 +29,7 @@ public sealed class DialogOpenerTests : FxHost
     }
 
     [Fact]
-    public void OpeningTwiceKeepsTheRestSizeAndCloseHides()
+    public void Opening_twice_keeps_the_rest_size_and_close_hides()
     {
         var panel = Make("LevelSelectionPanel");
         panel.Transform.LocalScale = new Vector3(2f, 2f, 1f);

@@ -5,7 +5,7 @@ namespace Roadside.Engine.Tests.Effects;
 public sealed class InteractionEffectsTests : FxHost
 {
     [Fact]
-    public void InteractionsAreRememberedNewestFirstAndCountedByTag()
+    public void Interactions_are_remembered_newest_first_and_counted_by_tag()
     {
         var fx = InteractionEffects.Current;
         var attendant = Make("Attendant");
@@ -33,7 +33,7 @@ public sealed class InteractionEffectsTests : FxHost
     }
 
     [Fact]
-    public void TagWithAnEffectPlaysItsSoundAndPuff()
+    public void Tag_with_an_effect_plays_its_sound_and_puff()
     {
         var fx = InteractionEffects.Current;
         fx.SetEffect("Bullet", AudioClip.Tone(180f, 0.1f), puffColor: Color.Grey, puffParticles: 5);

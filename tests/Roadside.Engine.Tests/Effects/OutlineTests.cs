@@ -3,7 +3,7 @@ namespace Roadside.Engine.Tests.Effects;
 public sealed class OutlineTests : FxHost
 {
     [Fact]
-    public void SwitchingAddsTheOutlineOnceAndTogglesIt()
+    public void Switching_adds_the_outline_once_and_toggles_it()
     {
         var nozzle = Make("Nozzle");
         Outline.Set(nozzle, false);
@@ -26,7 +26,7 @@ public sealed class OutlineTests : FxHost
     }
 
     [Fact]
-    public void HiddenObjectIsNotDrawnButKeepsItsSwitch()
+    public void Hidden_object_is_not_drawn_but_keeps_its_switch()
     {
         var litter = Make("Trash");
         Outline.Set(litter, true);

@@ -19,7 +19,7 @@ public sealed class PaintableSurfaceTests : FxHost
     }
 
     [Fact]
-    public void CleaningRaisesTheShareAndResetBringsTheDirtBack()
+    public void Cleaning_raises_the_share_and_reset_brings_the_dirt_back()
     {
         var s = MakeSurface(PaintProjection.TopDown, new Vector3(4f, 0.1f, 2f));
         Assert.Equal(0f, s.CleanedShare);
@@ -41,7 +41,7 @@ public sealed class PaintableSurfaceTests : FxHost
     }
 
     [Fact]
-    public void WeakJetNeedsSeveralPassesAndMissesChangeNothing()
+    public void Weak_jet_needs_several_passes_and_misses_change_nothing()
     {
         var s = MakeSurface(PaintProjection.TopDown, new Vector3(2f, 0.1f, 2f));
         var point = new Vector3(0.3f, 0f, -0.2f);
@@ -55,7 +55,7 @@ public sealed class PaintableSurfaceTests : FxHost
     }
 
     [Fact]
-    public void WholeSurfaceCleanedReadsOne()
+    public void Whole_surface_cleaned_reads_one()
     {
         var s = MakeSurface(PaintProjection.TopDown, new Vector3(1f, 0.1f, 1f));
         s.CleanAt(Vector3.Zero, 2f);
@@ -68,7 +68,7 @@ public sealed class PaintableSurfaceTests : FxHost
     [InlineData(2f, 0f, 0f, 0)]
     [InlineData(-2f, 0f, 0f, 1)]
     [InlineData(0f, 0f, -1.5f, 5)]
-    public void BoxSidesEachHaveTheirOwnTile(float x, float y, float z, int face)
+    public void Box_sides_each_have_their_own_tile(float x, float y, float z, int face)
     {
         var s = MakeSurface(PaintProjection.Box, new Vector3(4f, 2f, 3f));
         s.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -84,7 +84,7 @@ public sealed class PaintableSurfaceTests : FxHost
     }
 
     [Fact]
-    public void JetCleansTheSurfaceItHitsAndReportsTheVehicleShare()
+    public void Jet_cleans_the_surface_it_hits_and_reports_the_vehicle_share()
     {
         var body = MakeSurface(PaintProjection.Box, new Vector3(2f, 1f, 4f));
         body.GameObject.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);

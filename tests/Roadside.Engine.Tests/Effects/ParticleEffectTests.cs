@@ -15,7 +15,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void SimulateMovesOnWithoutStartingOver()
+    public void Simulate_moves_on_without_starting_over()
     {
         var p = MakeEffect(looping: false);
         Host.RunFor(0.5);
@@ -31,7 +31,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void SimulateKeepsAPausedEffectMovingAndReachesChildren()
+    public void Simulate_keeps_a_paused_effect_moving_and_reaches_children()
     {
         var p = MakeEffect();
         var child = Make("Glow").AddComponent<ParticleEffect>();
@@ -45,7 +45,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void OneCycleEffectStopsEmittingThenDiesOut()
+    public void One_cycle_effect_stops_emitting_then_dies_out()
     {
         var p = MakeEffect(looping: false);
         Host.RunFor(2.1);
@@ -57,7 +57,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void PlayAfterAFinishedCycleEmitsAgain()
+    public void Play_after_a_finished_cycle_emits_again()
     {
         var p = MakeEffect(looping: false);
         Host.RunFor(2.5);
@@ -71,7 +71,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void StopLetsParticlesFinishUnlessCleared()
+    public void Stop_lets_particles_finish_unless_cleared()
     {
         var p = MakeEffect();
         Host.RunFor(0.5);
@@ -87,7 +87,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void ParticlesFlyOutAndFallWithGravity()
+    public void Particles_fly_out_and_fall_with_gravity()
     {
         var p = MakeEffect();
         p.Gravity = 1f;
@@ -103,7 +103,7 @@ public sealed class ParticleEffectTests : FxHost
     }
 
     [Fact]
-    public void RunningAllocatesNothing()
+    public void Running_allocates_nothing()
     {
         var p = MakeEffect();
         p.MaxParticles = 100;

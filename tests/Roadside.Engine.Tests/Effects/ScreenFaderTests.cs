@@ -5,7 +5,7 @@ public sealed class ScreenFaderTests : FxHost
     private ScreenFader MakeFader() => Make("Fader").AddComponent<ScreenFader>();
 
     [Fact]
-    public void QueuedFadesPlayOneAfterTheOther()
+    public void Queued_fades_play_one_after_the_other()
     {
         var f = MakeFader();
         int finished = 0;
@@ -28,7 +28,7 @@ public sealed class ScreenFaderTests : FxHost
     }
 
     [Fact]
-    public void CutSceneFadesHoldBetweenThemAndRunWhilePaused()
+    public void Cut_scene_fades_hold_between_them_and_run_while_paused()
     {
         // The repair cut scene: cover over 1 s at once, uncover over 1 s from 2 s on.
         var f = MakeFader();
@@ -45,7 +45,7 @@ public sealed class ScreenFaderTests : FxHost
     }
 
     [Fact]
-    public void ZeroLengthFadeJumpsAndCurrentIsTheShownFader()
+    public void Zero_length_fade_jumps_and_current_is_the_shown_fader()
     {
         Assert.Null(ScreenFader.Current);
         var f = MakeFader();

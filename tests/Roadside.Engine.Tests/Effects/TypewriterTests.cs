@@ -15,7 +15,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void LettersAppearOverTimeAndTheWholeTextAtTheEnd()
+    public void Letters_appear_over_time_and_the_whole_text_at_the_end()
     {
         var t = MakeTypewriter();
         t.Show("Hello");
@@ -35,7 +35,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void FinishShowsEverythingAtOnce()
+    public void Finish_shows_everything_at_once()
     {
         var t = MakeTypewriter();
         t.Show("Terms of use");
@@ -49,7 +49,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void NewTextStartsAgainFromTheFirstLetter()
+    public void New_text_starts_again_from_the_first_letter()
     {
         var t = MakeTypewriter();
         t.Show("1500");
@@ -63,7 +63,7 @@ public sealed class TypewriterTests : FxHost
     [Theory]
     [InlineData(false, "")]
     [InlineData(true, "Hello")]
-    public void ScaledTimeStandsStillWhenPausedUnlessUnscaled(bool unscaled, string expected)
+    public void Scaled_time_stands_still_when_paused_unless_unscaled(bool unscaled, string expected)
     {
         var t = MakeTypewriter();
         t.UseUnscaledTime = unscaled;
@@ -74,7 +74,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void WithoutAnOutputTheLabelHoldsTheWholeTextAndShowsItLetterByLetter()
+    public void Without_an_output_the_label_holds_the_whole_text_and_shows_it_letter_by_letter()
     {
         var go = Make("Cash");
         var label = go.AddComponent<Text>();
@@ -93,7 +93,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void TagsAreNotLettersAndTakeNoTime()
+    public void Tags_are_not_letters_and_take_no_time()
     {
         var go = Make("Notice");
         var label = go.AddComponent<Text>();
@@ -112,7 +112,7 @@ public sealed class TypewriterTests : FxHost
     }
 
     [Fact]
-    public void ALetterOnALabelCostsNoGarbageOnceWarm()
+    public void A_letter_on_a_label_costs_no_garbage_once_warm()
     {
         var go = Make("Consent");
         var label = go.AddComponent<Text>();

@@ -18,7 +18,7 @@ public sealed class NavAgentTests : PhysicsFixture
     [InlineData(2f, 10f, 1.0 / 60.0)]
     [InlineData(3f, 7.5f, 0.02)]
     [InlineData(0.5f, 1f, 0.1)]
-    public void AnAgentArrivesAtDistanceOverSpeedOnTheGroundPlane(float speed, float distance, double frame)
+    public void An_agent_arrives_at_distance_over_speed_on_the_ground_plane(float speed, float distance, double frame)
     {
         Host.FrameTime = frame;
         var agent = Agent(new Vector3(1f, 2f, 1f), speed);
@@ -36,7 +36,7 @@ public sealed class NavAgentTests : PhysicsFixture
     }
 
     [Fact]
-    public void AnAgentTurnsToFaceItsWayAtItsAngularSpeed()
+    public void An_agent_turns_to_face_its_way_at_its_angular_speed()
     {
         var agent = Agent(Vector3.Zero, 1f);
         agent.AngularSpeed = 90f;
@@ -51,7 +51,7 @@ public sealed class NavAgentTests : PhysicsFixture
     }
 
     [Fact]
-    public void SpeedZeroStandsAndKeepsTheDestination()
+    public void Speed_zero_stands_and_keeps_the_destination()
     {
         var agent = Agent(Vector3.Zero, 3f);
         Step();
@@ -70,7 +70,7 @@ public sealed class NavAgentTests : PhysicsFixture
     }
 
     [Fact]
-    public void AnAgentStopsItsStoppingDistanceShortAndStandsStillWhenTimeStops()
+    public void An_agent_stops_its_stopping_distance_short_and_stands_still_when_time_stops()
     {
         var agent = Agent(Vector3.Zero, 4f);
         agent.StoppingDistance = 1.5f;
@@ -132,7 +132,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void WaypointChildrenInOrderOrTheListedOnes()
+    public void Waypoint_children_in_order_or_the_listed_ones()
     {
         Assert.Equal(4, path.Count);
         Assert.Equal(new Vector3(4f, 0f, 4f), path.GetPoint(2));
@@ -142,7 +142,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void EachWaypointRaisesItsEventOnceOnArrivalAndTheFollowerStopsAfterTheLast()
+    public void Each_waypoint_raises_its_event_once_on_arrival_and_the_follower_stops_after_the_last()
     {
         // Standing on waypoint 0 already: its event must still reach a listener bound after starting.
         var follower = Walker(Vector3.Zero);
@@ -159,7 +159,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void StartingFromALaterIndexRaisesOnlyTheRest()
+    public void Starting_from_a_later_index_raises_only_the_rest()
     {
         var follower = Walker(new Vector3(4f, 0f, 1f));
         follower.StartWaypointIndex = 2;
@@ -171,7 +171,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void TheEventListGrowsToThePathButNeverShrinks()
+    public void The_event_list_grows_to_the_path_but_never_shrinks()
     {
         var follower = Walker(Vector3.Zero);
         var kept = new GameEvent();
@@ -189,7 +189,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void ADisabledFollowerStillArrives()
+    public void A_disabled_follower_still_arrives()
     {
         var follower = Walker(Vector3.Zero);
         Step();
@@ -205,7 +205,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void HidingTheObjectEndsTheMove()
+    public void Hiding_the_object_ends_the_move()
     {
         var follower = Walker(Vector3.Zero);
         Step();
@@ -223,7 +223,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void AStopAtAWaypointHoldsTheAgentUntilResumed()
+    public void A_stop_at_a_waypoint_holds_the_agent_until_resumed()
     {
         var follower = Walker(Vector3.Zero, speed: 3f);
         var agent = follower.Agent!;
@@ -241,7 +241,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void StartingAgainFromAnEventRestartsCleanly()
+    public void Starting_again_from_an_event_restarts_cleanly()
     {
         var follower = Walker(Vector3.Zero);
         Step();
@@ -259,7 +259,7 @@ public sealed class PathFollowerTests : PhysicsFixture
     }
 
     [Fact]
-    public void StoppingClearsTheAgentsWay()
+    public void Stopping_clears_the_agents_way()
     {
         var follower = Walker(Vector3.Zero);
         Step();

@@ -23,7 +23,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ADroppedBodyComesToRestStandingOnTheGround()
+    public void A_dropped_body_comes_to_rest_standing_on_the_ground()
     {
         var walker = Walker(new Vector3(0f, 3f, 0f));
         Step(100);
@@ -36,7 +36,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ABodyWalkingIntoAWallSlidesAlongItAndDoesNotPass()
+    public void A_body_walking_into_a_wall_slides_along_it_and_does_not_pass()
     {
         Box("Wall", new Vector3(3f, 1.5f, 0f), new Vector3(1f, 3f, 40f));
         var walker = Walker(new Vector3(0f, 1f, 0f));
@@ -52,7 +52,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ABodyStopsAtABoxTurnedAcrossItsWay()
+    public void A_body_stops_at_a_box_turned_across_its_way()
     {
         var wall = Box("Wall", new Vector3(0f, 1.5f, 4f), new Vector3(6f, 3f, 1f));
         wall.Transform.Rotation = Mathx.Euler(0f, 30f, 0f);
@@ -68,7 +68,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void AKinematicBodyIgnoresVelocityGravityAndForcesButTakesMoves()
+    public void A_kinematic_body_ignores_velocity_gravity_and_forces_but_takes_moves()
     {
         var walker = Walker(new Vector3(0f, 5f, 0f));
         walker.IsKinematic = true;
@@ -95,7 +95,7 @@ public sealed class BodyTests : PhysicsFixture
     [InlineData(ForceMode.Acceleration, 2f, 0.2f)]
     [InlineData(ForceMode.Impulse, 2f, 5f)]
     [InlineData(ForceMode.VelocityChange, 2f, 10f)]
-    public void ForceModesChangeVelocityByTheirRule(ForceMode mode, float mass, float expected)
+    public void Force_modes_change_velocity_by_their_rule(ForceMode mode, float mass, float expected)
     {
         var go = new GameObject("Ball");
         go.Transform.Position = new Vector3(0f, 5f, 0f);
@@ -110,7 +110,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void DragSlowsByItsFactorAndGravityPullsDown()
+    public void Drag_slows_by_its_factor_and_gravity_pulls_down()
     {
         var go = new GameObject("Ball");
         go.Transform.Position = new Vector3(0f, 50f, 0f);
@@ -129,7 +129,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void AForceOffTheMiddleSpinsTheBodyAndAngularDragSlowsIt()
+    public void A_force_off_the_middle_spins_the_body_and_angular_drag_slows_it()
     {
         var go = new GameObject("Crate");
         go.Transform.Position = new Vector3(0f, 10f, 0f);
@@ -151,7 +151,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ACrateRestsOnTheFloorAndOnAnotherStaticBox()
+    public void A_crate_rests_on_the_floor_and_on_another_static_box()
     {
         Box("Step", new Vector3(5f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         var crate = Box("Crate", new Vector3(5f, 3f, 0f), Vector3.One);
@@ -162,7 +162,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void AnAgentsColliderBlocksAWalker()
+    public void An_agents_collider_blocks_a_walker()
     {
         var car = Box("Car", new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 2f), tag: "Vehicle");
         car.AddComponent<NavAgent>();

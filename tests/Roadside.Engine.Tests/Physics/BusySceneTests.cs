@@ -76,7 +76,7 @@ public sealed class BusySceneTests(ITestOutputHelper output) : PhysicsFixture
     [Theory]
     [InlineData(200, 50f)]
     [InlineData(800, 100f)]
-    public void FramesMakeNoGarbageAndCostLittle(int staticCount, float extent)
+    public void Frames_make_no_garbage_and_cost_little(int staticCount, float extent)
     {
         Host.FrameTime = 1.0 / 60.0;
         var counters = Build(staticCount, extent);

@@ -12,7 +12,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void ARayStartingInsideTheWalkersCapsuleSeesTheFloor()
+    public void A_ray_starting_inside_the_walkers_capsule_sees_the_floor()
     {
         var walker = Walker(new Vector3(0f, 1f, 0f));
         var origin = walker.Transform.Position - new Vector3(0f, 0.99f, 0f);
@@ -25,7 +25,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void ARayThatMissesReportsNothing()
+    public void A_ray_that_misses_reports_nothing()
     {
         Assert.False(Engine.Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitY, out var hit));
         Assert.Null(hit.Collider);
@@ -34,7 +34,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void TheNearestHitWinsAndTheDirectionNeedNotBeUnitLength()
+    public void The_nearest_hit_wins_and_the_direction_need_not_be_unit_length()
     {
         var near = Box("Near", new Vector3(0f, 1f, 3f), Vector3.One);
         Box("Far", new Vector3(0f, 1f, 6f), Vector3.One);
@@ -45,7 +45,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void LayerMasksAndTriggersFilterHits()
+    public void Layer_masks_and_triggers_filter_hits()
     {
         var glass = Box("Glass", new Vector3(0f, 1f, 2f), Vector3.One);
         glass.Layer = 5;
@@ -71,7 +71,7 @@ public sealed class RaycastTests : PhysicsFixture
     [InlineData("capsule", 0f, 5f, 0f, 0f, -1f, 0f, 2f)]
     [InlineData("capsule", 0.4f, 5f, 0f, 0f, -1f, 0f, 2.0834849f)]
     [InlineData("rotatedBox", 0f, 1f, -5f, 0f, 0f, 1f, 3.5857864f)]
-    public void RaysMeetEachShapeOnItsSurface(string shape, float ox, float oy, float oz, float dx, float dy, float dz, float expected)
+    public void Rays_meet_each_shape_on_its_surface(string shape, float ox, float oy, float oz, float dx, float dy, float dz, float expected)
     {
         floor.SetActive(false);
         var go = new GameObject("Target");
@@ -106,7 +106,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void AHitOnAChildColliderNamesTheChildAndItsBody()
+    public void A_hit_on_a_child_collider_names_the_child_and_its_body()
     {
         var crate = new GameObject("Crate");
         crate.Transform.Position = new Vector3(0f, 1f, 3f);
@@ -120,7 +120,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void AColliderCastSeesOnlyThatCollider()
+    public void A_collider_cast_sees_only_that_collider()
     {
         var door = Box("Door", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 0.2f));
         Box("InFront", new Vector3(0f, 1f, 3f), Vector3.One);
@@ -134,7 +134,7 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
-    public void HiddenAndDisabledCollidersAreNotHit()
+    public void Hidden_and_disabled_colliders_are_not_hit()
     {
         var wall = Box("Wall", new Vector3(0f, 1f, 3f), Vector3.One);
         var origin = new Vector3(0f, 1f, 0f);

@@ -14,7 +14,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void EnterOnceThenStayEveryStepThenExitWithTheOtherTag()
+    public void Enter_once_then_stay_every_step_then_exit_with_the_other_tag()
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true, tag: "PumpZone");
         Listen(pump, "pump");
@@ -40,7 +40,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void StayComesEveryFixedStepNotEveryFrame()
+    public void Stay_comes_every_fixed_step_not_every_frame()
     {
         Host.FrameTime = 0.05;
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
@@ -60,7 +60,7 @@ public sealed class TriggerTests : PhysicsFixture
     [InlineData(Ending.DisableCarCollider, new[] { "pump:Exit:Car(Vehicle)", "car:Exit:Pump(Untagged)" })]
     // Destroy lands at the end of the frame, after that frame's step.
     [InlineData(Ending.DestroyCar, new[] { "pump:Stay:Car(Vehicle)", "car:Stay:Pump(Untagged)", "pump:Exit:Car(Vehicle)" })]
-    public void AnOverlapEndsWhenASideGoesAndOnlyTheShownSideHearsIt(Ending ending, string[] expected)
+    public void An_overlap_ends_when_a_side_goes_and_only_the_shown_side_hears_it(Ending ending, string[] expected)
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         Listen(pump, "pump");
@@ -81,7 +81,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void ShowingAgainStartsAFreshOverlap()
+    public void Showing_again_starts_a_fresh_overlap()
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         Listen(pump, "pump");
@@ -96,7 +96,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void ReportsReachTheBodysObjectWhenTheColliderIsOnAChild()
+    public void Reports_reach_the_bodys_object_when_the_collider_is_on_a_child()
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         var root = new GameObject("CarRoot");
@@ -120,7 +120,7 @@ public sealed class TriggerTests : PhysicsFixture
     [InlineData(true, Owner.None, false, Owner.None, false)]
     [InlineData(true, Owner.None, true, Owner.None, false)]
     [InlineData(false, Owner.Kinematic, false, Owner.Agent, false)]
-    public void WhichPairsReport(bool triggerA, Owner ownerA, bool triggerB, Owner ownerB, bool reports)
+    public void Which_pairs_report(bool triggerA, Owner ownerA, bool triggerB, Owner ownerB, bool reports)
     {
         var a = Box("A", Vector3.Zero, Vector3.One, triggerA);
         var b = Box("B", new Vector3(0.5f, 0f, 0f), Vector3.One, triggerB);
@@ -132,7 +132,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void AFrontVolumeNeverSeesItsOwnCar()
+    public void A_front_volume_never_sees_its_own_car()
     {
         var car = Box("Car", Vector3.Zero, new Vector3(2f, 1f, 4f), tag: "Vehicle");
         car.AddComponent<NavAgent>();
@@ -149,7 +149,7 @@ public sealed class TriggerTests : PhysicsFixture
     [InlineData(false, new[] { "hider:Enter:Car", "hider:Exit:Car" })]
     // The car stays shown and would hear the Exit, but it never heard the Enter.
     [InlineData(true, new[] { "hider:Enter:Car", "hider:Exit:Car" })]
-    public void AHandlerThatEndsTheOverlapGetsItsExitAtOnceAndTheOtherSideNoHalfStory(bool disableColliderOnly, string[] expected)
+    public void A_handler_that_ends_the_overlap_gets_its_exit_at_once_and_the_other_side_no_half_story(bool disableColliderOnly, string[] expected)
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         var hider = pump.AddComponent<HideOnEnter>();
@@ -162,7 +162,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void MovingAStaticTriggerIsNoticed()
+    public void Moving_a_static_trigger_is_noticed()
     {
         var pump = Box("Pump", new Vector3(20f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         Listen(pump, "pump");
@@ -175,7 +175,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void SpheresAndCapsulesOverlapByTheirRoundShapeNotTheirBounds()
+    public void Spheres_and_capsules_overlap_by_their_round_shape_not_their_bounds()
     {
         var zone = new GameObject("Zone");
         var sphere = zone.AddComponent<SphereCollider>();
@@ -192,7 +192,7 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void EveryCopyOfATemplateReportsOnItsOwn()
+    public void Every_copy_of_a_template_reports_on_its_own()
     {
         var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
         Listen(pump, "pump");

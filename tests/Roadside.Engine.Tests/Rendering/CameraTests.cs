@@ -15,7 +15,7 @@ public sealed class CameraTests : FxHost
     }
 
     [Fact]
-    public void MainIsTheTaggedCameraElseTheDeepestEnabledOne()
+    public void Main_is_the_tagged_camera_else_the_deepest_enabled_one()
     {
         Assert.Null(Camera.Main);
         var low = MakeCamera("Low", depth: -1f);
@@ -36,7 +36,7 @@ public sealed class CameraTests : FxHost
     }
 
     [Fact]
-    public void CentreRayIsTheCameraForward()
+    public void Centre_ray_is_the_camera_forward()
     {
         var c = MakeCamera("Cam");
         c.Transform.Position = new Vector3(3f, 2f, -4f);
@@ -47,7 +47,7 @@ public sealed class CameraTests : FxHost
     }
 
     [Fact]
-    public void TopEdgeRayIsHalfTheFieldOfViewUp()
+    public void Top_edge_ray_is_half_the_field_of_view_up()
     {
         var c = MakeCamera("Cam");
         c.FieldOfView = 50f;
@@ -61,7 +61,7 @@ public sealed class CameraTests : FxHost
     [InlineData(640f, 360f, 5f)]
     [InlineData(100f, 650f, 12f)]
     [InlineData(1279f, 1f, 80f)]
-    public void ScreenPointsRoundTrip(float x, float y, float depth)
+    public void Screen_points_round_trip(float x, float y, float depth)
     {
         var c = MakeCamera("Cam");
         c.Transform.Position = new Vector3(-2f, 5f, 1f);
@@ -77,7 +77,7 @@ public sealed class CameraTests : FxHost
     }
 
     [Fact]
-    public void PointBehindTheCameraIsNotOnScreen()
+    public void Point_behind_the_camera_is_not_on_screen()
     {
         var c = MakeCamera("Cam");
         Assert.Null(c.WorldToReferencePoint(new Vector3(0f, 0f, -3f)));
@@ -85,7 +85,7 @@ public sealed class CameraTests : FxHost
     }
 
     [Fact]
-    public void RegistryHoldsWhatIsShown()
+    public void Registry_holds_what_is_shown()
     {
         var registry = RenderRegistry.Current;
         var go = Make("Crate");

@@ -22,7 +22,7 @@ public sealed class ControlTests : IDisposable
     [InlineData(0f, 1f, false, 495f, 0.9875f)]
     [InlineData(0f, 10f, true, 260f, 4f)]       // 0.4 of 10, whole numbers
     [InlineData(-1f, 1f, false, 300f, 0f)]
-    public void PressSetsTheValueWhereThePointerIs(float min, float max, bool whole, float x, float expected)
+    public void Press_sets_the_value_where_the_pointer_is(float min, float max, bool whole, float x, float expected)
     {
         var slider = VolumeSlider(min, max, whole);
         var changes = new UiHarness.Counter();
@@ -33,7 +33,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void DraggingMovesTheValueAndTheFill()
+    public void Dragging_moves_the_value_and_the_fill()
     {
         var slider = VolumeSlider();
         var seen = new List<float>();
@@ -56,7 +56,7 @@ public sealed class ControlTests : IDisposable
     [InlineData(SliderDirection.BottomToTop, 0.75f)]
     [InlineData(SliderDirection.TopToBottom, 0.25f)]
     [InlineData(SliderDirection.RightToLeft, 0.5f)]
-    public void OtherDirectionsReadThePointerAlongTheirAxis(SliderDirection direction, float expected)
+    public void Other_directions_read_the_pointer_along_their_axis(SliderDirection direction, float expected)
     {
         var slider = UiFactory.CreateSlider(ui.Canvas().Transform, "Gauge", 0f, 1f, 0f);
         slider.Direction = direction;
@@ -68,7 +68,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void NonInteractableSliderKeepsItsValue()
+    public void Non_interactable_slider_keeps_its_value()
     {
         var slider = VolumeSlider();
         slider.Interactable = false;
@@ -77,7 +77,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void SettingTheValueClampsRoundsAndNotifiesOnlyOnChange()
+    public void Setting_the_value_clamps_rounds_and_notifies_only_on_change()
     {
         var slider = VolumeSlider(0f, 5f, wholeNumbers: true);
         var changes = new UiHarness.Counter();
@@ -100,7 +100,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void DraggingTheShelfMovesItsContentWithinItsEnds()
+    public void Dragging_the_shelf_moves_its_content_within_its_ends()
     {
         var scroll = Shelf();
         var changes = new UiHarness.Counter();
@@ -125,7 +125,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void TurnedOffScrollViewStaysStill()
+    public void Turned_off_scroll_view_stays_still()
     {
         var scroll = Shelf();
         var before = scroll.Content!.Transform.LocalPosition;
@@ -135,7 +135,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void ItemThatFreezesTheShelfOnPressIsNotScrolledAway()
+    public void Item_that_freezes_the_shelf_on_press_is_not_scrolled_away()
     {
         var scroll = Shelf();
         var item = ui.Panel(scroll.Content!.Transform, "Good", 20, 20, 100, 100);
@@ -146,7 +146,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void WheelScrollsAVerticalView()
+    public void Wheel_scrolls_a_vertical_view()
     {
         var scroll = Shelf(horizontal: false, vertical: true, contentHeight: 600f);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);   // starts at the top

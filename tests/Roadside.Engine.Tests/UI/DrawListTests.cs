@@ -14,7 +14,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void CanvasesDrawBySortOrderAndTreesBackToFront()
+    public void Canvases_draw_by_sort_order_and_trees_back_to_front()
     {
         var hud = ui.Canvas("Hud", 2);
         var world = ui.Canvas("Back", 0);
@@ -35,7 +35,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void ColourCarriesTheNestedGroupsAlphaAndTheButtonTint()
+    public void Colour_carries_the_nested_groups_alpha_and_the_button_tint()
     {
         var canvas = ui.Canvas();
         var outer = UiFactory.CreatePanel(canvas.Transform, "Outer");
@@ -58,7 +58,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void ItemsCarryTheirRectangleTurnAndMaskWindow()
+    public void Items_carry_their_rectangle_turn_and_mask_window()
     {
         var canvas = ui.Canvas();
         var window = ui.Panel(canvas.Transform, "Window", 100, 100, 200, 100);
@@ -80,7 +80,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void SteadyStateWalkAllocatesNothing()
+    public void Steady_state_walk_allocates_nothing()
     {
         var canvas = ui.Canvas();
         var group = UiFactory.CreatePanel(canvas.Transform, "Group");

@@ -30,7 +30,7 @@ public sealed class ImageFillTests : IDisposable
     [InlineData(0.25f, 2, true, 0.1f, 0.1f, false)]
     [InlineData(0f, 0, true, 0.1f, 0.9f, false)]
     [InlineData(1f, 0, true, 0.9f, 0.9f, true)]
-    public void RadialFillCoversItsSector(float amount, int origin, bool clockwise, float u, float v, bool filled)
+    public void Radial_fill_covers_its_sector(float amount, int origin, bool clockwise, float u, float v, bool filled)
     {
         var image = Filled(FillMethod.Radial360, amount, origin, clockwise);
         Assert.Equal(filled, image.ContainsFilled(new Vector2(u, v)));
@@ -44,7 +44,7 @@ public sealed class ImageFillTests : IDisposable
     [InlineData(FillMethod.Vertical, 0, 0.3f, 0.5f, 0.8f, true)]      // from the bottom (y down)
     [InlineData(FillMethod.Vertical, 0, 0.3f, 0.5f, 0.6f, false)]
     [InlineData(FillMethod.Vertical, 1, 0.3f, 0.5f, 0.2f, true)]      // from the top
-    public void LinearFillsGrowFromTheirOrigin(FillMethod method, int origin, float amount, float u, float v, bool filled)
+    public void Linear_fills_grow_from_their_origin(FillMethod method, int origin, float amount, float u, float v, bool filled)
     {
         var image = Filled(method, amount, origin);
         Assert.Equal(filled, image.ContainsFilled(new Vector2(u, v)));
@@ -54,7 +54,7 @@ public sealed class ImageFillTests : IDisposable
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void FillAmountIsClamped(float set, float expected)
+    public void Fill_amount_is_clamped(float set, float expected)
     {
         var image = Filled(FillMethod.Horizontal, 0.5f);
         image.FillAmount = set;
@@ -62,7 +62,7 @@ public sealed class ImageFillTests : IDisposable
     }
 
     [Fact]
-    public void SimpleImageIgnoresTheFillAmount()
+    public void Simple_image_ignores_the_fill_amount()
     {
         var image = Filled(FillMethod.Horizontal, 0.1f);
         image.Type = ImageType.Simple;
@@ -75,7 +75,7 @@ public sealed class ImageFillTests : IDisposable
     [InlineData(0.75f, 0, true)]
     [InlineData(0.6f, 1, false)]
     [InlineData(0.9f, 3, true)]
-    public void RadialPolygonAgreesWithThePointTest(float amount, int origin, bool clockwise)
+    public void Radial_polygon_agrees_with_the_point_test(float amount, int origin, bool clockwise)
     {
         var image = Filled(FillMethod.Radial360, amount, origin, clockwise);
         Span<Vector2> fan = stackalloc Vector2[8];
@@ -96,7 +96,7 @@ public sealed class ImageFillTests : IDisposable
     }
 
     [Fact]
-    public void RadialArcStartsAtTheOriginAndSweepsTheAmount()
+    public void Radial_arc_starts_at_the_origin_and_sweeps_the_amount()
     {
         var image = Filled(FillMethod.Radial360, 0.25f, 0, clockwise: false);
         image.GetRadialArc(out float start, out float sweep);

@@ -8,7 +8,7 @@ public sealed class LayoutTests : IDisposable
     private readonly UiHarness ui = new();
 
     [Fact]
-    public void ScreenCanvasIsTheReferenceScreenWhereverItWasBuilt()
+    public void Screen_canvas_is_the_reference_screen_wherever_it_was_built()
     {
         var go = new GameObject("Canvas");
         go.Transform.Position = new Vector3(5, 6, 7);
@@ -20,7 +20,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void SceneBuiltCanvasLaysOutItsChildrenOnceItWakes()
+    public void Scene_built_canvas_lays_out_its_children_once_it_wakes()
     {
         // A scene builder adds the canvas last; nothing wakes until the whole scene is built.
         ui.Host.Runtime.Scenes.Register("Menu", BuildMenu);
@@ -44,14 +44,14 @@ public sealed class LayoutTests : IDisposable
     [Theory]
     [InlineData(10f, 20f, 300f, 40f)]
     [InlineData(0f, 680f, 1280f, 40f)]
-    public void AnchoredRectIsMeasuredFromTheTopLeft(float x, float y, float w, float h)
+    public void Anchored_rect_is_measured_from_the_top_left(float x, float y, float w, float h)
     {
         var panel = UiFactory.CreateRect(ui.Canvas().Transform, "Panel").SetAnchoredRect(x, y, w, h);
         Assert.Equal(new Rect(x, y, w, h), panel.Rect);
     }
 
     [Fact]
-    public void StretchFillsTheParentLessItsMargins()
+    public void Stretch_fills_the_parent_less_its_margins()
     {
         var parent = UiFactory.CreateRect(ui.Canvas().Transform, "Parent").SetAnchoredRect(100, 100, 400, 300);
         var child = UiFactory.CreateRect(parent.Transform, "Child").Stretch(10, 20, 30, 40);
@@ -59,7 +59,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void UpperRightOffsetAndAnchoredPositionUseYUp()
+    public void Upper_right_offset_and_anchored_position_use_y_up()
     {
         var canvas = ui.Canvas();
         var menu = UiFactory.CreateRect(canvas.Transform, "Menu").Stretch();
@@ -76,7 +76,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void ChildrenKeepTheirAnchoringWhenTheParentResizes()
+    public void Children_keep_their_anchoring_when_the_parent_resizes()
     {
         var parent = UiFactory.CreateRect(ui.Canvas().Transform, "Bar").SetAnchoredRect(100, 100, 200, 50);
         var corner = UiFactory.CreateRect(parent.Transform, "Corner").SetAnchoredRect(5, 5, 20, 20);
@@ -89,7 +89,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void ReparentingKeepsTheRectangleWhereItIsOnScreen()
+    public void Reparenting_keeps_the_rectangle_where_it_is_on_screen()
     {
         var canvas = ui.Canvas();
         var shelf = UiFactory.CreateRect(canvas.Transform, "Shelf").SetAnchoredRect(100, 400, 600, 200);
@@ -103,7 +103,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void CopiesKeepTheirLayout()
+    public void Copies_keep_their_layout()
     {
         var canvas = ui.Canvas();
         var template = UiFactory.CreateImage(canvas.Transform, "Row", Color.Red);
@@ -116,7 +116,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void WorldCanvasIsSizedByItsRectangleTimesItsScale()
+    public void World_canvas_is_sized_by_its_rectangle_times_its_scale()
     {
         var canvas = UiFactory.CreateCanvas("Timer", 0, RenderMode.WorldSpace);
         var rect = canvas.RectTransform!;

@@ -22,7 +22,7 @@ public sealed class PointerRoutingTests : IDisposable
     [InlineData(true, false, 1)]
     [InlineData(false, true, 0)]    // shown group (even fully transparent) catches it
     [InlineData(true, true, 0)]
-    public void CanvasGroupDecidesWhetherAPressReachesTheButtonBehind(bool overlayOnOwnCanvas, bool blocks, int expectedClicks)
+    public void Canvas_group_decides_whether_a_press_reaches_the_button_behind(bool overlayOnOwnCanvas, bool blocks, int expectedClicks)
     {
         var (clicks, group) = ButtonBehindOverlay(overlayOnOwnCanvas);
         if (blocks) { group.Show(); group.Alpha = 0f; }
@@ -32,7 +32,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void HigherSortOrderCanvasIsOnTopWhateverTheCreationOrder()
+    public void Higher_sort_order_canvas_is_on_top_whatever_the_creation_order()
     {
         var top = ui.Canvas("Top", 10);
         var bottom = ui.Canvas("Bottom", 1);
@@ -50,7 +50,7 @@ public sealed class PointerRoutingTests : IDisposable
     [Theory]
     [InlineData("button")]
     [InlineData("group")]
-    public void NonInteractableButtonGetsNoClickAndStillStopsThePointer(string switchedOff)
+    public void Non_interactable_button_gets_no_click_and_still_stops_the_pointer(string switchedOff)
     {
         var canvas = ui.Canvas();
         var behind = new UiHarness.Counter();
@@ -66,7 +66,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void ClickNeedsDownAndUpOnTheSameTarget()
+    public void Click_needs_down_and_up_on_the_same_target()
     {
         var canvas = ui.Canvas();
         var a = new UiHarness.Counter();
@@ -87,7 +87,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void PressOnAChildGraphicReachesTheButtonAbove()
+    public void Press_on_a_child_graphic_reaches_the_button_above()
     {
         var canvas = ui.Canvas();
         var clicks = new UiHarness.Counter();
@@ -101,7 +101,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void HoldButtonReportsPressAndReleaseAndEndsTheHoldWhenHidden()
+    public void Hold_button_reports_press_and_release_and_ends_the_hold_when_hidden()
     {
         var canvas = ui.Canvas();
         var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
@@ -122,7 +122,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void ShortcutKeyWorksTheButtonLikeThePointer()
+    public void Shortcut_key_works_the_button_like_the_pointer()
     {
         var canvas = ui.Canvas();
         var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
@@ -155,7 +155,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void AHeldShortcutKeyPressesAButtonThatShowsOncePerHoldWhenAskedTo()
+    public void A_held_shortcut_key_presses_a_button_that_shows_once_per_hold_when_asked_to()
     {
         var canvas = ui.Canvas();
         var button = ui.Button(canvas.Transform, "Fill", 0, 0, 200, 200);
@@ -191,7 +191,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void DragEventsComeInOrderAndADragTakesThePressFromTheButtonBelow()
+    public void Drag_events_come_in_order_and_a_drag_takes_the_press_from_the_button_below()
     {
         var canvas = ui.Canvas();
         var surface = ui.Panel(canvas.Transform, "Surface", 0, 0, 600, 600);
@@ -213,7 +213,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void HoverFollowsThePointerAndSelectionFollowsPresses()
+    public void Hover_follows_the_pointer_and_selection_follows_presses()
     {
         var canvas = ui.Canvas();
         var button = ui.Button(canvas.Transform, "A", 0, 0, 100, 100);
@@ -231,7 +231,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void MaskClipsThePointerToItsWindow()
+    public void Mask_clips_the_pointer_to_its_window()
     {
         var canvas = ui.Canvas();
         var window = ui.Panel(canvas.Transform, "Window", 0, 0, 200, 200);
@@ -246,7 +246,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void TurnedAndScaledRectanglesAreHitWhereTheyAreDrawn()
+    public void Turned_and_scaled_rectangles_are_hit_where_they_are_drawn()
     {
         var canvas = ui.Canvas();
         var bar = ui.Panel(canvas.Transform, "Bar", 0, 0, 200, 20);
@@ -260,7 +260,7 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
-    public void HandlerThatThrowsIsReportedAndRoutingGoesOn()
+    public void Handler_that_throws_is_reported_and_routing_goes_on()
     {
         var canvas = ui.Canvas();
         var button = ui.Button(canvas.Transform, "Bad", 0, 0, 100, 100);

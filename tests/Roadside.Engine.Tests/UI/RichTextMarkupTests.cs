@@ -14,7 +14,7 @@ public sealed class RichTextMarkupTests
     [InlineData("<color=notacolour>x</color>", 19)]
     [InlineData("line\n<b>two</b>", 8)]
     [InlineData("ends with <", 11)]
-    public void TagsAreNotDrawnCharacters(string content, int drawn)
+    public void Tags_are_not_drawn_characters(string content, int drawn)
     {
         Assert.Equal(drawn, RichTextMarkup.DrawnLength(content));
     }
@@ -27,7 +27,7 @@ public sealed class RichTextMarkupTests
     [InlineData("<b>Esc</b>: back", 99, "<b>Esc</b>: back")]
     [InlineData("10005", 2, "10")]
     [InlineData("a<x>b", 2, "a<")]
-    public void TheVisibleTextIsTheStartHoldingThatManyDrawnCharacters(string content, int visible, string expected)
+    public void The_visible_text_is_the_start_holding_that_many_drawn_characters(string content, int visible, string expected)
     {
         var label = new Text { Content = content, VisibleCharacters = visible };
         Assert.Equal(expected, label.VisibleText);

@@ -15,7 +15,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void OnScreenButtonHoldsItsKeyWhileThePointerHoldsIt()
+    public void On_screen_button_holds_its_key_while_the_pointer_holds_it()
     {
         JumpButton();
         ui.Press(1150, 550);
@@ -30,7 +30,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void KeyboardAndOnScreenButtonHoldTheSameKeyTogether()
+    public void Keyboard_and_on_screen_button_hold_the_same_key_together()
     {
         JumpButton();
         // The desktop backend writes every key's level each frame.
@@ -57,7 +57,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void HiddenControlsLetGoAndIgnorePresses()
+    public void Hidden_controls_let_go_and_ignore_presses()
     {
         var button = JumpButton();
         ui.Press(1150, 550);
@@ -75,7 +75,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void StickGivesAxesAndDirectionKeysOverTheKeyboardsZero()
+    public void Stick_gives_axes_and_direction_keys_over_the_keyboards_zero()
     {
         var pad = ui.Panel(ui.Canvas().Transform, "Stick", 100, 500, 160, 160);   // centre (180, 580)
         var stick = pad.GameObject.AddComponent<OnScreenStick>();
@@ -102,7 +102,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void TouchpadTurnsEachFramesDragIntoLookAxes()
+    public void Touchpad_turns_each_frames_drag_into_look_axes()
     {
         var area = ui.Panel(ui.Canvas().Transform, "Look", 640, 0, 640, 720);
         area.GameObject.AddComponent<OnScreenTouchpad>().Sensitivity = 0.5f;

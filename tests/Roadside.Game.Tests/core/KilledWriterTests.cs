@@ -24,7 +24,7 @@ public sealed class KilledWriterTests
     private static int LevelAfter(int action) => Math.Max(1, action);
 
     [Fact]
-    public void AKilledSaveLosesAtMostTheLastAction()
+    public void A_killed_save_loses_at_most_the_last_action()
     {
         int[] seen = new int[3];
         for (int seed = 1; seed <= 120; seed++)

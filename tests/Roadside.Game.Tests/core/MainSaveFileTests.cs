@@ -27,7 +27,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void FirstRunWritesTheDefaultRecordInFieldOrder()
+    public void First_run_writes_the_default_record_in_field_order()
     {
         var run = Track(SaveTestRun.Game());
         Assert.True(run.Log.Contains("New Game Creation Successful --> " + run.MainPath, LogLevel.Info));
@@ -77,7 +77,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void HashGeneratorIsLowercaseSha256OfUtf8()
+    public void HashGenerator_is_lowercase_sha256_of_utf8()
     {
         Track(SaveTestRun.Bare());
         Assert.Equal("ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad", QBX_SaveLoad.HashGenerator("abc"));
@@ -85,7 +85,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void SaveObjectCreatorSharesTheListsAndLeavesTheDigestOut()
+    public void SaveObjectCreator_shares_the_lists_and_leaves_the_digest_out()
     {
         var run = RunWithRichFile();
         var live = SaveData.Instance!;
@@ -114,7 +114,7 @@ public sealed class MainSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tampering))]
-    public void AChangedFileResetsToDefaultsThenLogsWarningAndLoad(string what, string find, string replace)
+    public void A_changed_file_resets_to_defaults_then_logs_warning_and_load(string what, string find, string replace)
     {
         var run = RunWithRichFile();
         string text = run.MainText();
@@ -159,7 +159,7 @@ public sealed class MainSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HarmlessEdits))]
-    public void EditsThatKeepTheValuesLoadTheSameRecord(string edit)
+    public void Edits_that_keep_the_values_load_the_same_record(string edit)
     {
         var run = Track(SaveTestRun.Bare());
         var rich = Records.Rich();
@@ -209,7 +209,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void AbsentPlayersComeBackEmptyAndSaveTheSameText()
+    public void Absent_players_come_back_empty_and_save_the_same_text()
     {
         var run = Track(SaveTestRun.Bare());
         SaveData.Instance = new SaveData { Coins = 42, players = null };
@@ -236,7 +236,7 @@ public sealed class MainSaveFileTests : IDisposable
     [InlineData(-123.456f)]
     [InlineData(1f / 3f)]
     [InlineData(16777217f)]
-    public void SaveLoadSaveWritesIdenticalBytes(float target)
+    public void Save_load_save_writes_identical_bytes(float target)
     {
         var run = Track(SaveTestRun.Bare());
         var rich = Records.Rich();
@@ -256,7 +256,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsANewGameAndDeleteIsQuietWithoutAFile()
+    public void A_missing_file_is_a_new_game_and_delete_is_quiet_without_a_file()
     {
         var run = Track(SaveTestRun.Bare());
         SaveData.Instance = new SaveData();
@@ -294,7 +294,7 @@ public sealed class MainSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ADamagedFileKeepsTheDefaultsWithOneWarningAndTheNextSaveMendsIt(string what, string content)
+    public void A_damaged_file_keeps_the_defaults_with_one_warning_and_the_next_save_mends_it(string what, string content)
     {
         var run = RunWithRichFile();
         string valid = run.MainText();
@@ -347,7 +347,7 @@ public sealed class MainSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unwritable))]
-    public void AnUnwritableFolderLogsErrorsAndPlayGoesOn(string how)
+    public void An_unwritable_folder_logs_errors_and_play_goes_on(string how)
     {
         var run = Track(SaveTestRun.Bare());
         string dataDir = run.Dir;
@@ -377,7 +377,7 @@ public sealed class MainSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void TheStartUpReplacesTheRecordAndReloadsTheFile()
+    public void The_start_up_replaces_the_record_and_reloads_the_file()
     {
         string dir = SaveTestRun.NewDir();
         using (var first = SaveTestRun.Game(dir))

@@ -25,7 +25,7 @@ public sealed class SaveBackupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void AnUnreadableFileIsKeptAsideAndTheNewestGoodBackupPutBack(string which)
+    public void An_unreadable_file_is_kept_aside_and_the_newest_good_backup_put_back(string which)
     {
         var file = Of(which);
         string path;
@@ -72,7 +72,7 @@ public sealed class SaveBackupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void ThreeBackupsRotateAndADamagedOneIsPassedOver(string which)
+    public void Three_backups_rotate_and_a_damaged_one_is_passed_over(string which)
     {
         var file = Of(which);
         using var run = SaveTestRun.Bare(dir);
@@ -105,7 +105,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void ATamperedFileKeepsTheResetRuleAndLeavesTheBackupsAlone()
+    public void A_tampered_file_keeps_the_reset_rule_and_leaves_the_backups_alone()
     {
         using var run = SaveTestRun.Bare(dir);
         run.LoadFresh();
@@ -125,7 +125,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void DamagedCopiesAreCappedToTheNewestThree()
+    public void Damaged_copies_are_capped_to_the_newest_three()
     {
         using var run = SaveTestRun.Bare(dir);
         for (int i = 0; i < 5; i++)

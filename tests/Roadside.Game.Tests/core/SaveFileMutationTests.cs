@@ -59,7 +59,7 @@ public sealed class SaveFileMutationTests : IDisposable
     [InlineData(1, false)]
     [InlineData(20261223, false)]
     [InlineData(5, true)]
-    public void DamagedMainFilesLoadTheSameRecordOrTheDefaultsWithOneWarning(int seed, bool withBackup)
+    public void Damaged_main_files_load_the_same_record_or_the_defaults_with_one_warning(int seed, bool withBackup)
     {
         SaveData.Instance = Records.Rich();
         QBX_SaveLoad.SaveProgress();
@@ -120,7 +120,7 @@ public sealed class SaveFileMutationTests : IDisposable
     [InlineData(1, false)]
     [InlineData(20261223, false)]
     [InlineData(5, true)]
-    public void DamagedWorkshopFilesLoadARecordOrKeepTheDefaultsWithOneWarning(int seed, bool withBackup)
+    public void Damaged_workshop_files_load_a_record_or_keep_the_defaults_with_one_warning(int seed, bool withBackup)
     {
         SaveDataStudio.Instance = new SaveDataStudio { Level = 7, Coins = 1234 };
         QBX_SaveLoadStudio.SaveProgress();

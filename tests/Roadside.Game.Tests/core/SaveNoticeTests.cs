@@ -8,7 +8,7 @@ public sealed class SaveNoticeTests : IDisposable
     private readonly string dir = SaveTestRun.NewDir();
 
     [Fact]
-    public void AnUnwritableFolderShowsTheNoticeOnceNamingTheFolder()
+    public void An_unwritable_folder_shows_the_notice_once_naming_the_folder()
     {
         // Running as any user, a folder standing where each file goes makes every write fail.
         Directory.CreateDirectory(Path.Combine(dir, QBX_SaveLoad.FileName));
@@ -36,7 +36,7 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
-    public void TheNoticeHidesByItselfAndNeverShowsWhenSavesWork()
+    public void The_notice_hides_by_itself_and_never_shows_when_saves_work()
     {
         using (var fine = SaveTestRun.Game(dir))
         {

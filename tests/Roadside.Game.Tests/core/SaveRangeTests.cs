@@ -20,7 +20,7 @@ public sealed class SaveRangeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void ValuesBelowZeroAreSetToZeroWithOneWarningAndSavedSo(string field)
+    public void Values_below_zero_are_set_to_zero_with_one_warning_and_saved_so(string field)
     {
         var rich = Records.Rich();
         SetBelowZero(rich, field);

@@ -13,7 +13,7 @@ public sealed class StationProgressKeptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LostPreferences))]
-    public void LosingThePreferenceFileKeepsTheSavedCashAndStockWithOneWarning(string how)
+    public void Losing_the_preference_file_keeps_the_saved_cash_and_stock_with_one_warning(string how)
     {
         int stock;
         using (var first = new StationRun(dataDir: dir))
@@ -47,7 +47,7 @@ public sealed class StationProgressKeptTests : IDisposable
     }
 
     [Fact]
-    public void AFuelOrderPaidForAndQuitBeforeTheTankerUnloadsIsDeliveredAtTheNextStart()
+    public void A_fuel_order_paid_for_and_quit_before_the_tanker_unloads_is_delivered_at_the_next_start()
     {
         int cashAfterOrder, tank;
         using (var first = new StationRun(dataDir: dir))

@@ -22,7 +22,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     }
 
     [Fact]
-    public void TheWalletLivesForTheWholeRun()
+    public void The_wallet_lives_for_the_whole_run()
     {
         var obj = run.Host.Find("StoreScriptHandler");
         Assert.NotNull(obj);
@@ -37,7 +37,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     }
 
     [Fact]
-    public void FirstVisitGrantsOnceAndTheBalanceSurvivesARestart()
+    public void First_visit_grants_once_and_the_balance_survives_a_restart()
     {
         Assert.Equal(0, Wallet.getTotalEarnedCoins());
         Wallet.firstTimeComing(10000);
@@ -56,7 +56,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     }
 
     [Fact]
-    public void TheGrantReplacesAnEarlierBalance()
+    public void The_grant_replaces_an_earlier_balance()
     {
         PlayerPrefs.SetInt("TotalCoinsEarned", 777);
         Wallet.firstTimeComing(10000);
@@ -71,7 +71,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     [InlineData(-1, 0)]
     [InlineData(int.MaxValue, 0)]
     [InlineData(int.MinValue, 0)]
-    public void CreditingALevelRewardAddsTheTableEntryOrNothing(int level, int reward)
+    public void Crediting_a_level_reward_adds_the_table_entry_or_nothing(int level, int reward)
     {
         Wallet.setTotalEarnedCoins(1000);
         // The callers' three steps.
@@ -87,7 +87,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     [InlineData(0, 0, true)]
     [InlineData(1_000_000, 5, false)]
     [InlineData(1_000_000, -1, false)]
-    public void BuyingChecksTheBalanceWithoutDeducting(int balance, int product, bool affordable)
+    public void Buying_checks_the_balance_without_deducting(int balance, int product, bool affordable)
     {
         PlayerPrefs.SetInt("TotalCoinsEarned", balance);
         Assert.Equal(affordable, Wallet.buyCurrentProduct(product));
@@ -99,10 +99,10 @@ public sealed class StoreScriptHandlerTests : IDisposable
     [InlineData(1, 5000)]
     [InlineData(4, 40000)]
     [InlineData(5, 0)]
-    public void ReturnCostOfProductReadsTheTable(int product, int cost) => Assert.Equal(cost, Wallet.returnCostOfProduct(product));
+    public void Return_cost_of_product_reads_the_table(int product, int cost) => Assert.Equal(cost, Wallet.returnCostOfProduct(product));
 
     [Fact]
-    public void ALaterCopyRemovesItsObjectAtOnceAndTheFirstKeepsItsTables()
+    public void A_later_copy_removes_its_object_at_once_and_the_first_keeps_its_tables()
     {
         var first = Wallet;
         var copy = new GameObject("StoreScriptHandler");
@@ -118,7 +118,7 @@ public sealed class StoreScriptHandlerTests : IDisposable
     }
 
     [Fact]
-    public void ACopyInASceneIsRemovedWhenTheSceneWakes()
+    public void A_copy_in_a_scene_is_removed_when_the_scene_wakes()
     {
         run.Host.Runtime.Scenes.Register("WithWallet", BuildSceneWithWallet);
         run.Host.LoadScene("WithWallet");

@@ -15,7 +15,7 @@ public sealed class WorkshopSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void CreateUnlockAndResetGoThroughTheFile()
+    public void Create_unlock_and_reset_go_through_the_file()
     {
         string dir = SaveTestRun.NewDir();
         var first = Track(SaveTestRun.Bare(dir));
@@ -61,7 +61,7 @@ public sealed class WorkshopSaveFileTests : IDisposable
     [InlineData(1, 0)]
     [InlineData(int.MaxValue, int.MinValue)]
     [InlineData(-5, 123456)]
-    public void ValuesRoundTrip(int level, int coins)
+    public void Values_round_trip(int level, int coins)
     {
         var run = Track(SaveTestRun.Bare());
         SaveDataStudio.Instance = new SaveDataStudio { Level = level, Coins = coins };
@@ -79,7 +79,7 @@ public sealed class WorkshopSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ADamagedFileKeepsTheDefaultsWithOneWarningAndTheNextSaveMendsIt(string what)
+    public void A_damaged_file_keeps_the_defaults_with_one_warning_and_the_next_save_mends_it(string what)
     {
         var run = Track(SaveTestRun.Bare());
         SaveDataStudio.Instance = new SaveDataStudio { Level = 6, Coins = 3 };
@@ -119,7 +119,7 @@ public sealed class WorkshopSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void TheTestBuilderMakesFilesTheGameAccepts()
+    public void The_test_builder_makes_files_the_game_accepts()
     {
         // Guards the fixture above: the same builder with the right shape loads.
         var run = Track(SaveTestRun.Bare());
@@ -133,7 +133,7 @@ public sealed class WorkshopSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unwritable))]
-    public void AnUnwritableFolderLogsErrorsAndPlayGoesOn(string how)
+    public void An_unwritable_folder_logs_errors_and_play_goes_on(string how)
     {
         var run = Track(SaveTestRun.Bare());
         string dataDir = run.Dir;
