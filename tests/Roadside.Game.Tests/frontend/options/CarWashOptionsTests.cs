@@ -4,7 +4,7 @@ using Roadside.Game.CarWash;
 using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.CarWash;
 
-namespace Roadside.Game.Tests.Options;
+namespace Roadside.Game.Tests.Frontend.Options;
 
 /// <summary>The car wash's actions through the options: rebinding, the water gun's hold or toggle, the pause card's way in.</summary>
 public class CarWashOptionsTests

@@ -5,7 +5,7 @@ using Roadside.Game.Tests.MiniGame;
 using Roadside.Game.Tests.Station;
 using Roadside.Game.Tests.Workshop;
 
-namespace Roadside.Game.Tests.Options;
+namespace Roadside.Game.Tests.Frontend.Options;
 
 /// <summary>Every pause screen opens the options; the keys used there (Esc, the pause's own shortcuts) stay with the options.</summary>
 public class PauseOptionsTests

@@ -3,7 +3,7 @@ using Roadside.Game.Frontend;
 using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.Station;
 
-namespace Roadside.Game.Tests.Options;
+namespace Roadside.Game.Tests.Frontend.Options;
 
 public class OptionsTests
 {

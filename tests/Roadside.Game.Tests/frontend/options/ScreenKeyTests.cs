@@ -5,7 +5,7 @@ using Roadside.Game.Tests.CarWash;
 using Roadside.Game.Tests.Station;
 using Roadside.Game.Tests.Workshop;
 
-namespace Roadside.Game.Tests.Options;
+namespace Roadside.Game.Tests.Frontend.Options;
 
 /// <summary>The keys named on pause and end screens and in the workshop's instructions follow a rebind, in words and in deed.</summary>
 public class ScreenKeyTests

@@ -1,7 +1,8 @@
 using Roadside.Engine;
 using Roadside.Game.Frontend;
+using Roadside.Game.Tests.Frontend;
 
-namespace Roadside.Game.Tests.Frontend;
+namespace Roadside.Game.Tests.Core;
 
 /// <summary>The scene loader: its lead-in, its progress, a second request, a second loader and scenes it does not know.</summary>
 public class SceneLoaderTests

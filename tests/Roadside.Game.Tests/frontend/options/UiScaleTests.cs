@@ -4,7 +4,7 @@ using Roadside.Game.Frontend;
 using Roadside.Game.Frontend.Scene;
 using Roadside.Game.Tests.Station;
 
-namespace Roadside.Game.Tests.Options;
+namespace Roadside.Game.Tests.Frontend.Options;
 
 /// <summary>The UI scale: stored and range-checked, it grows the station HUD (which fits the window) and leaves letterboxed screens alone.</summary>
 public class UiScaleTests

@@ -1,7 +1,8 @@
 using Roadside.Engine;
 using Roadside.Game.Frontend;
+using Roadside.Game.Tests.Frontend;
 
-namespace Roadside.Game.Tests.Frontend;
+namespace Roadside.Game.Tests.Core;
 
 /// <summary>The game-wide sound manager: one for the run, its sources, its clips made in code, and every front-end button clicking.</summary>
 public class SoundManagerTests
