@@ -87,12 +87,7 @@ public sealed class LevelSelection : Component
         var load = SceneManager.LoadSceneAsync(IsWashModeSelected ? WashScene : StationScene);
         // A scene missing from the build list was logged by the load; the list stays usable.
         if (load is null) loadingPanel?.SetActive(false);
-        while (load is not null && !load.IsDone)
-        {
-            ProgressText.Show(loading_Text, load.Progress);
-            ProgressText.Fill(LoadingBar, load.Progress);
-            yield return null;
-        }
+        yield return ProgressText.Follow(load, loading_Text, LoadingBar);
     }
 
     private GameObject? Lock(int level)

@@ -133,13 +133,7 @@ public sealed class MainMenu_Manager : Component
         ProgressText.Fill(LoadingBar, 0f);
         loadingPanel?.SetActive(true);
         yield return new WaitForSeconds(1f);
-        var load = SceneManager.LoadSceneAsync(MenuLoaderBuildIndex);
-        while (load is not null && !load.IsDone)
-        {
-            ProgressText.Show(loading_Text, load.Progress);
-            ProgressText.Fill(LoadingBar, load.Progress);
-            yield return null;
-        }
+        yield return ProgressText.Follow(SceneManager.LoadSceneAsync(MenuLoaderBuildIndex), loading_Text, LoadingBar);
     }
 
     private void ShowSoundIcon()

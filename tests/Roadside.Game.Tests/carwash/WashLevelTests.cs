@@ -137,7 +137,7 @@ public class WashLevelTests
         using var run = new WashRun(selected: level, unlocked: 9);
         var g = run.Gsh;
         Assert.Equal(kind, g.VehicleKind(level));
-        Assert.Equal(wait, GameplayScript_Handlers.CleanModelWait(kind));
+        Assert.Equal(wait, WashableObjectName.CleanModelWait(kind));
         run.WashClean();
         run.Host.Step();
         Assert.True(g.IsLevelComplete);
