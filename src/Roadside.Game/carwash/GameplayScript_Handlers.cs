@@ -223,13 +223,13 @@ public sealed class GameplayScript_Handlers : Component
     {
         LevelFlow.BeginLeaving(loadingScreen);
         if (loading_Text is not null) loading_Text.Content = ProgressTexts.Percent(0f);
-        WashScenes.Request(SceneName.GamePlayPowerWash);
+        SceneLoader.Request(SceneName.GamePlayPowerWash);
     }
 
     public void home()
     {
         LevelFlow.BeginLeaving(loadingScreen);
-        WashScenes.Request(WashScenes.Home);
+        SceneLoader.Request(SceneName.MainMenu);
     }
 
     public void next()
@@ -242,7 +242,7 @@ public sealed class GameplayScript_Handlers : Component
             return;
         }
         LevelFlow.SelectNext(LevelKeys.Wash);
-        WashScenes.Request(SceneName.GamePlayPowerWash);
+        SceneLoader.Request(SceneName.GamePlayPowerWash);
     }
 
     public void playButtonSound() => LevelFlow.Click();

@@ -8,7 +8,6 @@ public sealed class MainMenu_Manager : Component
 {
     public const int FirstRunGrant = 10000;
     public const int MenuLoaderBuildIndex = 2;
-    public const string MiniGameScene = "MainScene";
 
     public static MainMenu_Manager? mmsh;
 
@@ -64,7 +63,7 @@ public sealed class MainMenu_Manager : Component
     public void Play() => SceneLoader.SCENELOADER!.LoadNext(SceneName.ModeSelection);
 
     /// <summary>The shopping mini-game's own menu.</summary>
-    public void PlayMiniGame() => SceneLoader.SCENELOADER!.LoadNext(MiniGameScene);
+    public void PlayMiniGame() => SceneLoader.SCENELOADER!.LoadNext(SceneNames.MiniGameMenu);
 
     public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 

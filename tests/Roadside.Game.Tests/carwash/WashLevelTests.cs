@@ -40,9 +40,9 @@ public class WashLevelTests
         Assert.Equal(2750, run.Coins);
         Assert.True(WashRun.Press(run.Gsh.completeScreen!, "Next"));
         Assert.Equal(9, run.Selected);
-        // Through the scene loader: its lead-in, then the load. The main menu is not in this build yet, so home is the mode selection.
+        // Through the scene loader: its lead-in, then the load of the main menu.
         Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene != WashRun.Scene, 10));
-        Assert.Equal(SceneNames.Of(WashScenes.Home), run.Host.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, run.Host.ActiveScene);
     }
 
     [Fact]

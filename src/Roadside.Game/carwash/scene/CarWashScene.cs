@@ -7,7 +7,7 @@ namespace Roadside.Game.CarWash.Scene;
 /// </summary>
 internal static class CarWashScene
 {
-    public const string Name = WashScenes.Gameplay;
+    public const string Name = SceneNames.GameplayPowerWash;
     public const int Chunks = 6;
 
     public static IEnumerable Build()

@@ -10,7 +10,7 @@ namespace Roadside.Game.MiniGame.Scene;
 /// </summary>
 internal static class ShoppingScene
 {
-    public const string Name = "MiniGameShopping";
+    public const string Name = SceneNames.MiniGameShopping;
     public const int Chunks = 3;
 
     public static IEnumerable Build()

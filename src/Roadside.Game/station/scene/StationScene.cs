@@ -7,7 +7,7 @@ namespace Roadside.Game.Station.Scene;
 /// </summary>
 internal static class StationScene
 {
-    public const string Name = "Gameplay";
+    public const string Name = SceneNames.Gameplay;
     public const int Chunks = 6;
 
     public static IEnumerable Build()

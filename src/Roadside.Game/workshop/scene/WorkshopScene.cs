@@ -7,7 +7,7 @@ namespace Roadside.Game.Workshop.Scene;
 /// </summary>
 internal static class WorkshopScene
 {
-    public const string Name = "GamePlayM";
+    public const string Name = SceneNames.GamePlayM;
     public const int Chunks = 4;
 
     /// <summary>How long the level's last sound plays before its end panel opens.</summary>
