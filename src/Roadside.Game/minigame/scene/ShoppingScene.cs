@@ -56,8 +56,7 @@ internal static class ShoppingScene
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());
 
-        string? pose = Application.StartPose;
-        if (pose is not null) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
+        ShopPoseHook.Attach(ui.Canvas.GameObject);
         ui.Canvas.GameObject.AddComponent<GameMusicHold>();
         ui.Canvas.GameObject.SetActive(true);
         yield return null;
