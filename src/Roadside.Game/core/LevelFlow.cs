@@ -6,7 +6,7 @@ public readonly record struct LevelKeys(string Selected, string Unlocked)
     public static readonly LevelKeys Station = new(PrefKeys.SelectedLevel, PrefKeys.TotalLevelsUnlocked);
     public static readonly LevelKeys Wash = new(PrefKeys.SelectedLevelWash, PrefKeys.TotalLevelsUnlockedWash);
 
-    public int SelectedNow => PlayerPrefs.GetInt(Selected, 0);
+    public int StoredSelected() => PlayerPrefs.GetInt(Selected, 0);
 }
 
 /// <summary>What a completed level gave: the level unlocked by it (-1 when none), and the reward paid and the balance after it.</summary>
@@ -142,10 +142,10 @@ public static class LevelFlow
     }
 
     /// <summary>Whether the stored level has one after it.</summary>
-    public static bool HasNext(LevelKeys keys, int levelCount) => keys.SelectedNow < levelCount - 1;
+    public static bool HasNext(LevelKeys keys, int levelCount) => keys.StoredSelected() < levelCount - 1;
 
     /// <summary>Stores the level after the stored one as the one to open.</summary>
-    public static void SelectNext(LevelKeys keys) => PlayerPrefs.SetInt(keys.Selected, keys.SelectedNow + 1);
+    public static void SelectNext(LevelKeys keys) => PlayerPrefs.SetInt(keys.Selected, keys.StoredSelected() + 1);
 
     /// <summary>The balance counts up in steps of 25 and always ends on the true total.</summary>
     public static IEnumerator CountUp(Text? label, int total)

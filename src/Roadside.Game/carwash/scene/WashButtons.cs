@@ -8,13 +8,10 @@ internal static class WashButtons
     {
         hud.Pause.OnClick.AddListener(gsh, g => g.pauseGameDialoug());
         screens.Resume.OnClick.AddListener(gsh, g => g.resumeGameplay());
-        screens.PauseRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.PauseHome.OnClick.AddListener(gsh, g => g.home());
-        screens.FailedRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.FailedHome.OnClick.AddListener(gsh, g => g.home());
+        RestartAndHome(gsh, screens.PauseRestart, screens.PauseHome);
+        RestartAndHome(gsh, screens.FailedRestart, screens.FailedHome);
         screens.Next.OnClick.AddListener(gsh, g => g.next());
-        screens.CompleteRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.CompleteHome.OnClick.AddListener(gsh, g => g.home());
+        RestartAndHome(gsh, screens.CompleteRestart, screens.CompleteHome);
         screens.ObjectiveOk.OnClick.AddListener(gsh, g => g.CloseObjectiveDialog());
         screens.Watch.OnClick.AddListener(gsh, g => g.WatchAdvertForTime());
         screens.Skip.OnClick.AddListener(gsh, g => g.skipButtonPressed());
@@ -27,5 +24,12 @@ internal static class WashButtons
         hud.Mode.OnClick.AddListener(controls, c => c.ToggleSprayMode());
         BoundShortcut.On(hud.Mode, GameActions.WashSprayMode);
         controls.ModeLabel = hud.ModeText;
+    }
+
+    /// <summary>The pause, failed and complete screens each have the pair.</summary>
+    private static void RestartAndHome(GameplayScript_Handlers gsh, Button restart, Button home)
+    {
+        restart.OnClick.AddListener(gsh, g => g.restartGame());
+        home.OnClick.AddListener(gsh, g => g.home());
     }
 }

@@ -1,6 +1,9 @@
 
 namespace Roadside.Game.CarWash.Scene;
 
+/// <summary>How a wash effect's particles look: per second, seconds alive, speed, size, spread in degrees, gravity, colour.</summary>
+internal readonly record struct ParticleLook(float Rate, float Lifetime, float Speed, float Size, float Spread, float Gravity, Color Colour);
+
 /// <summary>What the effects builder made: the confetti over the bay, and the money and dust of the cash counter.</summary>
 internal sealed record WashEffects(GameObject Confetti, GameObject Coins, GameObject Dust);
 
@@ -18,43 +21,37 @@ internal static class WashEffectsBuilder
         {
             var piece = new GameObject("Confetti" + i, confetti.Transform);
             piece.Transform.LocalRotation = Mathx.Euler(-90f, i * 90f, 0f);
-            var fx = piece.AddComponent<ParticleEffect>();
+            var fx = Particles(piece, new ParticleLook(25f, 2.2f, 7f, 0.12f, 55f, 0.4f, ConfettiColours[i]));
             fx.Burst = 60;
-            fx.EmissionRate = 25f;
             fx.Duration = 1.5f;
             fx.Looping = false;
-            fx.Lifetime = 2.2f;
-            fx.StartSpeed = 7f;
-            fx.StartSize = 0.12f;
-            fx.SpreadAngle = 55f;
-            fx.Gravity = 0.4f;
-            fx.StartColor = ConfettiColours[i];
-            fx.EndColor = ConfettiColours[i].WithAlpha(0f);
         }
         confetti.SetActive(false);
 
         // Money and dust in front of the camera, below the counter panel.
         var cam = washer.Camera.Transform;
-        var coins = Puff("CashParticles", cam, new Vector3(0f, -0.35f, 3f), Color.Rgb(0xff, 0xd2, 0x3c), -0.25f, 0.08f);
-        var dust = Puff("DustParticles", cam, new Vector3(0f, -0.55f, 3.2f), Color.Rgb(0xc8, 0xb8, 0x98).WithAlpha(0.6f), 0.05f, 0.18f);
+        var coins = Puff("CashParticles", cam, new Vector3(0f, -0.35f, 3f), new ParticleLook(40f, 1.2f, 1.5f, 0.08f, 50f, -0.25f, Color.Rgb(0xff, 0xd2, 0x3c)));
+        var dust = Puff("DustParticles", cam, new Vector3(0f, -0.55f, 3.2f), new ParticleLook(40f, 1.2f, 1.5f, 0.18f, 50f, 0.05f, Color.Rgb(0xc8, 0xb8, 0x98).WithAlpha(0.6f)));
         return new WashEffects(confetti, coins, dust);
     }
 
-    private static GameObject Puff(string name, Transform parent, Vector3 at, Color color, float gravity, float size)
+    private static GameObject Puff(string name, Transform parent, Vector3 at, ParticleLook look)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         go.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.EmissionRate = 40f;
-        fx.Lifetime = 1.2f;
-        fx.StartSpeed = 1.5f;
-        fx.StartSize = size;
-        fx.SpreadAngle = 50f;
-        fx.Gravity = gravity;
-        fx.StartColor = color;
-        fx.EndColor = color.WithAlpha(0f);
+        Particles(go, look);
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>A particle effect on <paramref name="go"/> with the look's settings, fading out to its colour's clear.</summary>
+    public static ParticleEffect Particles(GameObject go, ParticleLook look)
+    {
+        var fx = go.AddComponent<ParticleEffect>();
+        (fx.EmissionRate, fx.Lifetime, fx.StartSpeed, fx.StartSize) = (look.Rate, look.Lifetime, look.Speed, look.Size);
+        (fx.SpreadAngle, fx.Gravity) = (look.Spread, look.Gravity);
+        (fx.StartColor, fx.EndColor) = (look.Colour, look.Colour.WithAlpha(0f));
+        return fx;
     }
 }
