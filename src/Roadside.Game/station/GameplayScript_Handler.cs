@@ -171,8 +171,7 @@ public sealed class GameplayScript_Handler : Component
     public IEnumerator LoadScene()
     {
         loadingScreen?.SetActive(true);
-        var load = SceneManager.LoadSceneAsync(SceneManager.ActiveSceneName);
-        return Follow(load);
+        return Follow(SceneLoader.Background(SceneManager.ActiveSceneName));
     }
 
     public void home()
