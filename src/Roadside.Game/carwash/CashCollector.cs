@@ -62,7 +62,7 @@ public sealed class CashCollector : Component
         yield return new WaitForSeconds(1f);
         if (FinalPanel.Length > 0) FinalPanel[0].SetActive(true);
         yield return new WaitForSeconds(0.2f);
-        if (!string.Equals(SceneManager.ActiveSceneName, WashScenes.Gameplay, StringComparison.Ordinal)) yield break;
+        if (!string.Equals(SceneManager.ActiveSceneName, SceneNames.GameplayPowerWash, StringComparison.Ordinal)) yield break;
         if (FinalPanel.Length > 1) FinalPanel[1].SetActive(false);
         GameplayScript_Handlers.gsh?.levelFail_CompleteStatusEvent(true);
     }

@@ -1,9 +1,7 @@
-// The wash level's controller keeps the fields and operations of one component together, hence its length.
-
 namespace Roadside.Game.CarWash;
 
 /// <summary>
-/// The car-wash level controller: opens the chosen level, watches the washing progress, plays the
+/// The car-wash level controller: opens the chosen level, watches the washing progress, starts the
 /// clean-vehicle sequence and the level end (unlock and reward once per level), and runs pause,
 /// fail, restart, home, next, the task lists, the cut scene and the countdown's extra time.
 /// </summary>
@@ -74,10 +72,7 @@ public sealed class GameplayScript_Handlers : Component
         if (gsh is null || !gsh.IsAlive) gsh = this;
         Envirnoment?.SetActive(true);
         // The shared level settings tell this controller when a cut scene is over, played out or skipped.
-        for (int i = 0; i < LevelModels.Length; i++)
-        {
-            if (LevelModels[i] is { } model) model.CutSceneOver = HandOverCutScene;
-        }
+        for (int i = 0; i < LevelModels.Length; i++) if (LevelModels[i] is { } model) model.CutSceneOver = HandOverCutScene;
     }
 
     protected override void OnDestroy()
@@ -89,8 +84,7 @@ public sealed class GameplayScript_Handlers : Component
 
     private IEnumerator LevelStart()
     {
-        selectedLevel = PlayerPrefs.GetInt(PrefKeys.SelectedLevelWash, 0);
-        unlockedLevel = PlayerPrefs.GetInt(PrefKeys.TotalLevelsUnlockedWash, 0);
+        LevelFlow.Open(LevelKeys.Wash, out selectedLevel, out unlockedLevel);
         selectedPlayer = PlayerPrefs.GetInt(PrefKeys.CurrentSelectedPlayerWash, 0);
         // A stored level that is not one of ours would show nothing: open the last valid one instead.
         if (LevelCount > 0 && (selectedLevel < 0 || selectedLevel >= LevelCount))
@@ -99,8 +93,6 @@ public sealed class GameplayScript_Handlers : Component
             selectedLevel = LevelCount - 1;
             PlayerPrefs.SetInt(PrefKeys.SelectedLevelWash, selectedLevel);
         }
-        SoundManager._SoundManager?.playGameplaySounds(0.65f);
-        if (PlayerPrefs.GetInt(PrefKeys.ComingFromGP, 0) == 0) PlayerPrefs.SetInt(PrefKeys.ComingFromGP, 1);
         spawnLevel(selectedLevel);
         BeginLevelFrame();
         yield return new WaitForSeconds(1f);
@@ -131,7 +123,7 @@ public sealed class GameplayScript_Handlers : Component
         {
             bool hasTasks = task is { TextOfObjective.Length: > 0 };
             SmallObjectivePanel.SetActive(hasTasks);
-            if (hasTasks) SetSmallObjective(task!.TextOfObjective[0]);
+            if (hasTasks && SmallObjectiveLabel is { } label) label.Content = task!.TextOfObjective[0];
         }
     }
 
@@ -167,7 +159,7 @@ public sealed class GameplayScript_Handlers : Component
         if (ProgressBarFill.FillAmount >= goal)
         {
             IsLevelComplete = true;
-            StartCoroutine(CleanVehicle());
+            StartCoroutine(CleanVehicleSequence.Play(this));
         }
     }
 
@@ -178,53 +170,15 @@ public sealed class GameplayScript_Handlers : Component
         else pauseGameDialoug();
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Isloading || LoadingImage is null) return;
-        LoadingImage.FillAmount += 0.003f;
-        if (LoadingImage.FillAmount >= 1f) Isloading = false;
-    }
+    protected override void FixedUpdate() => LevelFlow.FillLoadingBar(LoadingImage, ref Isloading);
 
-    private IEnumerator CleanVehicle()
-    {
-        // The countdown is over once the vehicle is clean: no failed screen over the complete one.
-        if (Timer is { } timer) timer.GameObject.SetActive(false);
-        rewardedAd?.SetActive(false);
-        if ((uint)selectedLevel < (uint)LevelCount) Levels[selectedLevel].SetActive(false);
-        ConfetiBlastParticles?.SetActive(true);
-        PlayerMang?.ShowerOff();
-        var kind = VehicleKind(selectedLevel);
-        float wait = CleanModelWait(kind);
-        int model = (int)kind;
-        if (kind != WashalbeVehicles.HelicopterPark && model < VehiclesModels.Length) VehiclesModels[model]?.SetActive(true);
-        if (wait > 0f) yield return new WaitForSeconds(wait);
-        for (int i = 0; i < ItemToDisableAfterTaskComplete.Length; i++) ItemToDisableAfterTaskComplete[i].SetActive(false);
-        yield return new WaitForSeconds(2f);
-        CashCollectPanel?.SetActive(true);
-    }
-
-    /// <summary>Seconds the clean model is shown before the cash counter.</summary>
-    public static float CleanModelWait(WashalbeVehicles kind) => kind switch
-    {
-        WashalbeVehicles.SportCar => 2f,
-        WashalbeVehicles.HelicopterPark => 0f,
-        _ => 3f,
-    };
-
-    public WashalbeVehicles VehicleKind(int level)
-    {
-        if ((uint)level >= (uint)LevelCount) return WashalbeVehicles.Van;
-        var root = Levels[level].Transform;
-        var first = root.ChildCount > 0 ? root.GetChild(0).GameObject.GetComponent<WashableObjectName>() : null;
-        return first?.Name ?? WashalbeVehicles.Van;
-    }
+    public WashalbeVehicles VehicleKind(int level) => (uint)level < (uint)LevelCount ? WashableObjectName.Of(Levels[level]) : WashalbeVehicles.Van;
 
     public void LevelComplete() => levelFail_CompleteStatusEvent(true);
 
     public void levelFail_CompleteStatusEvent(bool temp)
     {
-        if (LevelEnded) return;
-        LevelEnded = true;
+        if (!LevelFlow.Once(ref LevelEnded)) return;
         StartCoroutine(LevelEnd(temp));
     }
 
@@ -232,11 +186,10 @@ public sealed class GameplayScript_Handlers : Component
     {
         hideButtons();
         PlayerMang?.ShowerOff();
-        yield return new WaitForSeconds(2f);
+        yield return LevelFlow.EndDelay;
         if (!complete)
         {
-            failedScreen?.SetActive(true);
-            Time.TimeScale = 0.01f;
+            LevelFlow.Hold(failedScreen);
             yield break;
         }
         completeScreen?.SetActive(true);
@@ -245,20 +198,10 @@ public sealed class GameplayScript_Handlers : Component
 
     private void CreditLevel()
     {
-        if (RewardCredited) return;
-        RewardCredited = true;
-        int selected = PlayerPrefs.GetInt(PrefKeys.SelectedLevelWash, 0);
-        int unlocked = PlayerPrefs.GetInt(PrefKeys.TotalLevelsUnlockedWash, 0);
-        if (selected == unlocked && unlocked < LevelCount - 1)
-        {
-            PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlockedWash, unlocked + 1);
-            unlockedLevel = unlocked + 1;
-        }
-        var wallet = StoreScriptHandler.storeScript;
-        if (wallet is null) return;
-        int reward = wallet.getRewardOfLevel(selectedLevel);
-        wallet.setTotalEarnedCoins(reward + wallet.getTotalEarnedCoins());
-        totalCoins = wallet.getTotalEarnedCoins();
+        if (!LevelFlow.Once(ref RewardCredited)) return;
+        var credit = LevelFlow.Complete(LevelKeys.Wash, selectedLevel, LevelCount);
+        if (credit.Unlocked >= 0) unlockedLevel = credit.Unlocked;
+        if (credit.Paid) totalCoins = credit.Total;
     }
 
     public void UpdateLevelObjective()
@@ -266,100 +209,58 @@ public sealed class GameplayScript_Handlers : Component
         var level = (uint)selectedLevel < (uint)_Levels.Length ? _Levels[selectedLevel] : null;
         if (level is null) return;
         CurrentTask++;
-        if (CurrentTask >= level.TotalObjective.Length)
-        {
-            Invoke(LevelComplete, TimeForLastCutScene);
-            return;
-        }
-        if (CurrentTask < level.TextOfObjective.Length) SetSmallObjective(level.TextOfObjective[CurrentTask]);
-        for (int i = 0; i < level.CutScene.Length; i++) level.CutScene[i]?.SetActive(false);
-        for (int i = 0; i < level.TotalObjective.Length; i++) level.TotalObjective[i].SetActive(false);
-        level.TotalObjective[CurrentTask].SetActive(true);
-        if (CurrentTask < level.ItemsEvent.Length) level.ItemsEvent[CurrentTask].Invoke();
+        if (!level.ShowObjective(CurrentTask, SmallObjectiveLabel)) Invoke(LevelComplete, TimeForLastCutScene);
     }
 
-    private void SetSmallObjective(string text)
-    {
-        var label = SmallObjectivePanel?.GetComponentInChildren<Text>(true);
-        if (label is not null) label.Content = text;
-    }
+    private Text? SmallObjectiveLabel => SmallObjectivePanel?.GetComponentInChildren<Text>(true);
 
-    public void pauseGameDialoug()
-    {
-        playButtonSound();
-        pauseScreen?.SetActive(true);
-        Time.TimeScale = 0.01f;
-    }
+    public void pauseGameDialoug() => LevelFlow.Pause(pauseScreen);
 
-    public void resumeGameplay()
-    {
-        playButtonSound();
-        pauseScreen?.SetActive(false);
-        Time.TimeScale = 1f;
-    }
+    public void resumeGameplay() => LevelFlow.Resume(pauseScreen);
 
     /// <summary>The level again, through the scene loader like every other change; its loading screen shows the progress.</summary>
     public void restartGame()
     {
-        playButtonSound();
-        loadingScreen?.SetActive(true);
-        Time.TimeScale = 1f;
+        LevelFlow.BeginLeaving(loadingScreen);
         if (loading_Text is not null) loading_Text.Content = ProgressTexts.Percent(0f);
-        WashScenes.Request(SceneName.GamePlayPowerWash);
+        SceneLoader.Request(SceneName.GamePlayPowerWash);
     }
 
     public void home()
     {
-        playButtonSound();
-        loadingScreen?.SetActive(true);
-        Time.TimeScale = 1f;
-        WashScenes.Request(WashScenes.Home);
+        LevelFlow.BeginLeaving(loadingScreen);
+        SceneLoader.Request(SceneName.MainMenu);
     }
 
     public void next()
     {
         playButtonSound();
         Time.TimeScale = 1f;
-        int selected = PlayerPrefs.GetInt(PrefKeys.SelectedLevelWash, 0);
-        if (selected >= LevelCount - 1)
+        if (!LevelFlow.HasNext(LevelKeys.Wash, LevelCount))
         {
             home();
             return;
         }
-        PlayerPrefs.SetInt(PrefKeys.SelectedLevelWash, selected + 1);
-        WashScenes.Request(SceneName.GamePlayPowerWash);
+        LevelFlow.SelectNext(LevelKeys.Wash);
+        SceneLoader.Request(SceneName.GamePlayPowerWash);
     }
 
-    public void playButtonSound() => SoundManager._SoundManager?.playButtonClickSound();
+    public void playButtonSound() => LevelFlow.Click();
 
-    public void skipButtonPressed()
-    {
-        playButtonSound();
-        currentLevelModel?.skipCutSceneHandler();
-    }
+    public void skipButtonPressed() => LevelFlow.Skip(currentLevelModel);
 
-    public void hideButtons()
-    {
-        for (int i = 0; i < gpButtons.Length; i++) gpButtons[i].SetActive(false);
-    }
+    public void hideButtons() => LevelFlow.ShowAll(gpButtons, false);
 
     public void showButtons()
     {
-        if (LevelEnded) return;
-        for (int i = 0; i < gpButtons.Length; i++) gpButtons[i].SetActive(true);
+        if (!LevelEnded) LevelFlow.ShowAll(gpButtons, true);
     }
 
     public void ObjectiveDialoug()
     {
-        if (primaryObjectives) return;
-        primaryObjectives = true;
-        if (objDialoug is null)
-        {
-            displayTimerScript();
-            return;
-        }
-        objDialoug.SetActive(true);
-        if (objText is not null) objText.Content = currentLevelModel?.primaryObjective ?? "";
+        if (!LevelFlow.Once(ref primaryObjectives)) return;
+        if (objDialoug is null) displayTimerScript();
+        else LevelFlow.ShowObjective(objDialoug, objText, currentLevelModel);
     }
 
     /// <summary>The objective dialog's button: the dialog closes and the countdown, if any, begins.</summary>
@@ -377,30 +278,15 @@ public sealed class GameplayScript_Handlers : Component
 
     public void VideoRewarded()
     {
-        var timer = Timer;
-        if (timer is not null)
-        {
-            timer.time += timeToBeAlotedAfterRewardedVideo;
-            timer.stopTimer = false;
-            timer.stopSpinner = false;
-            timer.ShowTime();
-            timer.BeginCycle();
-        }
-        rewardedAd?.SetActive(false);
-        if (spinnerImage is not null) spinnerImage.FillAmount = 0f;
+        Timer?.Extend(timeToBeAlotedAfterRewardedVideo);
+        LevelFlow.CloseOffer(rewardedAd, spinnerImage);
     }
 
     /// <summary>The offer's button: a house advert plays (the ring stands still meanwhile), then the time is granted if it was watched.</summary>
     public void WatchAdvertForTime()
     {
         playButtonSound();
-        var timer = Timer;
-        if (timer is not null) timer.stopSpinner = true;
-        Adverts.ShowRewardedVideo(watched =>
-        {
-            if (watched) VideoRewarded();
-            else if (timer is not null) timer.stopSpinner = false;
-        });
+        TimerScript.WatchAdvert(Timer, VideoRewarded);
     }
 
     public LevelModel_Handler? returnLevelModelHandler() => currentLevelModel;

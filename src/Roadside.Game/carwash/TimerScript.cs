@@ -54,6 +54,27 @@ public sealed class TimerScript : Component
 
     private static int WholeSeconds(float seconds) => Math.Max(0, (int)MathF.Round(seconds, MidpointRounding.AwayFromZero));
 
+    /// <summary>The offer's advert: the ring stands still while it plays, and the time is granted only if it was watched.</summary>
+    public static void WatchAdvert(TimerScript? timer, Action granted)
+    {
+        if (timer is not null) timer.stopSpinner = true;
+        Adverts.ShowRewardedVideo(watched =>
+        {
+            if (watched) granted();
+            else if (timer is not null) timer.stopSpinner = false;
+        });
+    }
+
+    /// <summary>Extra time from the offer: the countdown and the ring run again from the longer time.</summary>
+    public void Extend(float seconds)
+    {
+        time += seconds;
+        stopTimer = false;
+        stopSpinner = false;
+        ShowTime();
+        BeginCycle();
+    }
+
     public void ShowTime()
     {
         if (timerText is null) return;

@@ -34,6 +34,17 @@ public static class ProgressText
         bar.FillAmount = Math.Clamp(progress, 0f, 1f);
     }
 
+    /// <summary>A scene's own loading screen following its load: the percentage and the bar until the load is done.</summary>
+    public static IEnumerator Follow(AsyncOperation? load, Text? label, Image? bar)
+    {
+        while (load is not null && !load.IsDone)
+        {
+            Show(label, load.Progress);
+            Fill(bar, load.Progress);
+            yield return null;
+        }
+    }
+
     private static string[] MakeTexts()
     {
         var texts = new string[101];

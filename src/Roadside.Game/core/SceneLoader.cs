@@ -47,7 +47,39 @@ public sealed class SceneLoader : Component
     }
 
     /// <summary>
-    /// Asks for a scene. A scene not in the build list is logged and the current screen stays. While a
+    /// Every scene change a screen asks for: through the run's loader and its loading screen, or at
+    /// once in a run without one (a bare test host). A scene not in the build is logged and the
+    /// player stays (<see cref="SceneNames.Known"/>).
+    /// </summary>
+    public static void Request(SceneName scene) => Request(SceneNames.Of(scene));
+
+    public static void Request(string name)
+    {
+        var loader = SCENELOADER;
+        if (loader.Alive())
+        {
+            loader!.LoadNext(name);
+            return;
+        }
+        if (!SceneNames.Known(name)) return;
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(name);
+    }
+
+    /// <summary>A screen that shows no loading screen (the workshop's own menus): the scene at the end of this frame; false when unknown.</summary>
+    public static bool Now(SceneName scene)
+    {
+        string name = SceneNames.Of(scene);
+        if (!SceneNames.Known(name)) return false;
+        SceneManager.LoadScene(name);
+        return true;
+    }
+
+    /// <summary>A screen following the load on its own loading screen: the background load, or null when the scene is unknown.</summary>
+    public static AsyncOperation? Background(string name) => SceneNames.Known(name) ? SceneManager.LoadSceneAsync(name) : null;
+
+    /// <summary>
+    /// Asks this loader for a scene. A scene not in the build list is logged and the current screen stays. While a
     /// load is under way a new request only changes which scene it opens: one load runs at a time.
     /// </summary>
     public void LoadNext(SceneName scene) => LoadNext(SceneNames.Of(scene));
@@ -55,11 +87,7 @@ public sealed class SceneLoader : Component
     /// <summary>A scene outside <see cref="SceneName"/> (the mini-game's menu), loaded the same way.</summary>
     public void LoadNext(string name)
     {
-        if (!SceneNames.IsInBuild(name))
-        {
-            Log.Warning($"SceneLoader: no scene \"{name}\" in the build list yet; staying on {SceneManager.ActiveSceneName}");
-            return;
-        }
+        if (!SceneNames.Known(name)) return;
         Time.TimeScale = 1f;
         sceneName = name;
         if (sequenceRunning) return;

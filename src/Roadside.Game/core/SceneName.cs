@@ -1,6 +1,6 @@
 namespace Roadside.Game.Core;
 
-/// <summary>The scenes requested through the scene loader; each loads the scene named like its enumerator.</summary>
+/// <summary>The scenes requested through the scene loader; <see cref="SceneNames.Of"/> gives the name each loads.</summary>
 public enum SceneName
 {
     MainMenu = 0,
@@ -12,4 +12,7 @@ public enum SceneName
     GamePlayM = 6,
     GamePlayPowerWash = 7,
     Tutorial = 8,
+    SplashScreenM = 9,
+    MainMenuM = 10,
+    PlayerSelectionM = 11,
 }

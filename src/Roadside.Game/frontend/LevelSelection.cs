@@ -6,8 +6,6 @@ namespace Roadside.Game.Frontend;
 /// </summary>
 public sealed class LevelSelection : Component
 {
-    public const string StationScene = "Gameplay";
-    public const string WashScene = "GameplayPowerWash";
 
     public bool IsWashModeSelected;
     public GameObject? levelsParent;
@@ -84,15 +82,10 @@ public sealed class LevelSelection : Component
         ProgressText.Show(loading_Text, 0f);
         ProgressText.Fill(LoadingBar, 0f);
         loadingPanel?.SetActive(true);
-        var load = SceneManager.LoadSceneAsync(IsWashModeSelected ? WashScene : StationScene);
-        // A scene missing from the build list was logged by the load; the list stays usable.
+        var load = SceneLoader.Background(IsWashModeSelected ? SceneNames.GameplayPowerWash : SceneNames.Gameplay);
+        // A scene missing from the build list was logged; the list stays usable.
         if (load is null) loadingPanel?.SetActive(false);
-        while (load is not null && !load.IsDone)
-        {
-            ProgressText.Show(loading_Text, load.Progress);
-            ProgressText.Fill(LoadingBar, load.Progress);
-            yield return null;
-        }
+        yield return ProgressText.Follow(load, loading_Text, LoadingBar);
     }
 
     private GameObject? Lock(int level)

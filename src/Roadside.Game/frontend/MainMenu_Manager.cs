@@ -8,7 +8,6 @@ public sealed class MainMenu_Manager : Component
 {
     public const int FirstRunGrant = 10000;
     public const int MenuLoaderBuildIndex = 2;
-    public const string MiniGameScene = "MainScene";
 
     public static MainMenu_Manager? mmsh;
 
@@ -64,7 +63,7 @@ public sealed class MainMenu_Manager : Component
     public void Play() => SceneLoader.SCENELOADER!.LoadNext(SceneName.ModeSelection);
 
     /// <summary>The shopping mini-game's own menu.</summary>
-    public void PlayMiniGame() => SceneLoader.SCENELOADER!.LoadNext(MiniGameScene);
+    public void PlayMiniGame() => SceneLoader.SCENELOADER!.LoadNext(SceneNames.MiniGameMenu);
 
     public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 
@@ -133,13 +132,7 @@ public sealed class MainMenu_Manager : Component
         ProgressText.Fill(LoadingBar, 0f);
         loadingPanel?.SetActive(true);
         yield return new WaitForSeconds(1f);
-        var load = SceneManager.LoadSceneAsync(MenuLoaderBuildIndex);
-        while (load is not null && !load.IsDone)
-        {
-            ProgressText.Show(loading_Text, load.Progress);
-            ProgressText.Fill(LoadingBar, load.Progress);
-            yield return null;
-        }
+        yield return ProgressText.Follow(SceneManager.LoadSceneAsync(MenuLoaderBuildIndex), loading_Text, LoadingBar);
     }
 
     private void ShowSoundIcon()

@@ -10,7 +10,6 @@ namespace Roadside.Game.MiniGame;
 /// </summary>
 public sealed class MenuManager : Component
 {
-    public const string MainSceneName = "MainScene";
 
     public Menu? currentMenu;
     public Menu? currentPopUpMenu;
@@ -50,7 +49,17 @@ public sealed class MenuManager : Component
         if (IsMainScene) MiniSoundManager.Instance?.Play_MenuMusic();
     }
 
-    private static bool IsMainScene => string.Equals(SceneManager.ActiveSceneName, MainSceneName, StringComparison.OrdinalIgnoreCase);
+    /// <summary>The way back to the game's own main menu, its music taking over from the mini-game's; false when the build has none.</summary>
+    public static bool BackToGameMenu()
+    {
+        if (!SceneNames.Known(SceneNames.MainMenu)) return false;
+        MiniSoundManager.Instance?.Stop_MenuMusic();
+        gamePaused = false;
+        SceneLoader.Request(SceneName.MainMenu);
+        return true;
+    }
+
+    private static bool IsMainScene => string.Equals(SceneManager.ActiveSceneName, SceneNames.MiniGameMenu, StringComparison.OrdinalIgnoreCase);
 
     protected override void Update()
     {
@@ -63,7 +72,7 @@ public sealed class MenuManager : Component
             ClosePopUpMenu(top);
             if (top.Name == "PopUpDialog")
             {
-                LoadScene(MainSceneName);
+                LoadScene(SceneNames.MiniGameMenu);
                 if (gamePaused) UnpauseGame();
             }
             else if (top.Name == "ScrollRect")
@@ -81,7 +90,7 @@ public sealed class MenuManager : Component
             if (IsMainScene)
             {
                 // The desktop goes back to the game's own main menu rather than closing the window at once.
-                GameMenuLink.Open();
+                BackToGameMenu();
             }
             else if (gamePaused)
             {

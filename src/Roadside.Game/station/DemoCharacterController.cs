@@ -13,7 +13,6 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
     public const string TrashTag = "Trash";
     public const string StoreTag = "Store";
     public const string BagTag = "Bag";
-    public const string StationSceneName = "Gameplay";
 
     /// <summary>How far in front of the camera the look check starts; the action rays reach as far past it, from the eye.</summary>
     public const float RayStartOffset = 1f;
@@ -107,7 +106,7 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
 
         if (pointerInWorld && Bindings.Up(GameActions.Use)) PressButton(true);
 
-        if (string.Equals(SceneManager.ActiveSceneName, StationSceneName, StringComparison.OrdinalIgnoreCase)) EnableTrashOutline();
+        if (string.Equals(SceneManager.ActiveSceneName, SceneNames.Gameplay, StringComparison.OrdinalIgnoreCase)) EnableTrashOutline();
     }
 
     protected override void FixedUpdate()

@@ -9,8 +9,6 @@ namespace Roadside.Game.Station;
 /// </summary>
 public sealed class GameplayScript_Handler : Component
 {
-    public const float PausedTimeScale = 0.01f;
-    public const float MusicVolume = 0.65f;
     public const int HomeBuildIndex = 1;
 
     public static GameplayScript_Handler? gsh;
@@ -61,8 +59,6 @@ public sealed class GameplayScript_Handler : Component
     public RadomTrashObjects? Litter;
 
     private static readonly WaitForSeconds ReminderPeriod = new(30f);
-    private static readonly WaitForSeconds LevelEndDelay = new(2f);
-    private static readonly WaitForSeconds CountStep = new(0.01f);
 
     [NotCopied] private bool levelEnding;
     [NotCopied] private bool levelCompleted;
@@ -82,10 +78,7 @@ public sealed class GameplayScript_Handler : Component
 
     protected override void Start()
     {
-        selectedLevel = PlayerPrefs.GetInt(PrefKeys.SelectedLevel, 0);
-        unlockedLevel = PlayerPrefs.GetInt(PrefKeys.TotalLevelsUnlocked, 0);
-        SoundManager._SoundManager?.playGameplaySounds(MusicVolume);
-        if (PlayerPrefs.GetInt(PrefKeys.ComingFromGP, 0) == 0) PlayerPrefs.SetInt(PrefKeys.ComingFromGP, 1);
+        LevelFlow.Open(LevelKeys.Station, out selectedLevel, out unlockedLevel);
         if (Levels.Count > 0)
         {
             // A stored level past the list (a list grown shorter, a hand-edited store) opens the last one there is.
@@ -150,12 +143,7 @@ public sealed class GameplayScript_Handler : Component
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!Isloading || LoadingImage is null) return;
-        LoadingImage.FillAmount = MathF.Min(1f, LoadingImage.FillAmount + 0.003f);
-        if (LoadingImage.FillAmount >= 1f) Isloading = false;
-    }
+    protected override void FixedUpdate() => LevelFlow.FillLoadingBar(LoadingImage, ref Isloading);
 
     protected override void LateUpdate()
     {
@@ -168,27 +156,14 @@ public sealed class GameplayScript_Handler : Component
     public bool CanPause() => pauseScreen.Alive() && !levelEnding && !sceneLeaving && !Shown(loadingScreen) && !Shown(objDialoug)
         && !Shown(pauseScreen) && !Shown(completeScreen) && !Shown(failedScreen);
 
-    public void pauseGameDialoug()
-    {
-        playButtonSound();
-        pauseScreen?.SetActive(true);
-        Time.TimeScale = PausedTimeScale;
-    }
+    public void pauseGameDialoug() => LevelFlow.Pause(pauseScreen);
 
-    public void resumeGameplay()
-    {
-        playButtonSound();
-        pauseScreen?.SetActive(false);
-        Time.TimeScale = 1f;
-    }
+    public void resumeGameplay() => LevelFlow.Resume(pauseScreen);
 
     public void restartGame()
     {
-        playButtonSound();
-        loadingScreen?.SetActive(true);
-        Time.TimeScale = 1f;
-        if (sceneLeaving) return;
-        sceneLeaving = true;
+        LevelFlow.BeginLeaving(loadingScreen);
+        if (!LevelFlow.Once(ref sceneLeaving)) return;
         StartCoroutine(LoadScene());
     }
 
@@ -196,17 +171,13 @@ public sealed class GameplayScript_Handler : Component
     public IEnumerator LoadScene()
     {
         loadingScreen?.SetActive(true);
-        var load = SceneManager.LoadSceneAsync(SceneManager.ActiveSceneName);
-        return Follow(load);
+        return Follow(SceneLoader.Background(SceneManager.ActiveSceneName));
     }
 
     public void home()
     {
-        playButtonSound();
-        loadingScreen?.SetActive(true);
-        Time.TimeScale = 1f;
-        if (sceneLeaving) return;
-        sceneLeaving = true;
+        LevelFlow.BeginLeaving(loadingScreen);
+        if (!LevelFlow.Once(ref sceneLeaving)) return;
         StartCoroutine(Follow(SceneManager.LoadSceneAsync(HomeBuildIndex)));
     }
 
@@ -214,37 +185,27 @@ public sealed class GameplayScript_Handler : Component
     {
         Isloading = false;
         loading_Text?.GameObject.SetActive(true);
-        while (load is not null && !load.IsDone)
-        {
-            ProgressText.Show(loading_Text, load.Progress);
-            ProgressText.Fill(LoadingImage, load.Progress);
-            yield return null;
-        }
+        return ProgressText.Follow(load, loading_Text, LoadingImage);
     }
 
     public void next()
     {
         playButtonSound();
         Time.TimeScale = 1f;
-        int level = PlayerPrefs.GetInt(PrefKeys.SelectedLevel, 0);
-        if (level < Levels.Count - 1)
-        {
-            if (sceneLeaving) return;
-            sceneLeaving = true;
-            PlayerPrefs.SetInt(PrefKeys.SelectedLevel, level + 1);
-            SceneManager.LoadScene(SceneManager.ActiveSceneName);
-        }
-        else
+        if (!LevelFlow.HasNext(LevelKeys.Station, Levels.Count))
         {
             home();
+            return;
         }
+        if (!LevelFlow.Once(ref sceneLeaving)) return;
+        LevelFlow.SelectNext(LevelKeys.Station);
+        SceneManager.LoadScene(SceneManager.ActiveSceneName);
     }
 
     /// <summary>Ends the level; a second call, completed or failed, changes nothing.</summary>
     public void levelFail_CompleteStatusEvent(bool temp)
     {
-        if (levelEnding) return;
-        levelEnding = true;
+        if (!LevelFlow.Once(ref levelEnding)) return;
         if (Goals is not null) Goals.Running = false;
         StartCoroutine(levelFail_CompleteStatus(temp));
     }
@@ -252,13 +213,9 @@ public sealed class GameplayScript_Handler : Component
     private IEnumerator levelFail_CompleteStatus(bool temp)
     {
         hideButtons();
-        yield return LevelEndDelay;
+        yield return LevelFlow.EndDelay;
         // A pause taken during the wait gives way to the level's end.
-        if (Shown(pauseScreen))
-        {
-            pauseScreen!.SetActive(false);
-            Time.TimeScale = 1f;
-        }
+        if (Shown(pauseScreen)) LevelFlow.Release(pauseScreen);
         if (temp) levelCompleteDialoug();
         else levelFailedDialoug();
     }
@@ -268,51 +225,21 @@ public sealed class GameplayScript_Handler : Component
         if (levelCompleted) return;
         levelCompleted = true;
         completeScreen?.SetActive(true);
-        int selected = PlayerPrefs.GetInt(PrefKeys.SelectedLevel, 0);
-        int unlocked = PlayerPrefs.GetInt(PrefKeys.TotalLevelsUnlocked, 0);
-        if (selected == unlocked && unlocked < Levels.Count - 1)
-        {
-            PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlocked, unlocked + 1);
-            unlockedLevel = unlocked + 1;
-        }
-        var wallet = StoreScriptHandler.storeScript;
-        if (!wallet.Alive()) return;
-        int reward = wallet.getRewardOfLevel(selectedLevel);
-        if (RewardText is not null) RewardText.Content = "+" + reward;
-        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + reward);
-        totalCoins = wallet.getTotalEarnedCoins();
+        var credit = LevelFlow.Complete(LevelKeys.Station, selectedLevel, Levels.Count);
+        if (credit.Unlocked >= 0) unlockedLevel = credit.Unlocked;
+        if (!credit.Paid) return;
+        if (RewardText is not null) RewardText.Content = "+" + credit.Reward;
+        totalCoins = credit.Total;
         StartCoroutine(delayedTotalCoinAdder());
     }
 
-    public void levelFailedDialoug()
-    {
-        failedScreen?.SetActive(true);
-        Time.TimeScale = PausedTimeScale;
-    }
+    public void levelFailedDialoug() => LevelFlow.Hold(failedScreen);
 
-    /// <summary>The balance counts up in steps of 25 and always ends on the true total.</summary>
-    public IEnumerator delayedTotalCoinAdder()
-    {
-        for (int i = 0; i < totalCoins; i += 25)
-        {
-            yield return CountStep;
-            ShowCoins(i);
-        }
-        yield return CountStep;
-        ShowCoins(totalCoins);
-    }
-
-    private void ShowCoins(int value)
-    {
-        if (totalCoinsEarned is not null) totalCoinsEarned.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public IEnumerator delayedTotalCoinAdder() => LevelFlow.CountUp(totalCoinsEarned, totalCoins);
 
     public void ObjectiveDialoug()
     {
-        if (primaryObjectives) return;
-        primaryObjectives = true;
-        objDialoug?.SetActive(true);
-        if (objText is not null && currentLevelModel is not null) objText.Content = currentLevelModel.primaryObjective;
+        if (LevelFlow.Once(ref primaryObjectives)) LevelFlow.ShowObjective(objDialoug, objText, currentLevelModel);
     }
 
     /// <summary>The objective read: the dialog goes and the level's goals start to count.</summary>
@@ -327,11 +254,7 @@ public sealed class GameplayScript_Handler : Component
         LevelStarted?.Invoke();
     }
 
-    public void skipButtonPressed()
-    {
-        playButtonSound();
-        currentLevelModel?.skipCutSceneHandler();
-    }
+    public void skipButtonPressed() => LevelFlow.Skip(currentLevelModel);
 
     private void EndCutScene()
     {
@@ -340,9 +263,9 @@ public sealed class GameplayScript_Handler : Component
         ObjectiveDialoug();
     }
 
-    public void hideButtons() => SetAll(gpButtons, false);
+    public void hideButtons() => LevelFlow.ShowAll(gpButtons, false);
 
-    public void showButtons() => SetAll(gpButtons, true);
+    public void showButtons() => LevelFlow.ShowAll(gpButtons, true);
 
     /// <summary>The station's levels have no countdown; a level given one would show it here.</summary>
     public void displayTimerScript()
@@ -351,26 +274,17 @@ public sealed class GameplayScript_Handler : Component
     }
 
     /// <summary>Extra time has nothing to extend without a countdown: the offer just closes.</summary>
-    public void VideoRewarded()
-    {
-        rewardedAd?.SetActive(false);
-        if (spinnerImage is not null) spinnerImage.FillAmount = 0f;
-    }
+    public void VideoRewarded() => LevelFlow.CloseOffer(rewardedAd, spinnerImage);
 
-    public void playButtonSound() => SoundManager._SoundManager?.playButtonClickSound();
+    public void playButtonSound() => LevelFlow.Click();
 
     public LevelModel_Handler? returnLevelModelHandler() => currentLevelModel;
 
-    private static bool Shown(GameObject? screen) => screen.Alive() && screen.ActiveSelf;
+    private static bool Shown(GameObject? screen) => LevelFlow.Shown(screen);
 
     private static bool AnyOpen(List<GameObject> screens)
     {
         for (int i = 0; i < screens.Count; i++) if (screens[i].Alive() && screens[i].ActiveInHierarchy) return true;
         return false;
-    }
-
-    private static void SetAll(List<GameObject> objects, bool on)
-    {
-        for (int i = 0; i < objects.Count; i++) if (objects[i].Alive()) objects[i].SetActive(on);
     }
 }

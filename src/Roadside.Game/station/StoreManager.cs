@@ -209,7 +209,7 @@ public sealed class StoreManager : Component
         QBX_SaveLoad.SaveProgress();
     }
 
-    public void MainMenu() => SceneManager.LoadScene("MainMenu");
+    public void MainMenu() => SceneLoader.Now(SceneName.MainMenu);
 
     public void WatchAdGetCoin() => Log.Info("Watch Ad Call");
 

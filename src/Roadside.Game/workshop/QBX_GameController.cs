@@ -15,8 +15,8 @@ public sealed class QBX_GameController : Component
     public const string ObjectivesMissing = "No Objectives have been defined in the inspector !";
     public const string PlayersMissing = "No Players have been assigned in the inspector !";
 
-    public Scenes PreviousScene;
-    public Scenes NextScene;
+    public SceneName PreviousScene;
+    public SceneName NextScene;
     public List<Player_Attributes> Players = new();
     public Game_Dialogues Game_Elements = new();
     public SFX_Objects SFX_Elements = new();
@@ -446,7 +446,7 @@ public sealed class QBX_GameController : Component
     private static void Leave(SceneName scene)
     {
         AudioListener.Pause = false;
-        WorkshopSceneFlow.LoadNext(scene);
+        SceneLoader.Request(scene);
     }
 
     private void PlayEffect(AudioClip? clip)

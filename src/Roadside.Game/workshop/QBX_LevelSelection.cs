@@ -8,10 +8,10 @@ namespace Roadside.Game.Workshop;
 public sealed class QBX_LevelSelection : Component
 {
     /// <summary>Where the back key goes.</summary>
-    public Scenes PreviousScene = Scenes.ModeSelectionM;
+    public SceneName PreviousScene = SceneName.ModeSelection;
 
     /// <summary>Configured; nothing reads it.</summary>
-    public Scenes NextScene = Scenes.GamePlayM;
+    public SceneName NextScene = SceneName.GamePlayM;
 
     /// <summary>Configured; nothing reads it.</summary>
     public GameObject? LoadingScreen;
@@ -40,16 +40,16 @@ public sealed class QBX_LevelSelection : Component
 
     protected override void Update()
     {
-        if (Input.GetButtonDown("Cancel")) WorkshopSceneChange.Direct(PreviousScene);
+        if (Input.GetButtonDown("Cancel")) SceneLoader.Now(PreviousScene);
     }
 
     public void PlayLevel(int level)
     {
         FrontScreenState.ChooseLevel(level);
-        WorkshopSceneChange.ThroughLoader(SceneName.GamePlayM);
+        SceneLoader.Request(SceneName.GamePlayM);
     }
 
-    public void BackBtn() => WorkshopSceneChange.ThroughLoader(SceneName.ModeSelection);
+    public void BackBtn() => SceneLoader.Request(SceneName.ModeSelection);
 
     private void LockButtons()
     {

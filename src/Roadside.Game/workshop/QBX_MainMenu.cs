@@ -6,7 +6,7 @@ namespace Roadside.Game.Workshop;
 /// </summary>
 public sealed class QBX_MainMenu : Component
 {
-    public Scenes NextScene = Scenes.LevelSelectionM;
+    public SceneName NextScene = SceneName.LevelSelectionM;
 
     public GameObject? HelpScreen;
     public GameObject? ExitDialogue;
@@ -72,7 +72,7 @@ public sealed class QBX_MainMenu : Component
         if (MenuButtons.Alive()) MenuButtons.Interactable = !IsOpen(ResetDialogue) && !IsOpen(HelpScreen) && !IsOpen(ExitDialogue) && !IsOpen(OfferPanel);
     }
 
-    public void PlayBtn() => WorkshopSceneChange.Direct(NextScene);
+    public void PlayBtn() => SceneLoader.Now(NextScene);
 
     public void Exit() => Application.Quit();
 

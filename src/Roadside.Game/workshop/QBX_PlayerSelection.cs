@@ -11,10 +11,10 @@ public sealed class QBX_PlayerSelection : Component
     public static Color playerColor;
 
     /// <summary>Where the back button and the back key go.</summary>
-    public Scenes PreviousScene = Scenes.LevelSelectionM;
+    public SceneName PreviousScene = SceneName.LevelSelectionM;
 
     /// <summary>Where the play button goes with the chosen vehicle.</summary>
-    public Scenes NextScene = Scenes.LevelSelectionM;
+    public SceneName NextScene = SceneName.LevelSelectionM;
 
     public Selection_Elements Selection_UI = new();
     public List<PlayerAttributes> Players = new();
@@ -202,17 +202,17 @@ public sealed class QBX_PlayerSelection : Component
     {
         if (loadStarted) return;
         GameManagers.Instance.CurrentPlayer = current;
-        StartCoroutine(LoadScene(WorkshopSceneChange.NameOf(NextScene)));
+        StartCoroutine(LoadScene(SceneNames.Of(NextScene)));
     }
 
-    public void BackBtn() => WorkshopSceneChange.Direct(PreviousScene);
+    public void BackBtn() => SceneLoader.Now(PreviousScene);
 
     private IEnumerator LoadScene(string sceneName)
     {
         loadStarted = true;
         Show(Selection_UI.LoadingScreen, true);
         if (LoadingSequence) yield return new WaitForSeconds(3f);
-        loading = WorkshopSceneChange.Background(sceneName);
+        loading = SceneLoader.Background(sceneName);
         if (loading is null)
         {
             Show(Selection_UI.LoadingScreen, false);

@@ -3,7 +3,7 @@ namespace Roadside.Game.Workshop;
 /// <summary>The workshop's splash: loads the workshop record, waits, then opens <see cref="NextScene"/>.</summary>
 public sealed class QBX_SplashScreen : Component
 {
-    public Scenes NextScene = Scenes.MainMenuM;
+    public SceneName NextScene = SceneName.MainMenuM;
 
     /// <summary>Seconds of game time on the splash.</summary>
     public float WaitTime = 2f;
@@ -19,6 +19,6 @@ public sealed class QBX_SplashScreen : Component
     private IEnumerator WaitThenLoad()
     {
         yield return new WaitForSeconds(WaitTime);
-        WorkshopSceneChange.Direct(NextScene);
+        SceneLoader.Now(NextScene);
     }
 }

@@ -40,9 +40,9 @@ public class WashLevelTests
         Assert.Equal(2750, run.Coins);
         Assert.True(WashRun.Press(run.Gsh.completeScreen!, "Next"));
         Assert.Equal(9, run.Selected);
-        // Through the scene loader: its lead-in, then the load. The main menu is not in this build yet, so home is the mode selection.
+        // Through the scene loader: its lead-in, then the load of the main menu.
         Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene != WashRun.Scene, 10));
-        Assert.Equal(SceneNames.Of(WashScenes.Home), run.Host.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, run.Host.ActiveScene);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class WashLevelTests
         using var run = new WashRun(selected: level, unlocked: 9);
         var g = run.Gsh;
         Assert.Equal(kind, g.VehicleKind(level));
-        Assert.Equal(wait, GameplayScript_Handlers.CleanModelWait(kind));
+        Assert.Equal(wait, WashableObjectName.CleanModelWait(kind));
         run.WashClean();
         run.Host.Step();
         Assert.True(g.IsLevelComplete);

@@ -124,6 +124,34 @@ public class SceneLoaderTests
         Assert.Equal("Splash", run.Scene);
     }
 
+    /// <summary>Every way a screen asks for a scene meets a scene the build lacks with the same rule: one warning, and the player stays.</summary>
+    [Theory]
+    [InlineData("request")]
+    [InlineData("now")]
+    [InlineData("background")]
+    public void Every_scene_request_meets_an_unknown_scene_with_one_warning_and_the_screen_staying(string way)
+    {
+        using var run = new FrontRun();
+        const string missing = "NoSuchScene";
+        switch (way)
+        {
+            case "request":
+                SceneLoader.Request(missing);
+                break;
+            case "now":
+                Assert.False(SceneLoader.Now((SceneName)99));
+                break;
+            case "background":
+                Assert.Null(SceneLoader.Background(missing));
+                break;
+        }
+        Assert.False(run.Loader.IsLoading);
+        string name = way == "now" ? "99" : missing;
+        Assert.Single(run.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("no scene \"" + name + "\"", StringComparison.Ordinal));
+        run.Host.RunFor(0.5);
+        Assert.Equal("Splash", run.Scene);
+    }
+
     [Fact]
     public void A_second_loader_reloads_the_save_record_and_leaves_the_first_in_place()
     {

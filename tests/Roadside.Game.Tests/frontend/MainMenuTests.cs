@@ -236,14 +236,14 @@ public class MainMenuTests
         using var run = Menu();
         run.ClickOn("Canvas/mainMenu/ShoppingRun");
         run.Host.RunFor(0.2);
-        if (run.Host.Runtime.Scenes.FindEntry(MainMenu_Manager.MiniGameScene) is null)
+        if (run.Host.Runtime.Scenes.FindEntry(SceneNames.MiniGameMenu) is null)
         {
             Assert.Equal("MainMenu", run.Scene);
             Assert.False(run.Loader.IsLoading);
         }
         else
         {
-            Assert.True(run.RunUntilScene(MainMenu_Manager.MiniGameScene, 6));
+            Assert.True(run.RunUntilScene(SceneNames.MiniGameMenu, 6));
         }
     }
 }

@@ -287,7 +287,7 @@ public sealed class WorkshopLevelFlowTests
         using var run = new WorkshopRun(level: 1);
         run.Controller.LevelSelection();
         Assert.True(run.RunUntil(() => run.Host.ActiveScene == "LevelSelectionM", WorkshopRun.SceneChangeSeconds));
-        Assert.Equal(0, run.LogCount("no scene \"LevelSelectionM\" in the build list yet"));
+        Assert.Equal(0, run.LogCount("no scene \"LevelSelectionM\" in the build list"));
     }
 
     private static Reward_Data Band(int min, int max, int coins)

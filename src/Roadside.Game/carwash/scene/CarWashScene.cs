@@ -1,13 +1,16 @@
 
 namespace Roadside.Game.CarWash.Scene;
 
+/// <summary>What the car wash's scene is made of, for the desktop's pose hook: the controller's object, the dirt, the washer's controls and the desktop extras.</summary>
+internal sealed record CarWashBuilt(GameObject Host, GameplayScript_Handlers Controller, DirtLayer Dirt, WashControls Controls, WashDesktopBuilt Desktop);
+
 /// <summary>
 /// The car wash, "GameplayPowerWash": the bay, one hidden level per vehicle, the washer with its
 /// gun, the HUD and the screens. Each area comes from its own builder; this wires them together.
 /// </summary>
 internal static class CarWashScene
 {
-    public const string Name = WashScenes.Gameplay;
+    public const string Name = SceneNames.GameplayPowerWash;
     public const int Chunks = 6;
 
     public static IEnumerable Build()
@@ -25,40 +28,27 @@ internal static class CarWashScene
         var washer = WasherBuilder.Build(bay.Spot + new Vector3(0f, 1.2f, 0f));
         yield return null;
 
-        var controllerObject = new GameObject("GameplayScript_Handlers");
-        var gsh = controllerObject.AddComponent<GameplayScript_Handlers>();
+        var host = new GameObject("GameplayScript_Handlers");
+        var gsh = host.AddComponent<GameplayScript_Handlers>();
         WireController(gsh, bay, hud, screens, levels, washer);
-        WireButtons(gsh, hud, screens, washer);
-        WireEffects(gsh, screens, washer, bay);
+        WashButtons.Wire(gsh, hud, screens, washer.Controls);
+        var effects = WashEffectsBuilder.Build(bay, washer);
+        gsh.ConfetiBlastParticles = effects.Confetti;
+        screens.Counter.CashParticles = effects.Coins;
+        screens.Counter.DustParticles = effects.Dust;
         yield return null;
 
-        var dirt = controllerObject.AddComponent<DirtLayer>();
+        var dirt = host.AddComponent<DirtLayer>();
         dirt.SurfacesPerLevel = levels.Surfaces;
         dirt.Painters = washer.Painters;
         dirt.Fill = hud.BarFill;
         dirt.PercentText = hud.Percent;
-        var framing = controllerObject.AddComponent<WashFraming>();
-        framing.Controls = washer.Controls;
-        framing.Vehicles = levels.Vehicles;
-        framing.CutSceneBars = screens.CutScene;
-        framing.HiddenDuringCutScene = [washer.Gun, hud.ProgressPanel, hud.ObjectiveText.Transform.Parent!.GameObject];
-        var hint = controllerObject.AddComponent<DirtHint>();
-        hint.Dirt = dirt;
-        hint.Controls = washer.Controls;
-        hint.Arrow = hud.Arrow;
-        hint.PartLabel = hud.PartLabel;
-        hint.PartNames = PartNames(levels);
-        hint.KeepClear = KeepClear(hud, levels);
-        var chime = controllerObject.AddComponent<AudioSource>();
-        chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
-        hint.Chime = chime;
-        hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ShowWhatIsLeft());
-        var marks = controllerObject.AddComponent<NozzleMarks>();
-        marks.Washer = washer.Manager;
-        marks.Marks = hud.NozzleMarks;
+        var desktop = WashDesktopBuilder.Build(host, dirt, hud, screens, levels, washer);
         gsh.gpButtons = [.. gsh.gpButtons, hud.WhatIsLeft.GameObject];
         var heliTitle = hud.HeliTitle;
         var title = hud.Title;
+        var framing = desktop.Framing;
+        var hint = desktop.Hint;
         gsh.LevelSpawned = level =>
         {
             // The controller only knows car and motorbike pictures; the helicopter gets its own.
@@ -67,51 +57,9 @@ internal static class CarWashScene
             framing.UseLevel(level);
             hint.UseLevel(level);
         };
-        if (WashScreenshotPose.TryParse(Application.StartPose, out string mode, out string? poseLevel))
-        {
-            var shot = controllerObject.AddComponent<WashScreenshotPose>();
-            shot.Mode = mode;
-            shot.Level = poseLevel;
-            shot.Dirt = dirt;
-            shot.Controls = washer.Controls;
-            shot.Hint = hint;
-        }
+        WashPoseHook.Attach(new CarWashBuilt(host, gsh, dirt, washer.Controls, desktop));
         gsh.CutSceneChanged = framing.SetCutScene;
         yield return null;
-    }
-
-    /// <summary>The part name of each dirty surface, level by level, one shared string per part.</summary>
-    private static RectTransform[] KeepClear(WashHud hud, WashLevels levels)
-    {
-        var list = new List<RectTransform>();
-        void Add(GameObject? go)
-        {
-            if (go?.GetComponent<RectTransform>() is { } r) list.Add(r);
-        }
-        Add(hud.ProgressPanel);
-        Add(hud.ObjectiveText.Transform.Parent?.GameObject);
-        Add(hud.SmallObjective);
-        Add(hud.Pause.GameObject);
-        for (int i = 0; i < hud.Nozzles.Length; i++) Add(hud.Nozzles[i].GameObject);
-        Add(hud.Mode.GameObject);
-        Add(hud.WhatIsLeft.GameObject);
-        Add(hud.HintLine);
-        Add(hud.PartLabel.GameObject);
-        Add(hud.TimerSlot.GameObject);
-        for (int i = 0; i < levels.Watchers.Length; i++) Add(levels.Watchers[i]?.Label?.Transform.Parent?.GameObject);
-        return list.ToArray();
-    }
-
-    private static string[][] PartNames(WashLevels levels)
-    {
-        var names = new string[levels.Parts.Length][];
-        for (int i = 0; i < names.Length; i++)
-        {
-            var parts = levels.Parts[i];
-            names[i] = new string[parts.Count];
-            for (int k = 0; k < parts.Count; k++) names[i][k] = WashLevelsBuilder.PartName(parts[k]);
-        }
-        return names;
     }
 
     private static void WireController(GameplayScript_Handlers gsh, WashBay bay, WashHud hud, WashScreens screens, WashLevels levels, Washer washer)
@@ -154,86 +102,5 @@ internal static class CarWashScene
         gsh.spinnerImage = screens.Spinner;
         gsh.timeToBeAlotedAfterRewardedVideo = 30f;
         gsh.TimeForLastCutScene = 1.5f;
-    }
-
-    private static void WireButtons(GameplayScript_Handlers gsh, WashHud hud, WashScreens screens, Washer washer)
-    {
-        hud.Pause.OnClick.AddListener(gsh, g => g.pauseGameDialoug());
-        screens.Resume.OnClick.AddListener(gsh, g => g.resumeGameplay());
-        screens.PauseRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.PauseHome.OnClick.AddListener(gsh, g => g.home());
-        screens.FailedRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.FailedHome.OnClick.AddListener(gsh, g => g.home());
-        screens.Next.OnClick.AddListener(gsh, g => g.next());
-        screens.CompleteRestart.OnClick.AddListener(gsh, g => g.restartGame());
-        screens.CompleteHome.OnClick.AddListener(gsh, g => g.home());
-        screens.ObjectiveOk.OnClick.AddListener(gsh, g => g.CloseObjectiveDialog());
-        screens.Watch.OnClick.AddListener(gsh, g => g.WatchAdvertForTime());
-        screens.Skip.OnClick.AddListener(gsh, g => g.skipButtonPressed());
-        var controls = washer.Controls;
-        for (int i = 0; i < hud.Nozzles.Length; i++)
-        {
-            int nozzle = i;
-            hud.Nozzles[i].OnClick.AddListener(controls, c => c.PickNozzle(nozzle));
-        }
-        var labels = hud.ModeText;
-        hud.Mode.OnClick.AddListener(controls, c =>
-        {
-            c.ToggleSprayMode();
-            labels.Content = c.HoldToSpray ? "SPRAY: HOLD BUTTON" : "SPRAY: CLICK ON/OFF";
-        });
-        BoundShortcut.On(hud.Mode, GameActions.WashSprayMode);
-        controls.ModeLabel = labels;
-    }
-
-    private static void WireEffects(GameplayScript_Handlers gsh, WashScreens screens, Washer washer, WashBay bay)
-    {
-        var confetti = new GameObject("ConfetiBlastParticles");
-        confetti.Transform.Position = bay.Spot + new Vector3(0f, 2.5f, 0f);
-        Color[] colours = [Color.Rgb(0xff, 0x3b, 0x30), Color.Rgb(0xff, 0xc8, 0x2e), Color.Rgb(0x34, 0xb8, 0xf0), Color.Rgb(0x4c, 0xd9, 0x64)];
-        for (int i = 0; i < colours.Length; i++)
-        {
-            var piece = new GameObject("Confetti" + i, confetti.Transform);
-            piece.Transform.LocalRotation = Mathx.Euler(-90f, i * 90f, 0f);
-            var fx = piece.AddComponent<ParticleEffect>();
-            fx.Burst = 60;
-            fx.EmissionRate = 25f;
-            fx.Duration = 1.5f;
-            fx.Looping = false;
-            fx.Lifetime = 2.2f;
-            fx.StartSpeed = 7f;
-            fx.StartSize = 0.12f;
-            fx.SpreadAngle = 55f;
-            fx.Gravity = 0.4f;
-            fx.StartColor = colours[i];
-            fx.EndColor = colours[i].WithAlpha(0f);
-        }
-        confetti.SetActive(false);
-        gsh.ConfetiBlastParticles = confetti;
-
-        // Money and dust in front of the camera, below the counter panel.
-        var cam = washer.Camera.Transform;
-        var coins = Puff("CashParticles", cam, new Vector3(0f, -0.35f, 3f), Color.Rgb(0xff, 0xd2, 0x3c), -0.25f, 0.08f);
-        var dust = Puff("DustParticles", cam, new Vector3(0f, -0.55f, 3.2f), Color.Rgb(0xc8, 0xb8, 0x98).WithAlpha(0.6f), 0.05f, 0.18f);
-        screens.Counter.CashParticles = coins;
-        screens.Counter.DustParticles = dust;
-    }
-
-    private static GameObject Puff(string name, Transform parent, Vector3 at, Color color, float gravity, float size)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.EmissionRate = 40f;
-        fx.Lifetime = 1.2f;
-        fx.StartSpeed = 1.5f;
-        fx.StartSize = size;
-        fx.SpreadAngle = 50f;
-        fx.Gravity = gravity;
-        fx.StartColor = color;
-        fx.EndColor = color.WithAlpha(0f);
-        go.SetActive(false);
-        return go;
     }
 }

@@ -77,7 +77,7 @@ internal static class WashHudBuilder
             Backdrop("Swatch", nozzles[i].Transform, 0f, 56f, 196f, 6f, n.Tip);
         }
         var mode = Buttons.Create("SprayMode", root, 1034f, 628f, 230f, 62f, ButtonGrey, "", 18f);
-        var modeText = Label("Text", mode.Transform, "SPRAY: HOLD BUTTON", 18f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 230f, 62f);
+        var modeText = Label("Text", mode.Transform, WashControls.HoldText, 18f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 230f, 62f);
         modeText.Bold = true;
 
         var left = Buttons.Create("WhatIsLeft", root, 1034f, 556f, 230f, 62f, BannerBlue, "G: WHAT'S LEFT?", 20f);

@@ -78,16 +78,7 @@ internal static class WasherBuilder
 
         var effects = new GameObject("WashEffects");
         var splashObject = new GameObject("Splash", effects.Transform);
-        var splashFx = splashObject.AddComponent<ParticleEffect>();
-        splashFx.EmissionRate = 0f;
-        splashFx.PlayOnAwake = true;
-        splashFx.Lifetime = 0.4f;
-        splashFx.StartSpeed = 1.6f;
-        splashFx.StartSize = 0.07f;
-        splashFx.SpreadAngle = 70f;
-        splashFx.Gravity = 0.6f;
-        splashFx.StartColor = new Color(0.95f, 0.98f, 1f, 0.9f);
-        splashFx.EndColor = new Color(0.95f, 0.98f, 1f, 0f);
+        var splashFx = WashEffectsBuilder.Particles(splashObject, new ParticleLook(0f, 0.4f, 1.6f, 0.07f, 70f, 0.6f, new Color(0.95f, 0.98f, 1f, 0.9f)));
         splashFx.MaxParticles = 160;
         var splash = effects.AddComponent<WaterSplash>();
         splash.Painters = painters;

@@ -24,8 +24,8 @@ public sealed class HoldOrToggle : Component
 
     public bool IsActive => active;
 
-    /// <summary>Puts the hold-or-toggle keeper on a button: its pointer hold and the bound input both work <paramref name="changed"/>.</summary>
-    public static HoldOrToggle On(Button button, string action, Action<bool> changed)
+    /// <summary>Puts the hold-or-toggle keeper on a button: its pointer hold and the bound input both work <paramref name="changed"/> (or <see cref="Changed"/>, set later).</summary>
+    public static HoldOrToggle On(Button button, string action, Action<bool>? changed = null)
     {
         var keeper = button.GameObject.AddComponent<HoldOrToggle>();
         keeper.Action = action;

@@ -3,7 +3,7 @@ namespace Roadside.Game.Core.Scene;
 /// <summary>A scene with a camera and nothing else: the floor under the engine's own cost.</summary>
 internal static class EmptyScene
 {
-    public const string Name = "Empty";
+    public const string Name = SceneNames.Empty;
     public const int Chunks = 1;
 
     public static IEnumerable Build()

@@ -9,7 +9,7 @@ namespace Roadside.Game.Core.Scene;
 /// </summary>
 internal static class ShowcaseScene
 {
-    public const string Name = "Showcase";
+    public const string Name = SceneNames.Showcase;
     public const int Chunks = 1;
 
     public static readonly Color Ground = Color.Rgb(0x5d, 0x8a, 0x4e);

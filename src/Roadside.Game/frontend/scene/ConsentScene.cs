@@ -6,7 +6,7 @@ namespace Roadside.Game.Frontend.Scene;
 /// <summary>The consent screen at build position 1: what the game keeps, typed out, and the two answers.</summary>
 internal static class ConsentScene
 {
-    public const string Name = "Consent";
+    public const string Name = SceneNames.Consent;
     public const int Chunks = 1;
 
     public const string Text =

@@ -11,6 +11,6 @@ internal static class LevelListScreens
     public const int WashLevels = 10;
     public const int Columns = 5;
 
-    public static readonly LevelListScreen Station = new("LevelSelection", "Petrol station", false, Color.Rgb(0xd0, 0x2e, 0x26));
-    public static readonly LevelListScreen Wash = new("LevelSelectionPowerWash", "Car wash", true, Color.Rgb(0x2f, 0x80, 0xd8));
+    public static readonly LevelListScreen Station = new(SceneNames.LevelSelection, "Petrol station", false, Color.Rgb(0xd0, 0x2e, 0x26));
+    public static readonly LevelListScreen Wash = new(SceneNames.LevelSelectionPowerWash, "Car wash", true, Color.Rgb(0x2f, 0x80, 0xd8));
 }

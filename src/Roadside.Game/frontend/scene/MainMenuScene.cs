@@ -6,7 +6,7 @@ namespace Roadside.Game.Frontend.Scene;
 /// <summary>The main menu: the menu panel, the settings and quit dialogs over it, and the menu's own loading panel.</summary>
 internal static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
     public const int Chunks = 2;
 
     public static IEnumerable Build()

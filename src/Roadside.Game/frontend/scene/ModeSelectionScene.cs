@@ -9,7 +9,7 @@ internal sealed record ModeCard(string Name, string Heading, string Line, Action
 /// <summary>The mode selection: three cards with a picture each, and back.</summary>
 internal static class ModeSelectionScene
 {
-    public const string Name = "ModeSelection";
+    public const string Name = SceneNames.ModeSelection;
     public const int Chunks = 1;
 
     private static readonly ModeCard[] Cards =

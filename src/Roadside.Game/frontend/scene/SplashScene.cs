@@ -6,7 +6,7 @@ namespace Roadside.Game.Frontend.Scene;
 /// <summary>The title card at build position 0: the game's name, its three trades and the filling bar.</summary>
 internal static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
     public const int Chunks = 1;
 
     public static IEnumerable Build()

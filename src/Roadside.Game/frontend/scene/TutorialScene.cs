@@ -6,7 +6,7 @@ namespace Roadside.Game.Frontend.Scene;
 /// <summary>The tutorial: a card per page, next and skip, and the fade panel over them.</summary>
 internal static class TutorialScene
 {
-    public const string Name = "Tutorial";
+    public const string Name = SceneNames.Tutorial;
     public const int Chunks = 2;
 
     public static IEnumerable Build()

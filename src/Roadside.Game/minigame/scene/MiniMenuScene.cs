@@ -5,7 +5,7 @@ namespace Roadside.Game.MiniGame.Scene;
 /// <summary>The mini-game's own menu, "MainScene": play, the sound switch, an advert for 50 cash and the way back to the game's main menu.</summary>
 internal static class MiniMenuScene
 {
-    public const string Name = "MainScene";
+    public const string Name = SceneNames.MiniGameMenu;
     public const int Chunks = 1;
 
     private static readonly Color Sky = Color.Rgb(0x7c, 0xc4, 0xe8);
@@ -44,7 +44,7 @@ internal static class MiniMenuScene
 
         var back = Buttons.Create("ButtonBack", card.Transform, 40f, 256f, 320f, 52f, Palette.WarningRed, "Back to the main menu", 22f);
         back.OnClick.AddListener(m, static x => x.Play_ButtonClick());
-        back.OnClick.AddListener(static () => GameMenuLink.Open());
+        back.OnClick.AddListener(static () => MenuManager.BackToGameMenu());
 
         Labels.Label("Keys", canvas, "Mouse: click the buttons    Esc: back to the main menu", 20f, Color.White, TextAlignment.MiddleLeft,
             20f, 70f, 620f, 40f);

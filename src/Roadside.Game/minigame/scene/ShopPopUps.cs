@@ -19,7 +19,7 @@ internal static class ShopPopUps
         var restart = MiniCanvas.PopUpButton(pause, "ButtonRestart", "Restart", Palette.ButtonGrey, 1, 3);
         restart.OnClick.AddListener(m, static x => x.ReloadScene());
         var menu = MiniCanvas.PopUpButton(pause, "ButtonMenu", "Menu", Palette.WarningRed, 2, 3);
-        menu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+        menu.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
         m.pausePopUp = pause.Root;
         Buttons.Create("ButtonOptions", pause.Body, 410f, 12f, 96f, 40f, Palette.ButtonGrey, "Options", m, OptionsRun.OpenFrom, 18f);
 
@@ -35,7 +35,7 @@ internal static class ShopPopUps
         var dialog = MiniCanvas.PopUp(ui.PopUps, "PopUpDialog", "TextDialog", 560f, 300f, ShoppingGoods.LeaveTitle, ShoppingGoods.LeaveText);
         MiniCanvas.CloseButton(dialog, m, "Stay", 0, 2);
         var leave = MiniCanvas.PopUpButton(dialog, "ButtonLeave", "Leave", Palette.WarningRed, 1, 2);
-        leave.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+        leave.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
 
         var (win, star2, star3, again, toMenu) = WinScreen(ui, events);
         return new ShopPopUpParts(hand, pause, tutorial, help, message, dialog, win, star2, star3, again, toMenu);
@@ -106,7 +106,7 @@ internal static class ShopPopUps
         var again = Buttons.Create("ButtonAgain", stand.Transform, 24f, h - 90f, 170f, 64f, Palette.OkGreen, "Play again", 22f);
         again.OnClick.AddListener(m, static x => x.ReloadScene());
         var toMenu = Buttons.Create("ButtonMenu", stand.Transform, 214f, h - 90f, 170f, 64f, Palette.ButtonGrey, "Menu", 22f);
-        toMenu.OnClick.AddListener(m, static x => x.LoadScene(MenuManager.MainSceneName));
+        toMenu.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
         AdvertButtons.Create(stand.Transform, 404f, h - 90f, 172f, 64f, caption: "Advert: +50", fontSize: 20f);
 
         var standT = stand.Transform;

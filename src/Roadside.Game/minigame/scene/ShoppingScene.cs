@@ -10,7 +10,7 @@ namespace Roadside.Game.MiniGame.Scene;
 /// </summary>
 internal static class ShoppingScene
 {
-    public const string Name = "MiniGameShopping";
+    public const string Name = SceneNames.MiniGameShopping;
     public const int Chunks = 3;
 
     public static IEnumerable Build()
@@ -56,8 +56,7 @@ internal static class ShoppingScene
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());
 
-        string? pose = Application.StartPose;
-        if (pose is not null) ui.Canvas.GameObject.AddComponent<ShopScreenshotPose>().Mode = pose;
+        ShopPoseHook.Attach(ui.Canvas.GameObject);
         ui.Canvas.GameObject.AddComponent<GameMusicHold>();
         ui.Canvas.GameObject.SetActive(true);
         yield return null;

@@ -6,16 +6,16 @@ using Roadside.Game.Station.Scene;
 
 namespace Roadside.Game.Station;
 
-/// <summary>What the desktop extras builder made: the controls card's keeper, and the pose when one was asked for.</summary>
-internal sealed record StationDesktopBuilt(ControlsHint Hint, StationPointer Pointer, ActionPrompt Prompt, ScreenshotPose? Pose);
+/// <summary>What the desktop extras builder made: the controls card's keeper, the pointer capture and the action prompt.</summary>
+internal sealed record StationDesktopBuilt(ControlsHint Hint, StationPointer Pointer, ActionPrompt Prompt);
 
 /// <summary>
 /// The station's extras for a player at a keyboard and mouse: the controls card, the action
-/// button's words, the pointer capture, and the screenshot pose of a debug start.
+/// button's words and the pointer capture.
 /// </summary>
 internal static class StationDesktopBuilder
 {
-    public static StationDesktopBuilt Build(GameObject host, HudBuilt hud, AttendantBuilt attendant, IReadOnlyList<GameObject> pointerScreens, string? pose)
+    public static StationDesktopBuilt Build(GameObject host, HudBuilt hud, AttendantBuilt attendant, IReadOnlyList<GameObject> pointerScreens)
     {
         var hint = BuildControlsCard(host, hud);
 
@@ -32,11 +32,7 @@ internal static class StationDesktopBuilder
         var pointer = host.AddComponent<StationPointer>();
         for (int i = 0; i < pointerScreens.Count; i++) pointer.PointerScreens.Add(pointerScreens[i]);
 
-        if (pose is null) return new StationDesktopBuilt(hint, pointer, prompt, null);
-        var screenshot = host.AddComponent<ScreenshotPose>();
-        screenshot.Mode = pose;
-        hint.ShowFirstTime = false;
-        return new StationDesktopBuilt(hint, pointer, prompt, screenshot);
+        return new StationDesktopBuilt(hint, pointer, prompt);
     }
 
     private static ControlsHint BuildControlsCard(GameObject host, HudBuilt hud)

@@ -5,8 +5,8 @@ using static Roadside.Game.Kit.Panels;
 
 namespace Roadside.Game.Station.Scene;
 
-/// <summary>What the fill meter builder made: the meter panel with its needles, and the fill bar under the crosshair.</summary>
-internal sealed record FillMeterBuilt(GameObject Panel, GameObject Needle, GameObject NeedleFull, GameObject Bar, Image BarFill);
+/// <summary>What the fill meter builder made: the meter panel with its needles, the fill button's keeper, and the fill bar under the crosshair.</summary>
+internal sealed record FillMeterBuilt(GameObject Panel, GameObject Needle, GameObject NeedleFull, HoldOrToggle Fill, GameObject Bar, Image BarFill);
 
 /// <summary>
 /// The pump's meter: a dial whose needle goes from E to F, and the hold-to-fill button, which the
@@ -16,7 +16,7 @@ internal static class FillMeterBuilder
 {
     public const Key FillKey = Key.F;
 
-    public static FillMeterBuilt Build(Transform root, GameManager gm)
+    public static FillMeterBuilt Build(Transform root)
     {
         var disc = Sprites.Disc();
         var panel = Box("FillMeterPanel", root, 980f, 250f, 280f, 440f, PanelDark);
@@ -48,7 +48,7 @@ internal static class FillMeterBuilder
         var button = Box("FillButton", panel.Transform, 30f, 290f, 220f, 80f, OkGreen);
         var hold = button.AddComponent<Button>();
         // The bound fill input (F by default) works it too, held or, as the comfort options choose, toggled.
-        HoldOrToggle.On(hold, GameActions.Fill, gm.OnPetrolFillButton);
+        var keeper = HoldOrToggle.On(hold, GameActions.Fill);
         BoundLabel.On(Label("Text", button.Transform, "", 26f, Color.White, TextAlignment.MiddleCenter, 0f, 8f, 220f, 40f), "{HOLD:Station.Fill} TO FILL").Label!.Bold = true;
         BoundLabel.On(Label("Key", button.Transform, "", 18f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, 0f, 46f, 220f, 26f), "or {hold:Station.Fill} {Station.Fill}");
         Label("Tip", panel.Transform, "Hold until the needle reaches F", 17f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 10f, 384f, 260f, 44f);
@@ -60,6 +60,6 @@ internal static class FillMeterBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         bar.SetActive(false);
-        return new FillMeterBuilt(panel, needle, full, bar, fill);
+        return new FillMeterBuilt(panel, needle, full, keeper, bar, fill);
     }
 }

@@ -14,13 +14,8 @@ internal sealed record LevelFrameBuilt(LevelsBuilt Levels, LevelScreensBuilt Scr
 /// </summary>
 internal static class LevelFrameBuilder
 {
-    public const string PosePrefix = "level-";
-
-    /// <summary>The station plays without levels when asked for free play, or started for another screenshot pose.</summary>
-    public static bool FreePlayWanted(string? pose) => FreePlay.On || (pose is not null && !pose.StartsWith(PosePrefix, StringComparison.Ordinal));
-
     public static LevelFrameBuilt Build(Transform world, Transform hudRoot, GameplayScript_Handler handler, GameManager gm,
-        VehicleAIManager traffic, RadomTrashObjects litter, IReadOnlyList<GameObject> backKeyScreens, string? pose)
+        VehicleAIManager traffic, RadomTrashObjects litter, IReadOnlyList<GameObject> backKeyScreens)
     {
         var levels = LevelsBuilder.Build(world);
         var screens = LevelScreensBuilder.Build(handler);
@@ -46,9 +41,6 @@ internal static class LevelFrameBuilder
         handler.Litter = litter;
         handler.BackKeyScreens.AddRange(backKeyScreens);
         gm.Goals = goals.Goals;
-
-        if (pose is not null && pose.StartsWith(PosePrefix, StringComparison.Ordinal))
-            handler.GameObject.AddComponent<LevelPose>().Mode = pose[PosePrefix.Length..];
         return new LevelFrameBuilt(levels, screens, goals);
     }
 }

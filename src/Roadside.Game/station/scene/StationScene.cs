@@ -1,13 +1,16 @@
 
 namespace Roadside.Game.Station.Scene;
 
+/// <summary>What the station's scene is made of, for the desktop's pose hook: the manager's host, the level handler, the level frame (none in free play) and the desktop extras.</summary>
+internal sealed record StationBuilt(GameObject Host, GameplayScript_Handler Handler, LevelFrameBuilt? Levels, StationDesktopBuilt Desktop);
+
 /// <summary>
 /// The petrol station, "Gameplay": one builder per area, each handing back what it made, wired
 /// here to the <see cref="GameManager"/> and the <see cref="StoreManager"/> that run the station.
 /// </summary>
 internal static class StationScene
 {
-    public const string Name = "Gameplay";
+    public const string Name = SceneNames.Gameplay;
     public const int Chunks = 6;
 
     public static IEnumerable Build()
@@ -37,7 +40,9 @@ internal static class StationScene
 
         var shop = ShopBuilder.Build(world);
         gm.CustomerBag = shop.Bag;
-        gm.OilTruck = TankerBuilder.Build(world, gm, ground.TankLid).Truck;
+        var tanker = TankerBuilder.Build(world, ground.TankLid);
+        gm.OilTruck = tanker.Truck;
+        tanker.Unloading.AddListener(gm, g => g.StartFilling());
         yield return null;
 
         var attendant = AttendantBuilder.Build(pump);
@@ -49,7 +54,8 @@ internal static class StationScene
         var hudRoot = hud.Root.Transform;
         gm.ClickButton = hud.ClickButton;
 
-        var meter = FillMeterBuilder.Build(hudRoot, gm);
+        var meter = FillMeterBuilder.Build(hudRoot);
+        meter.Fill.Changed = gm.OnPetrolFillButton;
         gm.FillMeterPanel = meter.Panel;
         gm.MeterNeedleObj = meter.Needle;
         gm.MeterNeedleObjFill = meter.NeedleFull;
@@ -84,11 +90,12 @@ internal static class StationScene
         var traffic = TrafficBuilder.Build(world, shop.Bag);
         gm.CustomerOrder = traffic.Counter;
         var notes = NotificationsBuilder.Build(hudRoot);
-        var pose = Application.StartPose;
-        GameObject[] levelScreens = LevelFrameBuilder.FreePlayWanted(pose) ? []
-            : LevelFrameBuilder.Build(world, hudRoot, notes.Handler, gm, traffic.Manager, bin.Litter, [screen.Panel, order.Panel], pose).PointerScreens;
+        // The station plays without levels when asked for free play, or started for a pose of the running station.
+        var levels = FreePlay.On || StationPoseHook.WantsFreePlay ? null
+            : LevelFrameBuilder.Build(world, hudRoot, notes.Handler, gm, traffic.Manager, bin.Litter, [screen.Panel, order.Panel]);
+        GameObject[] levelScreens = levels?.PointerScreens ?? [];
 
-        var desktop = StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel, .. levelScreens], pose);
+        var desktop = StationDesktopBuilder.Build(host, hud, attendant, [screen.Panel, order.Panel, .. levelScreens]);
         // With levels, the back key pauses, and the pause screen frees the pointer.
         desktop.Pointer.BackKeyFrees = levelScreens.Length == 0;
         if (levelScreens.Length > 0)
@@ -98,6 +105,7 @@ internal static class StationScene
             notes.Handler.LevelStarted = desktop.Hint.ShowFirstTimeNow;
         }
         Kit.WindowPins.FitToWindow(hud.Root);
+        StationPoseHook.Attach(new StationBuilt(host, notes.Handler, levels, desktop));
         yield return null;
     }
 }

@@ -6,8 +6,8 @@ using static Roadside.Game.Station.Scene.StationLayout;
 
 namespace Roadside.Game.Station.Scene;
 
-/// <summary>What the tanker builder made: the truck (hidden until fuel is ordered).</summary>
-internal sealed record TankerBuilt(GameObject Truck);
+/// <summary>What the tanker builder made: the truck (hidden until fuel is ordered), and the event of its stop at the tank lid.</summary>
+internal sealed record TankerBuilt(GameObject Truck, GameEvent Unloading);
 
 /// <summary>The fuel tanker, its way in and out, and the hose it runs to the tank lid while it unloads.</summary>
 internal static class TankerBuilder
@@ -15,7 +15,7 @@ internal static class TankerBuilder
     /// <summary>The stop on the tanker's way where it unloads.</summary>
     private const int UnloadStop = 3;
 
-    public static TankerBuilt Build(Transform world, GameManager gm, Transform tankLid)
+    public static TankerBuilt Build(Transform world, Transform tankLid)
     {
         Vector3[] points =
         [
@@ -39,7 +39,6 @@ internal static class TankerBuilder
         follower.Path = path;
         for (int i = 0; i < points.Length; i++) follower.Events.Add(new GameEvent());
         var ret = truck.AddComponent<TankerReturn>();
-        follower.Events[UnloadStop].AddListener(gm, g => g.StartFilling());
         follower.Events[points.Length - 1].AddListener(ret, r => r.HideAtPathEnd());
         var body = truck.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 1.4f, 0f);
@@ -61,7 +60,7 @@ internal static class TankerBuilder
         }
         truck.SetActive(false);
         ret.Hose = Hose(world, truck, tankLid);
-        return new TankerBuilt(truck);
+        return new TankerBuilt(truck, follower.Events[UnloadStop]);
     }
 
     /// <summary>

@@ -5,9 +5,11 @@ using static Roadside.Game.Kit.Panels;
 
 namespace Roadside.Game.Workshop.Scene;
 
+/// <summary>What the HUD builder made; <see cref="Screens"/> are the screens and labels the controller shows and hides.</summary>
 internal sealed record WorkshopHud(
     GameObject Root, CanvasGroup Controls, GameObject ToolButtons, List<Button> ToolButtonList, Button Apply,
-    Animator NoTool, Animator WrongTool, GameObject ExtraStrip, ButtonHandler Toggle, List<GameObject> ObjectiveDialogues);
+    Animator NoTool, Animator WrongTool, GameObject ExtraStrip, ButtonHandler Toggle, List<GameObject> ObjectiveDialogues,
+    Game_Dialogues Screens);
 
 /// <summary>The level's screens: timer, instruction, tool buttons, apply, hints, objective cards, pause, reward and failure panels.</summary>
 internal static class WorkshopHudBuilder
@@ -20,7 +22,7 @@ internal static class WorkshopHudBuilder
         hud.AddComponent<RectTransform>();
         hud.AddComponent<Canvas>();
         var root = hud.Transform;
-        var ui = controller.Game_Elements;
+        var ui = new Game_Dialogues();
 
         // Instruction, top centre.
         var instruction = Backdrop("Instruction", root, 300f, 14f, 680f, 64f, PanelDark);
@@ -91,12 +93,12 @@ internal static class WorkshopHudBuilder
         ui.PauseMenu = PauseMenu(root, controller);
         ui.HelpScreen = HelpScreen(root);
         helpButton.OnClick.AddListener(ui.HelpScreen, s => s.SetActive(true));
-        BuildRewardPanel(root, controller);
+        BuildRewardPanel(root, controller, ui);
         ui.LevelFailed = Screen(root, "LevelFailed", "Time's up!", WarningRed, "The customer drove off before the job was done.");
         EndButtons(ui.LevelFailed.Transform, controller, 330f);
         ui.LevelFailed.SetActive(false);
 
-        return new WorkshopHud(hud, controls, tools, toolButtons, apply, noTool, wrongTool, strip, handler, dialogues);
+        return new WorkshopHud(hud, controls, tools, toolButtons, apply, noTool, wrongTool, strip, handler, dialogues, ui);
     }
 
     private static Animator Hint(Transform root, string name, string title, string detail)
@@ -215,9 +217,8 @@ internal static class WorkshopHudBuilder
         return help;
     }
 
-    private static void BuildRewardPanel(Transform root, QBX_GameController controller)
+    private static void BuildRewardPanel(Transform root, QBX_GameController controller, Game_Dialogues ui)
     {
-        var ui = controller.Game_Elements;
         var panel = Screen(root, "RewardPanel", "Job done!", OkGreen, "");
         var amount = Title("Amount", panel.Transform, "", 34f, Accent, TextAlignment.MiddleCenter, 240f, 270f, 800f, 50f);
         var complete = new GameObject("LevelComplete", panel.Transform);

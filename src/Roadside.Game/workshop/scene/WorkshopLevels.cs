@@ -24,6 +24,12 @@ internal sealed record LevelRow(string Title, CarModel Car, int Minutes, int Sec
 /// <summary>The six workshop jobs: the car, the repairs in order with their instructions, the time limit and the reward bands.</summary>
 internal static class WorkshopLevels
 {
+    // The jobs whose car the workshop changes by hand (a new paint, a mirror), as indices into the rows.
+    public const int FirstCustomer = 0;
+    public const int MirrorAndLights = 1;
+    public const int FreshLook = 4;
+    public const int FullService = 5;
+
     private static ObjectiveRow Tyre(string tag, string which) => new(tag, "Change the " + which + " tyre: take the Pipe ({Workshop.Tool1}) from the rack");
 
     private static readonly ObjectiveRow Oil = new(WorkshopTags.OilChange, "Change the oil at the front: take the Wrench ({Workshop.Tool3})");

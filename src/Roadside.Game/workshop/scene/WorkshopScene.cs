@@ -1,13 +1,16 @@
 
 namespace Roadside.Game.Workshop.Scene;
 
+/// <summary>What the workshop's scene is made of, for the desktop's pose hook: the controller's object, the repair checks, the tools and the follow camera.</summary>
+internal sealed record WorkshopBuilt(GameObject Host, CheckCollider Checks, Functions Functions, FollowCamera Follow);
+
 /// <summary>
 /// The mechanic workshop, "GamePlayM": the hall, six levels (a car and its finish points each), the
 /// tool rack, the mechanic, the cameras and the screens, wired together here.
 /// </summary>
 internal static class WorkshopScene
 {
-    public const string Name = "GamePlayM";
+    public const string Name = SceneNames.GamePlayM;
     public const int Chunks = 4;
 
     /// <summary>How long the level's last sound plays before its end panel opens.</summary>
@@ -42,6 +45,7 @@ internal static class WorkshopScene
         var functions = controllerObject.AddComponent<Functions>();
         functions.tools = mechanic.Tools;
         var hud = WorkshopHudBuilder.Build(controller, mechanic.Checks, functions, cameras.Follow);
+        controller.Game_Elements = hud.Screens;
         controller.Players.Add(new Player_Attributes { PlayerObject = mechanic.Root, PlayerControls = hud.Controls });
         yield return null;
 
@@ -52,17 +56,7 @@ internal static class WorkshopScene
         keys.controller = controller;
         keys.follow = cameras.Follow;
 
-        string? pose = Application.StartPose;
-        if (pose is not null)
-        {
-            var shot = controllerObject.AddComponent<WorkshopPose>();
-            shot.Mode = pose;
-            shot.checks = mechanic.Checks;
-            shot.functions = functions;
-            shot.follow = cameras.Follow;
-            shot.zoneOf = tag => WorkshopLayout.Tasks[WorkshopLayout.TaskIndex(tag)].Zone;
-            shot.rack = WorkshopLayout.PickZone;
-        }
+        WorkshopPoseHook.Attach(new WorkshopBuilt(controllerObject, mechanic.Checks, functions, cameras.Follow));
         yield return null;
     }
 
@@ -89,16 +83,19 @@ internal static class WorkshopScene
         c.tyreBRcam = cams[WorkshopTags.TyreBR];
         c.LookAtObj = levels.CarCentre;
         // The mirror targets and the repainted cars of the levels that use them.
-        c.mirrorCollider = levels.Cars[1].Mirror;
-        c.mirrorColliderext = levels.Cars[5].Mirror;
+        var firstCustomer = levels.Cars[WorkshopLevels.FirstCustomer];
+        var freshLook = levels.Cars[WorkshopLevels.FreshLook];
+        var fullService = levels.Cars[WorkshopLevels.FullService];
+        c.mirrorCollider = levels.Cars[WorkshopLevels.MirrorAndLights].Mirror;
+        c.mirrorColliderext = fullService.Mirror;
         c.texture1 = paints.Texture1;
         c.texture2 = paints.Texture2;
-        c.car1 = levels.Cars[5].Body;
-        c.car1bounet = levels.Cars[5].Bonnet;
-        c.car2 = levels.Cars[4].Body;
-        c.car2bounet = levels.Cars[4].Bonnet;
-        c.car2ext = levels.Cars[0].Body;
-        c.car2extbounet = levels.Cars[0].Bonnet;
+        c.car1 = fullService.Body;
+        c.car1bounet = fullService.Bonnet;
+        c.car2 = freshLook.Body;
+        c.car2bounet = freshLook.Bonnet;
+        c.car2ext = firstCustomer.Body;
+        c.car2extbounet = firstCustomer.Bonnet;
     }
 
     private static void WireDialogues(DialougeObjective d, WorkshopLevelSet levels, WorkshopHud hud)

@@ -1,4 +1,3 @@
-using FrameworkScene = Roadside.Game.Workshop.Scenes;
 
 namespace Roadside.Game.Workshop.Scene.Menus;
 
@@ -11,7 +10,7 @@ internal sealed record Showroom(QBX_PlayerSelection Selection, ShowroomHud Hud);
 /// </summary>
 internal static class ShowroomScene
 {
-    public const string Name = "PlayerSelectionM";
+    public const string Name = SceneNames.PlayerSelectionM;
     public const int Chunks = 3;
 
     public static IEnumerable Build()
@@ -21,8 +20,8 @@ internal static class ShowroomScene
 
         var selectionObject = new GameObject("PlayerSelection");
         var selection = selectionObject.AddComponent<QBX_PlayerSelection>();
-        selection.PreviousScene = FrameworkScene.LevelSelectionM;
-        selection.NextScene = FrameworkScene.LevelSelectionM;
+        selection.PreviousScene = SceneName.LevelSelectionM;
+        selection.NextScene = SceneName.LevelSelectionM;
         selection.vehicleDropPosition = stage.DropPoint;
         foreach (var vehicle in ShowroomVehicles.All)
         {

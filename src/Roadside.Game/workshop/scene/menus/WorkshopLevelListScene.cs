@@ -1,6 +1,5 @@
 using System.Globalization;
 using Roadside.Game.Kit;
-using FrameworkScene = Roadside.Game.Workshop.Scenes;
 
 namespace Roadside.Game.Workshop.Scene.Menus;
 
@@ -13,7 +12,7 @@ internal sealed record WorkshopLevelList(QBX_LevelSelection Selection, Button Ba
 /// </summary>
 internal static class WorkshopLevelListScene
 {
-    public const string Name = "LevelSelectionM";
+    public const string Name = SceneNames.LevelSelectionM;
     public const int Chunks = 1;
 
     private const float TileWidth = 300f, TileHeight = 170f, TileGap = 40f, GridTop = 150f;
@@ -32,8 +31,8 @@ internal static class WorkshopLevelListScene
 
         var selection = root.GameObject.AddComponent<QBX_LevelSelection>();
         selection.Locked = true;
-        selection.PreviousScene = FrameworkScene.ModeSelectionM;
-        selection.NextScene = FrameworkScene.GamePlayM;
+        selection.PreviousScene = SceneName.ModeSelection;
+        selection.NextScene = SceneName.GamePlayM;
 
         var coin = Sprites.Draw("Coin", icon => icon.Coin(Palette.Accent));
         MenuLook.Picture("CoinIcon", band.Transform, coin, MenuLook.Width - 300f, 24f, 48f);
@@ -51,9 +50,9 @@ internal static class WorkshopLevelListScene
         }
 
         var back = Buttons.Create("BackButton", root, 40f, 600f, 220f, 60f, Palette.ButtonGrey, "Back", selection, s => s.BackBtn());
-        var garage = LinkButton(root, "GarageButton", "Garage", MenuLook.Width * 0.5f - 130f, FrameworkScene.PlayerSelectionM, Palette.OkGreen);
+        var garage = LinkButton(root, "GarageButton", "Garage", MenuLook.Width * 0.5f - 130f, SceneName.PlayerSelectionM, Palette.OkGreen);
         garage.Shortcut = Key.G;
-        var menu = LinkButton(root, "MenuButton", "Workshop menu", MenuLook.Width - 300f, FrameworkScene.SplashScreenM, Palette.ButtonGrey);
+        var menu = LinkButton(root, "MenuButton", "Workshop menu", MenuLook.Width - 300f, SceneName.SplashScreenM, Palette.ButtonGrey);
         menu.Shortcut = Key.M;
         MenuLook.Hint(root, MenuContent.LevelListHint);
         return new WorkshopLevelList(selection, back, garage, menu);
@@ -75,7 +74,7 @@ internal static class WorkshopLevelListScene
         return button;
     }
 
-    private static Button LinkButton(Transform parent, string name, string caption, float x, FrameworkScene target, Color color)
+    private static Button LinkButton(Transform parent, string name, string caption, float x, SceneName target, Color color)
     {
         var button = Buttons.Create(name, parent, x, 600f, 260f, 60f, color, caption);
         var link = button.GameObject.AddComponent<WorkshopSceneLink>();

@@ -1,5 +1,4 @@
 using Roadside.Game.Kit;
-using FrameworkScene = Roadside.Game.Workshop.Scenes;
 
 namespace Roadside.Game.Workshop.Scene.Menus;
 
@@ -13,7 +12,7 @@ internal sealed record WorkshopMenu(QBX_MainMenu Menu, QBX_OfferWall Offers, But
 /// </summary>
 internal static class WorkshopMenuScene
 {
-    public const string Name = "MainMenuM";
+    public const string Name = SceneNames.MainMenuM;
     public const int Chunks = 1;
 
     private const float ColumnX = 80f, ColumnTop = 140f, ColumnStep = 78f, ColumnWidth = 340f, ColumnHeight = 60f;
@@ -32,7 +31,7 @@ internal static class WorkshopMenuScene
         MenuLook.Picture("Badge", band.Transform, wrench, MenuLook.Width - 110f, 8f, 80f);
 
         var menu = root.GameObject.AddComponent<QBX_MainMenu>();
-        menu.NextScene = FrameworkScene.LevelSelectionM;
+        menu.NextScene = SceneName.LevelSelectionM;
         var offers = root.GameObject.AddComponent<QBX_OfferWall>();
 
         var columnGroup = UiFactory.CreatePanel(root, "MenuButtons");

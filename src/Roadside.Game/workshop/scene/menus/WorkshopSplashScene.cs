@@ -1,12 +1,11 @@
 using Roadside.Game.Kit;
-using FrameworkScene = Roadside.Game.Workshop.Scenes;
 
 namespace Roadside.Game.Workshop.Scene.Menus;
 
 /// <summary>The workshop's splash, "SplashScreenM": the workshop's badge for a moment, then its main menu.</summary>
 internal static class WorkshopSplashScene
 {
-    public const string Name = "SplashScreenM";
+    public const string Name = SceneNames.SplashScreenM;
     public const int Chunks = 1;
 
     public static IEnumerable Build()
@@ -22,7 +21,7 @@ internal static class WorkshopSplashScene
         Labels.Label("Footer", root, MenuContent.SplashFooter, 20f, MenuLook.SoftText, TextAlignment.MiddleCenter, 0f, 620f, MenuLook.Width, 30f);
 
         var splash = root.GameObject.AddComponent<QBX_SplashScreen>();
-        splash.NextScene = FrameworkScene.MainMenuM;
+        splash.NextScene = SceneName.MainMenuM;
         splash.WaitTime = MenuContent.SplashSeconds;
         yield break;
     }
