@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Roadside.Engine;
@@ -17,6 +18,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly string path;
     private bool dirty;
+    // What the file holds now, read at start or written since; null while that is not known.
+    private byte[]? onDisk;
 
     public PreferenceStore(string dataFolder)
     {
@@ -29,7 +32,7 @@ public sealed class PreferenceStore
     /// <summary>Whether the file was there and read at start, or has been written since.</summary>
     public bool HasFile { get; private set; }
 
-    /// <summary>Whether the file was there at start but could not be read (it is kept aside, the keys start empty).</summary>
+    /// <summary>Whether the file was there at start but could not be read: it is kept aside, and the keys come from the newest good backup or start empty.</summary>
     public bool WasDamaged { get; private set; }
 
     /// <summary>Set by the first write that failed: the store's changes stay in memory only.</summary>
@@ -74,7 +77,11 @@ public sealed class PreferenceStore
                 writer.WriteEndObject();
                 writer.WriteEndObject();
             }
-            AtomicFile.WriteAllBytes(path, buffer.ToArray());
+            byte[] bytes = buffer.ToArray();
+            AtomicFile.WriteAllBytes(path, bytes);
+            // The file it replaced was good: it goes into the backups once the new one is safely there.
+            if (onDisk is not null) FileBackups.Rotate(path, onDisk);
+            onDisk = bytes;
             dirty = false;
             HasFile = true;
             failing = false;
@@ -140,10 +147,51 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        if (!BoundedFile.IsPresent(path)) return;
+        string problem;
         try
         {
-            var bytes = BoundedFile.Read(path, MaxFileBytes) ?? throw new JsonException("larger than " + MaxFileBytes + " bytes");
+            var bytes = BoundedFile.Read(path, MaxFileBytes);
+            if (bytes is null) problem = "larger than " + MaxFileBytes + " bytes";
+            else if (TryParse(bytes, out problem))
+            {
+                HasFile = true;
+                onDisk = bytes;
+                FileBackups.Rotate(path, bytes);
+                return;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+
+        WasDamaged = true;
+        // Moved, not copied: the restore or the next flush writes a fresh file in its place anyway.
+        string? aside = FileAside.Keep(path, move: true);
+        string kept = aside is null ? "" : "; kept it as " + aside;
+        for (int n = 1; n <= FileBackups.Count; n++)
+        {
+            string backup = FileBackups.PathOf(path, n);
+            if (!FileBackups.TryRead(backup, MaxFileBytes, out byte[] good) || !TryParse(good, out _)) continue;
+            Log.Warning($"Preferences file {path} could not be read ({problem}){kept}; restored the backup {backup}");
+            Save();
+            return;
+        }
+        Log.Warning($"Preferences file {path} could not be read ({problem}){kept}; starting with defaults");
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Fills the keys from <paramref name="bytes"/>; on any fault leaves them empty and says why.</summary>
+    private bool TryParse(byte[] bytes, out string problem)
+    {
+        ints.Clear();
+        floats.Clear();
+        try
+        {
+            // The reader checks the text lazily; a bad byte in a name would only throw when the name is read.
+            StrictUtf8.GetCharCount(bytes);
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             if (doc.RootElement.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
@@ -160,17 +208,15 @@ public sealed class PreferenceStore
                     if (TryReadFloat(p.Value, out float v)) floats[p.Name] = v;
                 }
             }
-            HasFile = true;
+            problem = "";
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or DecoderFallbackException or FormatException)
         {
             ints.Clear();
             floats.Clear();
-            WasDamaged = true;
-            // Moved, not copied: the next flush writes a fresh file in its place anyway.
-            string? aside = FileAside.Keep(path, move: true);
-            string kept = aside is null ? "" : "; kept it as " + aside;
-            Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults{kept}");
+            problem = ex.Message;
+            return false;
         }
     }
 

@@ -113,7 +113,8 @@ public sealed class SaveFileMutationTests : IDisposable
             Assert.Equal(0, run.Log.Count(LogLevel.Warning));
         }
 
-        Assert.True(same > 0 && reset > 0 && damaged > 0, $"same {same}, reset {reset}, damaged {damaged}");
+        // With a good backup even an edit is undone by it; only without one does the reset rule apply.
+        Assert.True(same > 0 && (withBackup ? reset == 0 : reset > 0) && damaged > 0, $"same {same}, reset {reset}, damaged {damaged}");
     }
 
     [Theory]

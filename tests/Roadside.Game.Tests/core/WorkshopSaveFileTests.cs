@@ -151,9 +151,19 @@ public sealed class WorkshopSaveFileTests : IDisposable
         Assert.False(run.Log.Contains("New Game Creation Successful --> " + run.StudioPath));
         SaveDataStudio.Instance.Level = 2;
         QBX_SaveLoadStudio.SaveProgress();
-        QBX_SaveLoadStudio.DeleteProgress();
-        Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.StudioPath));
-        Assert.Equal(0, run.Log.Count(LogLevel.Warning));
+        if (how == "save path is a folder")
+        {
+            // Something that is not ours stands there: it is named, left alone and never written over.
+            Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(run.StudioPath) && l.Message.Contains("cannot be read"));
+            Assert.True(Directory.Exists(run.StudioPath));
+            Assert.Equal(run.StudioPath, SaveFiles.UnreadablePath);
+        }
+        else
+        {
+            QBX_SaveLoadStudio.DeleteProgress();
+            Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.StudioPath));
+            Assert.Equal(0, run.Log.Count(LogLevel.Warning));
+        }
         run.Dispose();
         if (File.Exists(dataDir)) File.Delete(dataDir);
     }
