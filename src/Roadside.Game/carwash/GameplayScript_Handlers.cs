@@ -258,7 +258,7 @@ public sealed class GameplayScript_Handlers : Component
         var wallet = StoreScriptHandler.storeScript;
         if (wallet is null) return;
         int reward = wallet.getRewardOfLevel(selectedLevel);
-        wallet.setTotalEarnedCoins(reward + wallet.getTotalEarnedCoins());
+        wallet.setTotalEarnedCoins(Saturating.Add(reward, wallet.getTotalEarnedCoins()));
         totalCoins = wallet.getTotalEarnedCoins();
     }
 

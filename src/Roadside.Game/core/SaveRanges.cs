@@ -1,8 +1,8 @@
 namespace Roadside.Game.Core;
 
 /// <summary>
-/// Values that pass the digest but cannot be right: cash, fuel, stock or prices below zero. They are
-/// brought to zero on load, so nothing in the game goes negative from them.
+/// Values that pass the digest but cannot be right: cash, fuel, stock or prices below zero, a level below
+/// the first. They are brought into range on load, so nothing in the game goes negative from them.
 /// </summary>
 internal static class SaveRanges
 {
@@ -14,6 +14,16 @@ internal static class SaveRanges
         {
             mended.Add("Coins " + d.Coins);
             d.Coins = 0;
+        }
+        if (d.Germs < 0)
+        {
+            mended.Add("Germs " + d.Germs);
+            d.Germs = 0;
+        }
+        if (d.Level < 1)
+        {
+            mended.Add("Level " + d.Level);
+            d.Level = 1;
         }
         if (d.TotalFuel < 0)
         {
@@ -40,8 +50,30 @@ internal static class SaveRanges
                 item.ItemPrice = 0;
             }
         }
+        return Report(mended, path);
+    }
+
+    /// <summary>The workshop record's: a level below the first, cash below zero.</summary>
+    public static bool Clamp(SaveDataStudio d, string path)
+    {
+        var mended = new List<string>();
+        if (d.Level < 1)
+        {
+            mended.Add("Level " + d.Level);
+            d.Level = 1;
+        }
+        if (d.Coins < 0)
+        {
+            mended.Add("Coins " + d.Coins);
+            d.Coins = 0;
+        }
+        return Report(mended, path);
+    }
+
+    private static bool Report(List<string> mended, string path)
+    {
         if (mended.Count == 0) return false;
-        Log.Warning($"Save file {path} holds values below zero ({string.Join(", ", mended)}); set to 0");
+        Log.Warning($"Save file {path} holds values out of range ({string.Join(", ", mended)}); brought into range");
         return true;
     }
 }

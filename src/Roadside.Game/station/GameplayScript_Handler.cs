@@ -280,7 +280,7 @@ public sealed class GameplayScript_Handler : Component
         if (!wallet.Alive()) return;
         int reward = wallet.getRewardOfLevel(selectedLevel);
         if (RewardText is not null) RewardText.Content = "+" + reward;
-        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + reward);
+        wallet.setTotalEarnedCoins(Saturating.Add(wallet.getTotalEarnedCoins(), reward));
         totalCoins = wallet.getTotalEarnedCoins();
         StartCoroutine(delayedTotalCoinAdder());
     }

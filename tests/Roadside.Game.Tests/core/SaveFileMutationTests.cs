@@ -144,7 +144,10 @@ public sealed class SaveFileMutationTests : IDisposable
             var warnings = run.Lines(LogLevel.Warning);
             Assert.Equal(0, run.Log.Count(LogLevel.Error));
             var live = SaveDataStudio.Instance!;
-            if (warnings.Count == 0)
+            // An edit of the value bytes may also read as a level below 1 or negative cash, which is brought in.
+            bool broughtIn = warnings.Count == 1 && warnings[0].Message.Contains("brought into range");
+            if (broughtIn) Assert.True(live.Level >= 1 && live.Coins >= 0, $"level {live.Level}, coins {live.Coins}");
+            if (warnings.Count == 0 || broughtIn)
             {
                 Assert.True(run.Log.Contains("Game Load Successful --> " + run.StudioPath, LogLevel.Info));
                 if (live.Level == 7 && live.Coins == 1234)

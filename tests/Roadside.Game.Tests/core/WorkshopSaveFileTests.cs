@@ -58,17 +58,23 @@ public sealed class WorkshopSaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(int.MaxValue, int.MinValue)]
-    [InlineData(-5, 123456)]
-    public void ValuesRoundTrip(int level, int coins)
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(3, 123456, 3, 123456)]
+    // Out of range: brought in on load and written back so.
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue, 0)]
+    [InlineData(-5, 123456, 1, 123456)]
+    [InlineData(0, -1000, 1, 0)]
+    public void ValuesRoundTripAndOutOfRangeOnesAreBroughtIn(int level, int coins, int loadedLevel, int loadedCoins)
     {
         var run = Track(SaveTestRun.Bare());
         SaveDataStudio.Instance = new SaveDataStudio { Level = level, Coins = coins };
         QBX_SaveLoadStudio.SaveProgress();
+        run.Log.Clear();
         run.LoadStudioFresh();
-        Assert.Equal((level, coins), (SaveDataStudio.Instance!.Level, SaveDataStudio.Instance.Coins));
-        Assert.Equal((level, coins), Decode(run.StudioPath));
+        Assert.Equal((loadedLevel, loadedCoins), (SaveDataStudio.Instance!.Level, SaveDataStudio.Instance.Coins));
+        Assert.Equal((loadedLevel, loadedCoins), Decode(run.StudioPath));
+        Assert.Equal(level == loadedLevel && coins == loadedCoins ? 0 : 1, run.Log.Count(LogLevel.Warning));
     }
 
     public static TheoryData<string> BadFiles => new()
