@@ -62,6 +62,7 @@ public sealed class FaultStartTests : IDisposable
     [Fact]
     public void A_writable_screenshot_path_is_accepted_and_the_probe_leaves_no_file()
     {
+        Directory.CreateDirectory(Path.Combine(data, "new"));
         string target = Path.Combine(data, "new", "shot.png");
         Assert.Null(ScreenshotTarget.Problem(target));
         Assert.False(File.Exists(target));

@@ -30,8 +30,13 @@ internal static class Launcher
 
         string dataDir = DataFolder.Resolve(options.DataDir);
         // Two copies on one folder would overwrite each other's progress: the second one stops before writing anything.
-        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out string? lockProblem))
         {
+            if (lockProblem is not null)
+            {
+                error.WriteLine($"roadside: cannot run on the data folder '{dataDir}': {lockProblem}. Nothing was changed.");
+                return CommandLine.ExitNoDisplay;
+            }
             string message = FolderInUse.Message(dataDir);
             error.WriteLine("roadside: " + message);
             if (!options.Headless) FolderInUse.ShowWindow(message);
