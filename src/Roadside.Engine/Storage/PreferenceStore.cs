@@ -149,16 +149,23 @@ public sealed class PreferenceStore
     {
         if (!BoundedFile.IsPresent(path)) return;
         string problem;
+        byte[]? partial = null;
         try
         {
             var bytes = BoundedFile.Read(path, MaxFileBytes);
             if (bytes is null) problem = "larger than " + MaxFileBytes + " bytes";
-            else if (TryParse(bytes, out problem))
+            else if (TryParse(bytes, strict: true, out problem))
             {
                 HasFile = true;
                 onDisk = bytes;
                 FileBackups.Rotate(path, bytes);
                 return;
+            }
+            else if (TryParse(bytes, strict: false, out _))
+            {
+                // Readable, but some value is not one a key can hold (1e30 for an integer): a good backup is
+                // better, and with none the keys that do read are kept.
+                partial = bytes;
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -173,8 +180,14 @@ public sealed class PreferenceStore
         for (int n = 1; n <= FileBackups.Count; n++)
         {
             string backup = FileBackups.PathOf(path, n);
-            if (!FileBackups.TryRead(backup, MaxFileBytes, out byte[] good) || !TryParse(good, out _)) continue;
+            if (!FileBackups.TryRead(backup, MaxFileBytes, out byte[] good) || !TryParse(good, strict: true, out _)) continue;
             Log.Warning($"Preferences file {path} could not be read ({problem}){kept}; restored the backup {backup}");
+            Save();
+            return;
+        }
+        if (partial is not null && TryParse(partial, strict: false, out _))
+        {
+            Log.Warning($"Preferences file {path} holds values that cannot be read ({problem}){kept}; keeping the others, no backup could replace it");
             Save();
             return;
         }
@@ -183,8 +196,11 @@ public sealed class PreferenceStore
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Fills the keys from <paramref name="bytes"/>; on any fault leaves them empty and says why.</summary>
-    private bool TryParse(byte[] bytes, out string problem)
+    /// <summary>
+    /// Fills the keys from <paramref name="bytes"/>; on any fault leaves them empty and says why. Not
+    /// <paramref name="strict"/> passes over single values of the wrong kind instead of failing on them.
+    /// </summary>
+    private bool TryParse(byte[] bytes, bool strict, out string problem)
     {
         ints.Clear();
         floats.Clear();
@@ -199,6 +215,7 @@ public sealed class PreferenceStore
                 foreach (var p in i.EnumerateObject())
                 {
                     if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) ints[p.Name] = v;
+                    else if (strict) throw new FormatException($"\"{p.Name}\" is no 32-bit integer");
                 }
             }
             if (doc.RootElement.TryGetProperty("floats", out var f) && f.ValueKind == JsonValueKind.Object)
@@ -206,6 +223,7 @@ public sealed class PreferenceStore
                 foreach (var p in f.EnumerateObject())
                 {
                     if (TryReadFloat(p.Value, out float v)) floats[p.Name] = v;
+                    else if (strict) throw new FormatException($"\"{p.Name}\" is no 32-bit float");
                 }
             }
             problem = "";
