@@ -1,4 +1,5 @@
 using Roadside.Desktop;
+using Roadside.Game.Scenes;
 
 namespace Roadside.Desktop.Tests;
 
@@ -48,6 +49,33 @@ public sealed class CommandLineFaultTests : IDisposable
         Assert.Equal(0, Run("--headless", "--seconds", "0.0167", "--data-dir", data, "--scene", "Empty").Code);
         Assert.Equal(0, Run("--headless", "--seconds", "1.5", "--data-dir", data, "--scene", "Empty").Code);
     }
+
+    [Theory]
+    [InlineData("no scene takes the pose 'nosuch'", "--pose", "nosuch")]
+    [InlineData("scene Gameplay does not take the pose 'half-3'", "--scene", "Gameplay", "--pose", "half-3")]
+    [InlineData("scene GamePlayM does not take the pose 'meter'", "--scene", "GamePlayM", "--pose", "meter")]
+    [InlineData("scene MainMenu does not take the pose 'level-goals'", "--scene", "MainMenu", "--pose", "level-goals")]
+    [InlineData("no scene takes the pose 'options-nowhere'", "--pose", "options-nowhere")]
+    public void APoseNoSceneTakesOrMeantForAnotherSceneIsRefusedBeforeAnythingStarts(string named, params string[] args)
+    {
+        var (code, line) = Run(["--data-dir", data, "--headless", "--seconds", "1", .. args]);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.StartsWith("roadside: --pose: " + named, line);
+        Assert.False(Directory.Exists(data), "the run went ahead");
+    }
+
+    [Theory]
+    [InlineData("Gameplay", "meter")]
+    [InlineData("Gameplay", "level-goals3")]
+    [InlineData("GameplayPowerWash", "half-3")]
+    [InlineData("GameplayPowerWash", "cut")]
+    [InlineData("GamePlayM", "view2")]
+    [InlineData("MiniGameShopping", "win")]
+    [InlineData("LevelSelectionPowerWash", "progress")]
+    [InlineData("Empty", "options-sound")]
+    [InlineData("Empty", "options-station")]
+    [InlineData(null, "shop2")]
+    public void TheScenesOwnPosesAreTaken(string? scene, string pose) => Assert.True(StartPoses.Fits(scene, pose));
 
     [Fact]
     public void AScreenshotIntoAMissingFolderMakesNoFolder()

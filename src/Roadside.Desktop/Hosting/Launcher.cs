@@ -1,5 +1,6 @@
 using Roadside.Engine;
 using Roadside.Game;
+using Roadside.Game.Scenes;
 
 namespace Roadside.Desktop;
 
@@ -20,6 +21,13 @@ internal static class Launcher
         if (options.Screenshot is not null && ScreenshotTarget.Problem(options.Screenshot) is string shotProblem)
         {
             return CommandLine.Fail(error, "--screenshot: " + shotProblem);
+        }
+
+        // A pose no scene honours (or not the chosen one) would run on without it; told before anything starts.
+        if (options.Pose is not null && !StartPoses.Fits(options.Scene, options.Pose))
+        {
+            string where = options.Scene is null ? "no scene takes" : $"scene {options.Scene} does not take";
+            return CommandLine.Fail(error, $"--pose: {where} the pose '{options.Pose}' ({StartPoses.NamesFor(options.Scene)}).");
         }
 
         if (!options.Headless && !Display.IsAvailable())
