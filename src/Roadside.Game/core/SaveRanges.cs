@@ -10,26 +10,10 @@ internal static class SaveRanges
     public static bool Clamp(SaveData d, string path)
     {
         var mended = new List<string>();
-        if (d.Coins < 0)
-        {
-            mended.Add("Coins " + d.Coins);
-            d.Coins = 0;
-        }
-        if (d.Germs < 0)
-        {
-            mended.Add("Germs " + d.Germs);
-            d.Germs = 0;
-        }
-        if (d.Level < 1)
-        {
-            mended.Add("Level " + d.Level);
-            d.Level = 1;
-        }
-        if (d.TotalFuel < 0)
-        {
-            mended.Add("TotalFuel " + d.TotalFuel);
-            d.TotalFuel = 0;
-        }
+        d.Coins = AtLeast(d.Coins, 0, "Coins", mended);
+        d.Germs = AtLeast(d.Germs, 0, "Germs", mended);
+        d.Level = AtLeast(d.Level, 1, "Level", mended);
+        d.TotalFuel = AtLeast(d.TotalFuel, 0, "TotalFuel", mended);
         for (int i = 0; i < d.StoreValues.Count; i++)
         {
             var item = d.StoreValues[i];
@@ -39,16 +23,8 @@ internal static class SaveRanges
                 d.StoreValues[i] = new SaveDataInStore();
                 continue;
             }
-            if (item.TotalStock < 0)
-            {
-                mended.Add($"StoreValues[{i}].TotalStock {item.TotalStock}");
-                item.TotalStock = 0;
-            }
-            if (item.ItemPrice < 0)
-            {
-                mended.Add($"StoreValues[{i}].ItemPrice {item.ItemPrice}");
-                item.ItemPrice = 0;
-            }
+            item.TotalStock = AtLeast(item.TotalStock, 0, $"StoreValues[{i}].TotalStock", mended);
+            item.ItemPrice = AtLeast(item.ItemPrice, 0, $"StoreValues[{i}].ItemPrice", mended);
         }
         return Report(mended, path);
     }
@@ -57,17 +33,16 @@ internal static class SaveRanges
     public static bool Clamp(SaveDataStudio d, string path)
     {
         var mended = new List<string>();
-        if (d.Level < 1)
-        {
-            mended.Add("Level " + d.Level);
-            d.Level = 1;
-        }
-        if (d.Coins < 0)
-        {
-            mended.Add("Coins " + d.Coins);
-            d.Coins = 0;
-        }
+        d.Level = AtLeast(d.Level, 1, "Level", mended);
+        d.Coins = AtLeast(d.Coins, 0, "Coins", mended);
         return Report(mended, path);
+    }
+
+    private static int AtLeast(int value, int least, string name, List<string> mended)
+    {
+        if (value >= least) return value;
+        mended.Add(name + " " + value);
+        return least;
     }
 
     private static bool Report(List<string> mended, string path)

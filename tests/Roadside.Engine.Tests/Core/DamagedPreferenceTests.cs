@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using System.Text;
+using Roadside.Tests.Shared;
 
 namespace Roadside.Engine.Tests.Core;
 
@@ -110,7 +111,7 @@ public sealed class DamagedPreferenceTests : IDisposable
     {
         switch (how)
         {
-            case "pipe": MakeFifo(PrefsPath); break;
+            case "pipe": SpecialFiles.MakeFifo(PrefsPath); break;
             case "link to /dev/zero": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
             default: Directory.CreateDirectory(PrefsPath); break;
         }
@@ -124,7 +125,7 @@ public sealed class DamagedPreferenceTests : IDisposable
             return PlayerPrefs.WasDamaged;
         });
         bool done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) == start;
-        if (!done) Unblock(PrefsPath);
+        if (!done) SpecialFiles.Unblock(PrefsPath);
         Assert.True(done, "the start never finished");
 
         Assert.True(await start);
@@ -156,7 +157,7 @@ public sealed class DamagedPreferenceTests : IDisposable
         switch (how)
         {
             case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
-            case "pipe": MakeFifo(path); break;
+            case "pipe": SpecialFiles.MakeFifo(path); break;
             case "dangling link": File.CreateSymbolicLink(path, Path.Combine(dir, "no", "such", "lock")); break;
             default: File.WriteAllText(path, "left by a crashed copy"); break;
         }
@@ -181,23 +182,5 @@ public sealed class DamagedPreferenceTests : IDisposable
         Assert.Null(problem);
         Assert.False(empty!.Held);
         empty.Dispose();
-    }
-
-    internal static void MakeFifo(string path)
-    {
-        using var mk = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mk.WaitForExit();
-        Assert.Equal(0, mk.ExitCode);
-    }
-
-    private static void Unblock(string fifo)
-    {
-        try
-        {
-            using var writer = new FileStream(fifo, FileMode.Open, FileAccess.Write);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using System.Text;
 using Roadside.Engine;
+using Roadside.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Roadside.Game.Tests.Core;
@@ -70,7 +71,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
                 {
                     hung++;
                     failures.Add(at + ": hung");
-                    Unblock(path);
+                    SpecialFiles.Unblock(path);
                     continue;
                 }
                 if (start.Exception is { } ex)
@@ -180,7 +181,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
                 break;
             case "a pipe":
                 File.Delete(path);
-                UnopenableSaveTests.MakeFifo(path);
+                SpecialFiles.MakeFifo(path);
                 break;
             case "a dangling link":
                 File.Delete(path);
@@ -213,15 +214,13 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         string dir = SaveTestRun.NewDir();
         try
         {
-            return UnopenableSaveTests.PermissionsHold(dir);
+            return SpecialFiles.PermissionsHold(dir);
         }
         finally
         {
             SaveTestRun.DeleteDir(dir);
         }
     }
-
-    private static void Unblock(string fifo) => UnopenableSaveTests.Unblock(fifo);
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Roadside.Engine;
+using Roadside.Tests.Shared;
 
 namespace Roadside.Game.Tests.Core;
 
@@ -18,7 +19,7 @@ public sealed class UnopenableSaveTests : IDisposable
         var data = new TheoryData<string, string>();
         // Run as root, a file without read permission still reads: that case is only played where it holds.
         string probeDir = SaveTestRun.NewDir();
-        bool permissions = PermissionsHold(probeDir);
+        bool permissions = SpecialFiles.PermissionsHold(probeDir);
         SaveTestRun.DeleteDir(probeDir);
         foreach (string file in new[] { "main", "workshop" })
         {
@@ -27,28 +28,6 @@ public sealed class UnopenableSaveTests : IDisposable
             if (permissions) data.Add(file, "no permission");
         }
         return data;
-    }
-
-    /// <summary>Whether a file without read permission really cannot be read here (not so for root).</summary>
-    internal static bool PermissionsHold(string dir)
-    {
-        string probe = Path.Combine(dir, "permission-probe");
-        File.WriteAllText(probe, "x");
-        File.SetUnixFileMode(probe, UnixFileMode.None);
-        try
-        {
-            File.ReadAllBytes(probe);
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-        finally
-        {
-            File.SetUnixFileMode(probe, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            File.Delete(probe);
-        }
     }
 
     private void Damage(string path, string how)
@@ -95,6 +74,17 @@ public sealed class UnopenableSaveTests : IDisposable
         else run.LoadStudioFresh();
     }
 
+    /// <summary>The progress saved, then the damage in place (the backups gone unless kept), and the next start's run.</summary>
+    private (SaveTestRun Run, string Path) Damaged(string which, string how, bool backups)
+    {
+        Progress(which, dir);
+        var run = SaveTestRun.Bare(dir);
+        string path = PathOf(run, which);
+        if (!backups) for (int n = 1; n <= SaveFiles.Backups; n++) File.Delete(SaveFiles.BackupPath(path, n));
+        Damage(path, how);
+        return (run, path);
+    }
+
     private static bool Kept(string which) => which == "main"
         ? SaveData.Instance!.Coins == 23456 && SaveData.Instance.Level == 4
         : SaveDataStudio.Instance!.Level == 3;
@@ -103,10 +93,8 @@ public sealed class UnopenableSaveTests : IDisposable
     [MemberData(nameof(Cases))]
     public void WithABackupTheBackupIsPutBackAndTheFileMovedAside(string which, string how)
     {
-        Progress(which, dir);
-        using var run = SaveTestRun.Bare(dir);
-        string path = PathOf(run, which);
-        Damage(path, how);
+        var (run, path) = Damaged(which, how, backups: true);
+        using var _ = run;
 
         Load(run, which);
 
@@ -123,11 +111,8 @@ public sealed class UnopenableSaveTests : IDisposable
     [MemberData(nameof(Cases))]
     public void WithoutABackupTheGamePlaysOnDefaultsAndNeverWritesOverTheFile(string which, string how)
     {
-        Progress(which, dir);
-        using var run = SaveTestRun.Bare(dir);
-        string path = PathOf(run, which);
-        for (int n = 1; n <= SaveFiles.Backups; n++) File.Delete(SaveFiles.BackupPath(path, n));
-        Damage(path, how);
+        var (run, path) = Damaged(which, how, backups: false);
+        using var _ = run;
         var before = Snapshot(path);
 
         Load(run, which);
@@ -177,7 +162,7 @@ public sealed class UnopenableSaveTests : IDisposable
         Progress("main", dir);
         string path = Path.Combine(dir, QBX_SaveLoad.FileName);
         File.Delete(path);
-        if (how == "pipe") MakeFifo(path);
+        if (how == "pipe") SpecialFiles.MakeFifo(path);
         else File.CreateSymbolicLink(path, "/dev/zero");
 
         var load = Task.Run(() =>
@@ -187,7 +172,7 @@ public sealed class UnopenableSaveTests : IDisposable
             return (Kept("main"), run.Lines(LogLevel.Warning));
         });
         bool done = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load;
-        if (!done) Unblock(path);
+        if (!done) SpecialFiles.Unblock(path);
         Assert.True(done, "the load never returned");
 
         var (kept, warnings) = await load;
@@ -202,25 +187,6 @@ public sealed class UnopenableSaveTests : IDisposable
         }
         Assert.Equal(0, asideBytes);
         Assert.True(new FileInfo(path).Length > 100);
-    }
-
-    internal static void MakeFifo(string path)
-    {
-        using var mk = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mk.WaitForExit();
-        Assert.Equal(0, mk.ExitCode);
-    }
-
-    /// <summary>Lets a reader stuck on a pipe go, by opening its other end.</summary>
-    internal static void Unblock(string fifo)
-    {
-        try
-        {
-            using var writer = new FileStream(fifo, FileMode.Open, FileAccess.Write);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 
     /// <summary>What stands at the path: a link's target, a folder's entries, or a file's bytes.</summary>
