@@ -10,25 +10,35 @@ public static class FileBackups
 
     public static string PathOf(string path, int n) => path + ".bak" + n;
 
-    /// <summary>Rotates <paramref name="bytes"/> in as the newest backup, unless the newest already holds them.</summary>
-    public static void Rotate(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Rotates <paramref name="bytes"/> in as the newest backup, unless the newest already holds them. Not
+    /// flushed to the disk unless <paramref name="durable"/>: a backup is read and checked before it is ever
+    /// put back. Null when done, else why not.
+    /// </summary>
+    public static string? TryRotate(string path, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         try
         {
             string newest = PathOf(path, 1);
-            if (TryRead(newest, bytes.Length, out byte[] held) && held.AsSpan().SequenceEqual(bytes)) return;
+            if (TryRead(newest, bytes.Length, out byte[] held) && held.AsSpan().SequenceEqual(bytes)) return null;
             for (int n = Count; n > 1; n--)
             {
                 string older = PathOf(path, n - 1);
                 if (File.Exists(older)) File.Move(older, PathOf(path, n), overwrite: true);
             }
-            // Not flushed: a backup is read and checked before it is ever put back.
-            AtomicFile.WriteAllBytes(newest, bytes, durable: false);
+            AtomicFile.WriteAllBytes(newest, bytes, durable);
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot back up {path}: {ex.Message}");
+            return ex.Message;
         }
+    }
+
+    /// <summary>As <see cref="TryRotate"/>, a failure logged as an error.</summary>
+    public static void Rotate(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (TryRotate(path, bytes) is string problem) Log.Error($"Cannot back up {path}: {problem}");
     }
 
     /// <summary>A backup's bytes when it is there, a regular file and within <paramref name="maxBytes"/>.</summary>

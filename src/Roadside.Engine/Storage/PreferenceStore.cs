@@ -18,8 +18,6 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly string path;
     private bool dirty;
-    // What the file holds now, read at start or written since; null while that is not known.
-    private byte[]? onDisk;
 
     public PreferenceStore(string dataFolder)
     {
@@ -78,10 +76,11 @@ public sealed class PreferenceStore
                 writer.WriteEndObject();
             }
             byte[] bytes = buffer.ToArray();
+            // The newest backup is the file about to be written, so one the disk keeps only in part comes back
+            // as itself, never as an older one (a fuel order's note rolled back would give fuel twice or not at all).
+            string? backupProblem = FileBackups.TryRotate(path, bytes, durable: true);
             AtomicFile.WriteAllBytes(path, bytes);
-            // The file it replaced was good: it goes into the backups once the new one is safely there.
-            if (onDisk is not null) FileBackups.Rotate(path, onDisk);
-            onDisk = bytes;
+            if (backupProblem is not null) Log.Warning($"Cannot back up {path}: {backupProblem}");
             dirty = false;
             HasFile = true;
             failing = false;
@@ -157,7 +156,6 @@ public sealed class PreferenceStore
             else if (TryParse(bytes, strict: true, out problem))
             {
                 HasFile = true;
-                onDisk = bytes;
                 FileBackups.Rotate(path, bytes);
                 return;
             }

@@ -64,21 +64,21 @@ public sealed class DamagedPreferenceTests : IDisposable
             PlayerPrefs.SetInt("TotalLevelsUnlocked", 8);
             PlayerPrefs.Save();
         }
-        // Each write puts the file it replaced into the backups: 7 the newest, then 6.
+        // Each write puts what it writes into the backups first: 8 the newest, then 7 and 6.
         File.WriteAllText(PrefsPath, "{\"ints\": {\"TotalLevelsUnlocked\": 8");
         File.WriteAllText(FileBackups.PathOf(PrefsPath, 1), "not even JSON");
 
         using var world = new TestWorld(dataDirectory: dir);
         world.Runtime.MakeCurrent();
 
-        Assert.Equal(6, PlayerPrefs.GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(7, PlayerPrefs.GetInt("TotalLevelsUnlocked"));
         Assert.Equal(23456, PlayerPrefs.GetInt("TotalCoinsEarned"));
         Assert.Equal(0.25f, PlayerPrefs.GetFloat("MusicVol"));
         var warning = Assert.Single(world.Host.Log.Lines, l => l.Level == LogLevel.Warning);
         Assert.Contains("restored the backup " + FileBackups.PathOf(PrefsPath, 2), warning.Message);
         Assert.Single(Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*"));
         // The file itself is good again.
-        Assert.Equal(6, new PreferenceStore(dir).GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(7, new PreferenceStore(dir).GetInt("TotalLevelsUnlocked"));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class DamagedPreferenceTests : IDisposable
             File.Copy(FileBackups.PathOf(PrefsPath, n), Path.Combine(probe, PreferenceStore.FileName));
             held.Add(new PreferenceStore(probe).GetInt("K"));
         }
-        Assert.Equal([4, 3, 2], held);
+        Assert.Equal([5, 4, 3], held);
     }
 
     public static TheoryData<string> NotFiles => new() { "pipe", "link to /dev/zero", "folder" };

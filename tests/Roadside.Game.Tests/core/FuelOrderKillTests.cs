@@ -6,7 +6,8 @@ namespace Roadside.Game.Tests.Core;
 /// <summary>
 /// A tanker order killed at every one of its file writes, while it is paid for and while it unloads: after
 /// the next start has run its course the cash and the tank have changed exactly once, or, for a purchase
-/// that never landed, not at all; never twice, never paid without fuel.
+/// that never landed, not at all; never twice, never paid without fuel. The same when the write at that
+/// point reached the disk only in part.
 /// </summary>
 public sealed class FuelOrderKillTests : IDisposable
 {
@@ -26,13 +27,16 @@ public sealed class FuelOrderKillTests : IDisposable
         public int Writes;
         public bool Dead;
 
-        public void Install(int? at) => AtomicFile.BeforeReplace = _ =>
+        /// <param name="torn">The write goes through but the disk keeps only its first half, then the process dies.</param>
+        public void Install(int? at, bool torn) => AtomicFile.BeforeReplace = temp =>
         {
             if (Dead) throw new IOException("the process is dead");
             if (at is int n && Writes == n)
             {
                 Dead = true;
-                throw new Killed();
+                if (!torn) throw new Killed();
+                byte[] written = File.ReadAllBytes(temp);
+                File.WriteAllBytes(temp, written[..(written.Length / 2)]);
             }
             Writes++;
         };
@@ -53,7 +57,7 @@ public sealed class FuelOrderKillTests : IDisposable
     }
 
     /// <summary>Plays one kill; returns (cash, tank) before the step and after the next start settled, and the step's price.</summary>
-    private ((int Coins, int Fuel) Before, (int Coins, int Fuel) After, int Cost, int Writes) Play(Step step, int? killAt)
+    private ((int Coins, int Fuel) Before, (int Coins, int Fuel) After, int Cost, int Writes) Play(Step step, int? killAt, bool torn = false)
     {
         string dir = SaveTestRun.NewDir();
         dirs.Add(dir);
@@ -66,7 +70,7 @@ public sealed class FuelOrderKillTests : IDisposable
             if (step == Step.Delivery) Act(first, Step.Purchase);
             before = (first.Save.Coins, first.Save.TotalFuel);
             if (step == Step.Delivery) before.Item1 += cost;
-            death.Install(killAt);
+            death.Install(killAt, torn);
             try
             {
                 Act(first, step);
@@ -102,9 +106,11 @@ public sealed class FuelOrderKillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Step.Purchase)]
-    [InlineData(Step.Delivery)]
-    public void AtEveryWriteCashAndFuelChangeExactlyOnceOrNotAtAll(Step step)
+    [InlineData(Step.Purchase, false)]
+    [InlineData(Step.Delivery, false)]
+    [InlineData(Step.Purchase, true)]
+    [InlineData(Step.Delivery, true)]
+    public void AtEveryWriteCashAndFuelChangeExactlyOnceOrNotAtAll(Step step, bool torn)
     {
         var (before, whole, cost, writes) = Play(step, null);
         Assert.Equal((before.Coins - cost, before.Fuel + Litres), whole);
@@ -113,10 +119,10 @@ public sealed class FuelOrderKillTests : IDisposable
         var outcomes = new List<string>();
         for (int at = 0; at < writes; at++)
         {
-            var (start, end, _, _) = Play(step, at);
+            var (start, end, _, _) = Play(step, at, torn);
             bool none = end == start;
             bool once = end == (start.Coins - cost, start.Fuel + Litres);
-            outcomes.Add($"kill at write {at}: {start} -> {end}");
+            outcomes.Add($"{(torn ? "torn" : "killed")} at write {at}: {start} -> {end}");
             Assert.True(once || (none && step == Step.Purchase), string.Join("\n", outcomes));
         }
     }
