@@ -1,3 +1,4 @@
+using Roadside.Game.Core;
 using Roadside.Game.CarWash;
 using Roadside.Game.Frontend;
 using Roadside.Game.MiniGame;
@@ -21,6 +22,7 @@ public static class RoadsideGame
     {
         runtime.MakeCurrent();
         ResetStatics();
+        PrefRanges.Clamp();
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime, new OptionsScreenDoor());

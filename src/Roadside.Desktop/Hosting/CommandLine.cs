@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Roadside.Desktop;
 
@@ -22,7 +24,7 @@ internal static class CommandLine
     private static readonly Option<bool> NoVsyncOption = new("--no-vsync") { Description = "Do not wait for the display's refresh" };
     private static readonly Option<bool> NoAudioOption = new("--no-audio") { Description = "Play no sound" };
     private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window (needs --seconds)" };
-    private static readonly Option<double> SecondsOption = new("--seconds") { Description = "With --headless: simulated seconds to run, at 60 frames a second", HelpName = "N" };
+    private static readonly Option<double> SecondsOption = new("--seconds") { Description = "With --headless: simulated seconds to run, at 60 frames a second", HelpName = "N", CustomParser = ParseSeconds };
     private static readonly Option<string> ScreenshotOption = new("--screenshot") { Description = "Save the last drawn frame to this PNG file and exit", HelpName = "FILE" };
     private static readonly Option<int> FramesOption = new("--frames") { Description = "With --screenshot: frames to draw first (default 1)", HelpName = "N" };
     private static readonly Option<string> PoseOption = new("--pose") { Description = "Start in a debug pose for screenshots (station: pump, meter, overview, shop, shop2-4, tanker, warning, traffic, counter, inside, hand, ring, paid; menus: settings, quit, focus, loading, progress)", HelpName = "NAME" };
@@ -38,6 +40,7 @@ internal static class CommandLine
     public static int Parse(string[] args, TextWriter output, TextWriter error, out LaunchOptions? options)
     {
         options = null;
+        if (MissingValue(args) is string missing) return Fail(Root, error, missing);
         var result = Root.Parse(args);
         if (result.Errors.Count > 0) return Fail(Root, error, result.Errors[0].Message);
 
@@ -81,7 +84,11 @@ internal static class CommandLine
         if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder.";
         if (o.Headless && !secondsGiven) return "--headless needs --seconds N.";
         if (secondsGiven && !o.Headless) return "--seconds only goes with --headless.";
-        if (secondsGiven && !(o.Seconds > 0 && o.Seconds <= 86_400)) return $"--seconds must be more than 0 and at most 86400, not {o.Seconds}.";
+        // Less than one frame would run none at all.
+        if (secondsGiven && !(o.Seconds >= MinSeconds && o.Seconds <= 86_400))
+        {
+            return $"--seconds must be at least one frame ({MinSeconds.ToString("0.###", CultureInfo.InvariantCulture)}) and at most 86400, not {o.Seconds.ToString(CultureInfo.InvariantCulture)}.";
+        }
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; it cannot go with --headless.";
         if (framesGiven && o.Screenshot is null) return "--frames only goes with --screenshot.";
         if (o.Pose is not null && string.IsNullOrWhiteSpace(o.Pose)) return "--pose needs a pose name.";
@@ -92,6 +99,47 @@ internal static class CommandLine
         }
         return null;
     }
+
+    /// <summary>The shortest run: one frame at 60 frames a second.</summary>
+    public const double MinSeconds = 1.0 / 60.0;
+
+    // Read in one way everywhere: "1,5" is no number here rather than fifteen with a thousands comma.
+    private static double ParseSeconds(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
+            CultureInfo.InvariantCulture, out double value) && double.IsFinite(value))
+        {
+            return value;
+        }
+        result.AddError($"--seconds takes a number of seconds written with a point, such as 1.5, not '{text}'.");
+        return 0;
+    }
+
+    /// <summary>
+    /// A flag that takes a value but is followed by another flag or nothing: named itself, rather than the
+    /// parser blaming the next word.
+    /// </summary>
+    private static string? MissingValue(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!TakesValue(args[i])) continue;
+            if (i + 1 >= args.Length) return $"{args[i]} needs a value.";
+            if (args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{args[i]} needs a value, but the next word is the flag {args[i + 1]}.";
+            i++;
+        }
+        return null;
+    }
+
+    private static bool TakesValue(string arg)
+    {
+        foreach (var option in ValueOptions) if (option.Name == arg) return true;
+        return false;
+    }
+
+    private static readonly Option[] ValueOptions =
+        [SceneOption, DataDirOption, SeedOption, WidthOption, HeightOption, SecondsOption, ScreenshotOption, FramesOption, PoseOption];
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 

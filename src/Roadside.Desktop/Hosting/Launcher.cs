@@ -1,5 +1,6 @@
 using Roadside.Engine;
 using Roadside.Game;
+using Roadside.Game.Core;
 
 namespace Roadside.Desktop;
 
@@ -22,6 +23,13 @@ internal static class Launcher
             return CommandLine.Fail(error, "--screenshot: " + shotProblem);
         }
 
+        // A pose no scene honours (or not the chosen one) would run on without it; told before anything starts.
+        if (options.Pose is not null && !StartPoses.Fits(options.Scene, options.Pose))
+        {
+            string where = options.Scene is null ? "no scene takes" : $"scene {options.Scene} does not take";
+            return CommandLine.Fail(error, $"--pose: {where} the pose '{options.Pose}' ({StartPoses.NamesFor(options.Scene)}).");
+        }
+
         if (!options.Headless && !Display.IsAvailable())
         {
             error.WriteLine(Display.NoDisplayMessage);
@@ -30,8 +38,13 @@ internal static class Launcher
 
         string dataDir = DataFolder.Resolve(options.DataDir);
         // Two copies on one folder would overwrite each other's progress: the second one stops before writing anything.
-        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock))
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out string? lockProblem))
         {
+            if (lockProblem is not null)
+            {
+                error.WriteLine($"roadside: cannot run on the data folder '{dataDir}': {lockProblem}. Nothing was changed.");
+                return CommandLine.ExitNoDisplay;
+            }
             string message = FolderInUse.Message(dataDir);
             error.WriteLine("roadside: " + message);
             if (!options.Headless) FolderInUse.ShowWindow(message);

@@ -17,13 +17,23 @@ public sealed class LogSink : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            ClearPlace(path);
+            file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             file = null;
             Write(LogLevel.Warning, $"Cannot write the log file {path}: {ex.Message}");
         }
+    }
+
+    // Each run starts its log afresh. The last one is unlinked rather than truncated, so a pipe there (which
+    // would block the open until someone reads it) or a link (whose target is not ours) is never written.
+    private static void ClearPlace(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null && Directory.Exists(path)) FileAside.Keep(path, move: true);
+        else if (info.LinkTarget is not null || info.Exists) File.Delete(path);
     }
 
     public void Write(LogLevel level, string message)

@@ -10,24 +10,51 @@ public static class FileAside
 
     private const string Marker = ".damaged-";
 
+    /// <summary>Larger files than this are moved aside rather than copied.</summary>
+    public const int MaxCopyBytes = 16 * 1024 * 1024;
+
     /// <summary>
     /// Copies <paramref name="path"/> to "name.damaged-yyyyMMdd-HHmmss" (dated by the file's own last write,
     /// so a run stays repeatable) and returns the copy's path, or null when it could not be made. With
     /// <paramref name="move"/> the file itself goes there instead, which costs nothing however large it is.
+    /// Only a regular file's bytes are copied, within <see cref="MaxCopyBytes"/>: a link, a folder, an
+    /// outsized or unreadable file is moved whole (a link as the link), so nothing is read without end.
     /// </summary>
     public static string? Keep(string path, bool move = false)
     {
+        string target;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            string stamp = File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string baseName = path + Marker + stamp;
-            string target = baseName;
-            for (int n = 2; File.Exists(target); n++) target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (move) File.Move(path, target);
-            else File.Copy(path, target);
-            Prune(dir, Path.GetFileName(path));
-            return target;
+            var self = new FileInfo(path);
+            bool folder = self.LinkTarget is null && Directory.Exists(path);
+            var stamped = folder ? Directory.GetLastWriteTimeUtc(path) : self.LastWriteTimeUtc;
+            string baseName = path + Marker + stamped.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            target = baseName;
+            for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+            byte[]? bytes = move || folder || self.LinkTarget is not null ? null : TryReadForCopy(path);
+            if (bytes is not null) File.WriteAllBytes(target, bytes);
+            else if (folder) Directory.Move(path, target);
+            else File.Move(path, target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        try
+        {
+            Prune(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+        return target;
+    }
+
+    private static byte[]? TryReadForCopy(string path)
+    {
+        try
+        {
+            return BoundedFile.Read(path, MaxCopyBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Roadside.Engine;
@@ -29,7 +30,7 @@ public sealed class PreferenceStore
     /// <summary>Whether the file was there and read at start, or has been written since.</summary>
     public bool HasFile { get; private set; }
 
-    /// <summary>Whether the file was there at start but could not be read (it is kept aside, the keys start empty).</summary>
+    /// <summary>Whether the file was there at start but could not be read: it is kept aside, and the keys come from the newest good backup or start empty.</summary>
     public bool WasDamaged { get; private set; }
 
     /// <summary>Set by the first write that failed: the store's changes stay in memory only.</summary>
@@ -74,7 +75,12 @@ public sealed class PreferenceStore
                 writer.WriteEndObject();
                 writer.WriteEndObject();
             }
-            AtomicFile.WriteAllBytes(path, buffer.ToArray());
+            byte[] bytes = buffer.ToArray();
+            // The newest backup is the file about to be written, so one the disk keeps only in part comes back
+            // as itself, never as an older one (a fuel order's note rolled back would give fuel twice or not at all).
+            string? backupProblem = FileBackups.TryRotate(path, bytes, durable: true);
+            AtomicFile.WriteAllBytes(path, bytes);
+            if (backupProblem is not null) Log.Warning($"Cannot back up {path}: {backupProblem}");
             dirty = false;
             HasFile = true;
             failing = false;
@@ -140,10 +146,66 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        if (!BoundedFile.IsPresent(path)) return;
+        string problem;
+        byte[]? partial = null;
         try
         {
-            var bytes = BoundedFile.Read(path, MaxFileBytes) ?? throw new JsonException("larger than " + MaxFileBytes + " bytes");
+            var bytes = BoundedFile.Read(path, MaxFileBytes);
+            if (bytes is null) problem = "larger than " + MaxFileBytes + " bytes";
+            else if (TryParse(bytes, strict: true, out problem))
+            {
+                HasFile = true;
+                FileBackups.Rotate(path, bytes);
+                return;
+            }
+            else if (TryParse(bytes, strict: false, out _))
+            {
+                // Readable, but some value is not one a key can hold (1e30 for an integer): a good backup is
+                // better, and with none the keys that do read are kept.
+                partial = bytes;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+
+        WasDamaged = true;
+        // Moved, not copied: the restore or the next flush writes a fresh file in its place anyway.
+        string? aside = FileAside.Keep(path, move: true);
+        string kept = aside is null ? "" : "; kept it as " + aside;
+        for (int n = 1; n <= FileBackups.Count; n++)
+        {
+            string backup = FileBackups.PathOf(path, n);
+            if (!FileBackups.TryRead(backup, MaxFileBytes, out byte[] good) || !TryParse(good, strict: true, out _)) continue;
+            Log.Warning($"Preferences file {path} could not be read ({problem}){kept}; restored the backup {backup}");
+            Save();
+            return;
+        }
+        if (partial is not null && TryParse(partial, strict: false, out _))
+        {
+            Log.Warning($"Preferences file {path} holds values that cannot be read ({problem}){kept}; keeping the others, no backup could replace it");
+            Save();
+            return;
+        }
+        Log.Warning($"Preferences file {path} could not be read ({problem}){kept}; starting with defaults");
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Fills the keys from <paramref name="bytes"/>; on any fault leaves them empty and says why. Not
+    /// <paramref name="strict"/> passes over single values of the wrong kind instead of failing on them.
+    /// </summary>
+    private bool TryParse(byte[] bytes, bool strict, out string problem)
+    {
+        ints.Clear();
+        floats.Clear();
+        try
+        {
+            // The reader checks the text lazily; a bad byte in a name would only throw when the name is read.
+            StrictUtf8.GetCharCount(bytes);
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             if (doc.RootElement.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
@@ -151,6 +213,7 @@ public sealed class PreferenceStore
                 foreach (var p in i.EnumerateObject())
                 {
                     if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) ints[p.Name] = v;
+                    else if (strict) throw new FormatException($"\"{p.Name}\" is no 32-bit integer");
                 }
             }
             if (doc.RootElement.TryGetProperty("floats", out var f) && f.ValueKind == JsonValueKind.Object)
@@ -158,19 +221,18 @@ public sealed class PreferenceStore
                 foreach (var p in f.EnumerateObject())
                 {
                     if (TryReadFloat(p.Value, out float v)) floats[p.Name] = v;
+                    else if (strict) throw new FormatException($"\"{p.Name}\" is no 32-bit float");
                 }
             }
-            HasFile = true;
+            problem = "";
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or DecoderFallbackException or FormatException)
         {
             ints.Clear();
             floats.Clear();
-            WasDamaged = true;
-            // Moved, not copied: the next flush writes a fresh file in its place anyway.
-            string? aside = FileAside.Keep(path, move: true);
-            string kept = aside is null ? "" : "; kept it as " + aside;
-            Log.Warning($"Preferences file {path} could not be read ({ex.Message}); starting with defaults{kept}");
+            problem = ex.Message;
+            return false;
         }
     }
 

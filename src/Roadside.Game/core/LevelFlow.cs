@@ -137,7 +137,7 @@ public static class LevelFlow
         var wallet = StoreScriptHandler.storeScript;
         if (!wallet.Alive()) return new LevelCredit(opened, false, 0, 0);
         int reward = wallet!.getRewardOfLevel(level);
-        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + reward);
+        wallet.setTotalEarnedCoins(Saturating.Add(wallet.getTotalEarnedCoins(), reward));
         return new LevelCredit(opened, true, reward, wallet.getTotalEarnedCoins());
     }
 

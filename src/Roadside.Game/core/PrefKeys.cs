@@ -29,6 +29,10 @@ public static class PrefKeys
     public const string Quality = "Quality";
     /// <summary>Litres paid for whose tanker has not unloaded yet; 0 when none is on its way.</summary>
     public const string FuelOrderInTransit = "FuelOrderInTransit";
+    /// <summary>The fuel order's step under way: 0 none, 1 paying, 2 delivering (see <see cref="FuelOrders"/>).</summary>
+    public const string FuelOrderStep = "FuelOrderStep";
+    /// <summary>During a step: the cash (paying) or the tank (delivering) the save record held before it.</summary>
+    public const string FuelOrderMark = "FuelOrderMark";
 
     public const float VolumeDefault = 1f;
 }

@@ -65,6 +65,7 @@ public static class QBX_SaveLoad
             default:
                 return;
         }
+        FuelOrders.Settle(Live());
         Log.Info("Game Load Successful --> " + path);
     }
 

@@ -24,6 +24,7 @@ public static class QBX_SaveLoadStudio
         }, TrySave);
         if (outcome is not (SaveLoadOutcome.Loaded or SaveLoadOutcome.Restored)) return;
         SaveDataStudio.Instance = found;
+        if (SaveRanges.Clamp(found!, path)) TrySave();
         Log.Info("Game Load Successful --> " + path);
     }
 

@@ -1,8 +1,9 @@
 namespace Roadside.Game.Core;
 
 /// <summary>
-/// Tells the player once a run, on screen, that progress cannot be saved and where: the first failed
-/// write of a save file or of the preferences shows the panel; its button or a timeout hides it.
+/// Tells the player once a run, on screen, that progress cannot be saved and where: a save file that could
+/// not be read, or the first failed write of a save file or of the preferences, shows the panel; its button
+/// or a timeout hides it.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -24,11 +25,12 @@ public sealed class SaveNotice : Component
     {
         if (!shown)
         {
+            string? unreadable = SaveFiles.UnreadablePath;
             string? failed = SaveFiles.FailedWritePath ?? (PlayerPrefs.SaveFailed ? PlayerPrefs.FilePath : null);
-            if (failed is null) return;
+            if (unreadable is null && failed is null) return;
             shown = true;
             left = ShowSeconds;
-            if (Message is not null) Message.Content = Text(failed);
+            if (Message is not null) Message.Content = unreadable is not null ? UnreadableText(unreadable) : Text(failed!);
             if (Panel.Alive()) Panel.SetActive(true);
             return;
         }
@@ -40,6 +42,10 @@ public sealed class SaveNotice : Component
     public static string Text(string failedPath) =>
         "Progress cannot be saved: the folder " + (Path.GetDirectoryName(failedPath) ?? failedPath)
         + " cannot be written. You can play on, but nothing will be kept after you quit.";
+
+    public static string UnreadableText(string path) =>
+        "Progress cannot be saved: your save " + path + " cannot be read. You play on without it, and the file"
+        + " is left as it is until it can be read again.";
 
     /// <summary>The panel's button.</summary>
     public void Close()

@@ -25,7 +25,7 @@ public sealed class ShowInterstitialRewardedAd : Component
     public void CompleteMethod(bool val)
     {
         if (!val || SaveData.Instance is null) return;
-        SaveData.Instance.Coins += Reward;
+        SaveData.Instance.Coins = Saturating.Add(SaveData.Instance.Coins, Reward);
         QBX_SaveLoad.SaveProgress();
     }
 }

@@ -293,7 +293,7 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
             if (row.ChildCount > 1 && Label(row.GetChild(1)) is { } stockLabel)
                 stockLabel.Content = stored.TotalStock.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        save.Coins += shop.ItemsInShop[k].ItemPrice + shop.MarginPerShopOrder;
+        save.Coins = Saturating.Add(save.Coins, Saturating.Add(shop.ItemsInShop[k].ItemPrice, shop.MarginPerShopOrder));
         QBX_SaveLoad.SaveProgress();
         gm.Goals?.CustomerServed();
         PlayClick(gm);
@@ -341,7 +341,7 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
         PlayClick(gm);
         // Halves go to the even neighbour: 8.5 takes 8, 9.5 takes 10.
         int litres = (int)Math.Round((double)car.PertolRequires);
-        save.TotalFuel -= litres;
+        save.TotalFuel = Saturating.Sub(save.TotalFuel, litres);
         if (gm is not null) gm.LitresInCar = litres;
         QBX_SaveLoad.SaveProgress();
         ToggleOwnBody();

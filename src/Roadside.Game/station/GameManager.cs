@@ -90,7 +90,7 @@ public sealed class GameManager : Component
     /// <summary>An order paid for in an earlier run whose tanker never unloaded comes again now.</summary>
     private void ResumeFuelOrder()
     {
-        int litres = PlayerPrefs.GetInt(PrefKeys.FuelOrderInTransit, 0);
+        int litres = FuelOrders.InTransit;
         if (litres <= 0 || (OilTruck.Alive() && OilTruck.ActiveSelf)) return;
         PetrolLtrOrder = litres;
         OilTruckOrder();
@@ -99,9 +99,9 @@ public sealed class GameManager : Component
     // Hiding the controller ends its sequences, a live fill run with them.
     protected override void OnDisable() => fillRunLive = false;
 
-    public void AddCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0) + amount);
+    public void AddCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, Saturating.Add(PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0), amount));
 
-    public void RemoveCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0) - amount);
+    public void RemoveCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, Saturating.Sub(PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0), amount));
 
     public int GetCash()
     {
@@ -113,7 +113,7 @@ public sealed class GameManager : Component
     {
         var save = SaveData.Instance;
         if (save is null) return;
-        save.Coins += 5;
+        save.Coins = Saturating.Add(save.Coins, 5);
         QBX_SaveLoad.SaveProgress();
     }
 
@@ -214,9 +214,9 @@ public sealed class GameManager : Component
     {
         var save = SaveData.Instance;
         if (LitresInCar <= 0 || save is null) return;
-        LastFillPaid = LitresInCar * PumpPricePerLitre;
+        LastFillPaid = Saturating.Mul(LitresInCar, PumpPricePerLitre);
         LitresInCar = 0;
-        save.Coins += LastFillPaid;
+        save.Coins = Saturating.Add(save.Coins, LastFillPaid);
         QBX_SaveLoad.SaveProgress();
     }
 
@@ -255,13 +255,7 @@ public sealed class GameManager : Component
         handler?.PetrolTruckNotification?.SetActive(true);
         yield return new WaitForSeconds(FillingTime);
         var save = SaveData.Instance;
-        if (save is not null)
-        {
-            save.TotalFuel += PetrolLtrOrder;
-            QBX_SaveLoad.SaveProgress();
-        }
-        PlayerPrefs.SetInt(PrefKeys.FuelOrderInTransit, 0);
-        PlayerPrefs.Save();
+        if (save is not null) FuelOrders.Deliver(save, PetrolLtrOrder);
         if (agent is not null) agent.Speed = 3f;
     }
 

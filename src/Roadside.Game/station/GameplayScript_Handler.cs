@@ -86,6 +86,8 @@ public sealed class GameplayScript_Handler : Component
             {
                 Log.Warning($"GameplayScript_Handler: level {selectedLevel} is not in the level list; opening level {Math.Clamp(selectedLevel, 0, Levels.Count - 1)}");
                 selectedLevel = Math.Clamp(selectedLevel, 0, Levels.Count - 1);
+                // Stored back, so the level played is the one its completion unlocks from and Next counts from.
+                PlayerPrefs.SetInt(PrefKeys.SelectedLevel, selectedLevel);
             }
             spawnLevel(selectedLevel);
             StartCoroutine(loadingScreenHandler());

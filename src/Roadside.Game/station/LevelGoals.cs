@@ -103,7 +103,7 @@ public sealed class LevelGoals : Component
         if (save is not null)
         {
             // Earnings only: buying stock or fuel spends cash but takes nothing off what was earned.
-            if (save.Coins > lastCoins) CashEarned += save.Coins - lastCoins;
+            if (save.Coins > lastCoins) CashEarned = Saturating.Add(CashEarned, Saturating.Sub(save.Coins, lastCoins));
             lastCoins = save.Coins;
         }
         if (Level is { BinAllLitter: true } && !(Litter?.IsScattering ?? false)) LitterLeft = CountLitter();

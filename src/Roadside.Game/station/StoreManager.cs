@@ -146,8 +146,8 @@ public sealed class StoreManager : Component
             InefficientBalance?.SetActive(true);
             return;
         }
-        stored.TotalStock += 1;
-        save.Coins -= stored.ItemPrice;
+        stored.TotalStock = Saturating.Add(stored.TotalStock, 1);
+        save.Coins = Saturating.Sub(save.Coins, stored.ItemPrice);
         QBX_SaveLoad.SaveProgress();
         if (k < TotalItems.Count && TotalItems[k].Alive())
             SetRowLabels(TotalItems[k].Transform, stored.ItemName, stored.TotalStock, stored.ItemPrice);
@@ -172,7 +172,7 @@ public sealed class StoreManager : Component
 
     public void TotalFuelAdd(int Number)
     {
-        TotalFuelOrder += Number;
+        TotalFuelOrder = Saturating.Add(TotalFuelOrder, Number);
         ShowFuelOrder();
     }
 
@@ -194,7 +194,7 @@ public sealed class StoreManager : Component
             gm.FuelOrderInProcess?.SetActive(true);
             return;
         }
-        if (save.Coins < PerLiterPrice * TotalFuelOrder)
+        if (save.Coins < Saturating.Mul(PerLiterPrice, TotalFuelOrder))
         {
             InefficientBalance?.SetActive(true);
             return;
@@ -202,11 +202,8 @@ public sealed class StoreManager : Component
         gm.FuelOrderPanel?.SetActive(true);
         gm.OilTruckOrder();
         gm.PetrolLtrOrder = TotalFuelOrder;
-        // Kept before the cash goes, so quitting before the tanker unloads loses neither.
-        PlayerPrefs.SetInt(PrefKeys.FuelOrderInTransit, TotalFuelOrder);
-        PlayerPrefs.Save();
-        save.Coins -= TotalFuelOrder * PerLiterPrice;
-        QBX_SaveLoad.SaveProgress();
+        // One step with the order, so quitting or dying at any moment neither loses it nor gets it free.
+        FuelOrders.Pay(save, TotalFuelOrder, Saturating.Mul(TotalFuelOrder, PerLiterPrice));
     }
 
     public void MainMenu() => SceneLoader.Now(SceneName.MainMenu);
@@ -216,7 +213,7 @@ public sealed class StoreManager : Component
     private void ShowFuelOrder()
     {
         SetText(TotalFuelText, Number(TotalFuelOrder));
-        SetText(TotalPrice, Money.Format(TotalFuelOrder * PerLiterPrice));
+        SetText(TotalPrice, Money.Format(Saturating.Mul(TotalFuelOrder, PerLiterPrice)));
     }
 
     private void PlayClick() => ButtonClick?.Play();

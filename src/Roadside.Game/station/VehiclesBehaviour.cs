@@ -124,7 +124,7 @@ public sealed class VehiclesBehaviour : Component
 
     public void DeductionOnStockLess(int amount)
     {
-        PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0) - amount);
+        PlayerPrefs.SetInt(PrefKeys.TotalCoinsEarned, Saturating.Sub(PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0), amount));
     }
 
     private void SetWheelsTurning(bool on)

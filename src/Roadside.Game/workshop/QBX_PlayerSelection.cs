@@ -191,7 +191,7 @@ public sealed class QBX_PlayerSelection : Component
             return;
         }
         Log.Info("Current player index: " + current);
-        record.Coins -= vehicle.cashPrice;
+        record.Coins = Saturating.Sub(record.Coins, vehicle.cashPrice);
         QBX_SaveLoad.SaveProgress();
         vehicle.Locked = false;
         LocalSavePlayersData();

@@ -317,7 +317,9 @@ public sealed class MainSaveFileTests : IDisposable
         Assert.Contains(run.MainPath, warnings[0].Message);
         Assert.Equal(0, run.Log.Count(LogLevel.Error));
         Assert.False(run.Log.Contains("Game Load Successful --> " + run.MainPath));
-        Assert.Equal(bad, File.ReadAllBytes(run.MainPath));
+        // Kept in place, or, beyond the copy limit, moved aside whole.
+        string kept = what == "huge" ? Assert.Single(FileAside.Copies(run.Dir, QBX_SaveLoad.FileName)) : run.MainPath;
+        Assert.Equal(bad, File.ReadAllBytes(kept));
 
         SaveData.Instance!.Coins = 7;
         QBX_SaveLoad.SaveProgress();
@@ -362,7 +364,10 @@ public sealed class MainSaveFileTests : IDisposable
         }
 
         run.LoadFresh();
-        Assert.True(run.Log.Count(LogLevel.Error) >= 1);
+        bool folderInPlace = how == "save path is a folder";
+        // A folder where the save goes is not ours: it is named as unreadable and never written over.
+        if (folderInPlace) Assert.Contains(run.Lines(LogLevel.Warning), l => l.Message.Contains(run.MainPath) && l.Message.Contains("cannot be read"));
+        else Assert.True(run.Log.Count(LogLevel.Error) >= 1);
         Assert.False(run.Log.Contains("New Game Creation Successful --> " + run.MainPath));
         Assert.Equal(Records.DefaultStored, Records.Stored(SaveData.Instance!));
 
@@ -370,7 +375,8 @@ public sealed class MainSaveFileTests : IDisposable
         QBX_SaveLoad.SaveProgress();
         QBX_SaveLoad.DeleteProgress();
         Assert.Equal(5, SaveData.Instance.Coins);
-        Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.MainPath));
+        if (folderInPlace) Assert.True(Directory.Exists(run.MainPath));
+        else Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.MainPath));
 
         run.Dispose();
         if (File.Exists(dataDir)) File.Delete(dataDir);

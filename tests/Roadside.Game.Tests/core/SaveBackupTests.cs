@@ -105,23 +105,48 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void A_tampered_file_keeps_the_reset_rule_and_leaves_the_backups_alone()
+    public void A_tampered_file_is_kept_aside_and_the_newest_backup_that_passes_its_digest_put_back()
     {
         using var run = SaveTestRun.Bare(dir);
         run.LoadFresh();
         Main.SaveValue(2500);
         Main.SaveValue(2600);
-        byte[] backup = File.ReadAllBytes(Backup(run.MainPath, 1));
-        run.WriteMain(run.MainText().Replace("\"Coins\": 2600", "\"Coins\": 99999"));
+        string edited = run.MainText().Replace("\"Coins\": 2600", "\"Coins\": 99999");
+        run.WriteMain(edited);
+        // An edited backup passes no better than the file: the next one serves.
+        File.WriteAllText(Backup(run.MainPath, 1), File.ReadAllText(Backup(run.MainPath, 1)).Replace("\"Coins\": 2500", "\"Coins\": 88888"));
         run.Log.Clear();
 
         run.LoadFresh();
 
         Assert.Equal(1000, SaveData.Instance!.Coins);
-        Assert.Equal(new LogLine(LogLevel.Warning, "Save file modification detected, Resetting your progress !"), run.Lines(LogLevel.Warning)[0]);
-        Assert.Single(run.Lines(LogLevel.Warning));
-        Assert.Equal(backup, File.ReadAllBytes(Backup(run.MainPath, 1)));
-        Assert.Empty(FileAside.Copies(dir, QBX_SaveLoad.FileName));
+        var warning = Assert.Single(run.Lines(LogLevel.Warning));
+        Assert.Contains("modification detected", warning.Message);
+        Assert.Contains(Backup(run.MainPath, 2), warning.Message);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Message == "Save file modification detected, Resetting your progress !");
+        Assert.Equal(edited, File.ReadAllText(Assert.Single(FileAside.Copies(dir, QBX_SaveLoad.FileName)), Encoding.UTF8));
+        run.Log.Clear();
+        run.LoadFresh();
+        Assert.Empty(run.Lines(LogLevel.Warning));
+        Assert.Equal(1000, SaveData.Instance!.Coins);
+    }
+
+    [Fact]
+    public void ATamperedFileWithNoBackupThatPassesKeepsTheResetRuleAndIsKeptAside()
+    {
+        using var run = SaveTestRun.Bare(dir);
+        run.LoadFresh();
+        Main.SaveValue(2500);
+        string edited = run.MainText().Replace("\"Coins\": 2500", "\"Coins\": 99999");
+        run.WriteMain(edited);
+        for (int n = 1; n <= SaveFiles.Backups; n++) File.Delete(Backup(run.MainPath, n));
+        run.Log.Clear();
+
+        run.LoadFresh();
+
+        Assert.Equal(1000, SaveData.Instance!.Coins);
+        Assert.Equal(new LogLine(LogLevel.Warning, "Save file modification detected, Resetting your progress !"), Assert.Single(run.Lines(LogLevel.Warning)));
+        Assert.Equal(edited, File.ReadAllText(Assert.Single(FileAside.Copies(dir, QBX_SaveLoad.FileName)), Encoding.UTF8));
     }
 
     [Fact]

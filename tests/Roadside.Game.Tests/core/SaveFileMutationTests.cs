@@ -113,7 +113,8 @@ public sealed class SaveFileMutationTests : IDisposable
             Assert.Equal(0, run.Log.Count(LogLevel.Warning));
         }
 
-        Assert.True(same > 0 && reset > 0 && damaged > 0, $"same {same}, reset {reset}, damaged {damaged}");
+        // With a good backup even an edit is undone by it; only without one does the reset rule apply.
+        Assert.True(same > 0 && (withBackup ? reset == 0 : reset > 0) && damaged > 0, $"same {same}, reset {reset}, damaged {damaged}");
     }
 
     [Theory]
@@ -143,7 +144,10 @@ public sealed class SaveFileMutationTests : IDisposable
             var warnings = run.Lines(LogLevel.Warning);
             Assert.Equal(0, run.Log.Count(LogLevel.Error));
             var live = SaveDataStudio.Instance!;
-            if (warnings.Count == 0)
+            // An edit of the value bytes may also read as a level below 1 or negative cash, which is brought in.
+            bool broughtIn = warnings.Count == 1 && warnings[0].Message.Contains("brought into range");
+            if (broughtIn) Assert.True(live.Level >= 1 && live.Coins >= 0, $"level {live.Level}, coins {live.Coins}");
+            if (warnings.Count == 0 || broughtIn)
             {
                 Assert.True(run.Log.Contains("Game Load Successful --> " + run.StudioPath, LogLevel.Info));
                 if (live.Level == 7 && live.Coins == 1234)

@@ -22,7 +22,8 @@ public sealed class SaveNoticeTests : IDisposable
         var text = run.Host.FindComponent<SaveNotice>("SaveNoticeCanvas")!.Message!;
         Assert.Contains("Progress cannot be saved", text.Content);
         Assert.Contains(Path.GetFullPath(dir), text.Content);
-        Assert.True(run.Log.Count(LogLevel.Error) >= 1);
+        // The folder in the save's place cannot be read, so it is left alone and named.
+        Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(Path.Combine(dir, QBX_SaveLoad.FileName)) && l.Message.Contains("cannot be read"));
 
         Assert.True(run.Host.FindComponent<Button>("SaveNoticeClose")!.Click());
         Assert.False(panel.ActiveSelf);

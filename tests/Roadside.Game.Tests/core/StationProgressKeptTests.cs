@@ -43,7 +43,8 @@ public sealed class StationProgressKeptTests : IDisposable
         Assert.Contains(PrefsPath, warnings[0].Message);
         // Set up again, so the next start is quiet.
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.FirstTimeInGame));
-        if (how == "unreadable") Directory.Delete(PrefsPath);
+        // The folder that stood in the file's place was moved aside for a real file.
+        Assert.True(File.Exists(PrefsPath));
     }
 
     [Fact]

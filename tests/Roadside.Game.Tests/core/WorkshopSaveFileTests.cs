@@ -58,17 +58,23 @@ public sealed class WorkshopSaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(int.MaxValue, int.MinValue)]
-    [InlineData(-5, 123456)]
-    public void Values_round_trip(int level, int coins)
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(3, 123456, 3, 123456)]
+    // Out of range: brought in on load and written back so.
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue, 0)]
+    [InlineData(-5, 123456, 1, 123456)]
+    [InlineData(0, -1000, 1, 0)]
+    public void Values_round_trip_and_out_of_range_ones_are_brought_in(int level, int coins, int loadedLevel, int loadedCoins)
     {
         var run = Track(SaveTestRun.Bare());
         SaveDataStudio.Instance = new SaveDataStudio { Level = level, Coins = coins };
         QBX_SaveLoadStudio.SaveProgress();
+        run.Log.Clear();
         run.LoadStudioFresh();
-        Assert.Equal((level, coins), (SaveDataStudio.Instance!.Level, SaveDataStudio.Instance.Coins));
-        Assert.Equal((level, coins), Decode(run.StudioPath));
+        Assert.Equal((loadedLevel, loadedCoins), (SaveDataStudio.Instance!.Level, SaveDataStudio.Instance.Coins));
+        Assert.Equal((loadedLevel, loadedCoins), Decode(run.StudioPath));
+        Assert.Equal(level == loadedLevel && coins == loadedCoins ? 0 : 1, run.Log.Count(LogLevel.Warning));
     }
 
     public static TheoryData<string> BadFiles => new()
@@ -151,9 +157,19 @@ public sealed class WorkshopSaveFileTests : IDisposable
         Assert.False(run.Log.Contains("New Game Creation Successful --> " + run.StudioPath));
         SaveDataStudio.Instance.Level = 2;
         QBX_SaveLoadStudio.SaveProgress();
-        QBX_SaveLoadStudio.DeleteProgress();
-        Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.StudioPath));
-        Assert.Equal(0, run.Log.Count(LogLevel.Warning));
+        if (how == "save path is a folder")
+        {
+            // Something that is not ours stands there: it is named, left alone and never written over.
+            Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(run.StudioPath) && l.Message.Contains("cannot be read"));
+            Assert.True(Directory.Exists(run.StudioPath));
+            Assert.Equal(run.StudioPath, SaveFiles.UnreadablePath);
+        }
+        else
+        {
+            QBX_SaveLoadStudio.DeleteProgress();
+            Assert.Contains(run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(run.StudioPath));
+            Assert.Equal(0, run.Log.Count(LogLevel.Warning));
+        }
         run.Dispose();
         if (File.Exists(dataDir)) File.Delete(dataDir);
     }

@@ -79,6 +79,8 @@ public class ShopTests
             }
             string path = Path.Combine(dir, "SavedGame.json");
             File.WriteAllText(path, File.ReadAllText(path).Replace("\"Coins\": 10000", "\"Coins\": 99999", StringComparison.Ordinal));
+            // With no backup to put back, the tamper rule resets the record.
+            for (int n = 1; n <= SaveFiles.Backups; n++) File.Delete(SaveFiles.BackupPath(path, n));
 
             using var second = new StationRun(dataDir: dir, settle: false);
             Assert.True(second.Host.Log.Contains("Save file modification detected, Resetting your progress !", LogLevel.Warning));
