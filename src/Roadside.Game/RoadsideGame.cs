@@ -24,6 +24,7 @@ public static class RoadsideGame
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime, new OptionsScreenDoor());
+        Captions.Install(runtime);
     }
 
     internal static void ResetStatics()

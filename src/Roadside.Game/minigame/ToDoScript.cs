@@ -145,6 +145,7 @@ public sealed class ToDoScript : Component
         if (line != 0) handShown = true;
         else if (!handShown) Hand()?.SetActive(true);
         MiniSoundManager.Instance?.Play_ItemDone();
+        Captions.Say(CaptionLines.ItemTicked);
         var marks = row.GetChild(2);
         marks.GetChild(0).GameObject.SetActive(true);
         marks.GetChild(1).GameObject.SetActive(true);

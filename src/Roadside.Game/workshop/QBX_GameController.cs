@@ -242,6 +242,7 @@ public sealed class QBX_GameController : Component
             if (Game_Elements.Timer_txt is not null) Game_Elements.Timer_txt.Color = TimerWarningColor;
             countDown?.SetActive(true);
             if (gm.Objectives < 1) countDown?.SetActive(false);
+            else Captions.Say(CaptionLines.TimeRunningOut);
         }
         else if (LevelTime == 0f && !lost && gm.Objectives >= 1)
         {

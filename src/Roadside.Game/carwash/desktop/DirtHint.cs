@@ -28,6 +28,7 @@ public sealed class DirtHint : Component
     [NotCopied] private string[] distinct = [];
     [NotCopied] private float[] shares = [];
     [NotCopied] private string[][] partTexts = [];
+    [NotCopied] private string[] partCaptions = [];
     [NotCopied] private string shownPart = "";
     [NotCopied] private int shownPercent = -1;
     [NotCopied] private int searchFrom;
@@ -48,8 +49,10 @@ public sealed class DirtHint : Component
         partClean = new bool[distinct.Length];
         // Every line the readout can show, made once, so aiming round the vehicle makes no garbage.
         partTexts = new string[distinct.Length][];
+        partCaptions = new string[distinct.Length];
         for (int k = 0; k < distinct.Length; k++)
         {
+            partCaptions[k] = CaptionLines.PartClean(distinct[k]);
             partTexts[k] = new string[101];
             for (int p = 0; p <= 100; p++) partTexts[k][p] = distinct[k] + " " + p + "%";
         }
@@ -156,6 +159,7 @@ public sealed class DirtHint : Component
             {
                 partClean[k] = true;
                 Chime?.PlayOneShot(Chime.Clip);
+                Captions.Say(partCaptions[k]);
             }
         }
         if (PartLabel is null) return;
