@@ -27,6 +27,8 @@ public sealed class PaintableSurface : Component
     public int PatternSeed = 1;
     /// <summary>0…1: how strongly the renderer makes the remaining dirt glow (a hint to the player).</summary>
     public float Highlight;
+    /// <summary>The colour the remaining dirt glows in.</summary>
+    public Color HighlightColor = new(1f, 0.82f, 0.15f);
     /// <summary>
     /// Box sides (bit 0 = +x … bit 5 = −z, as <see cref="BoxTile"/>) that nothing can reach, such as
     /// a side against the ground or another part: they start clean and are not counted.

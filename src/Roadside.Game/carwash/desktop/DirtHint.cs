@@ -72,7 +72,12 @@ public sealed class DirtHint : Component
             glow = (0.55f + 0.45f * MathF.Sin((1f - t) * 18f)) * MathF.Min(1f, t * 4f);
         }
         var surfaces = dirt.Current;
-        for (int i = 0; i < surfaces.Count; i++) surfaces[i].Highlight = glow;
+        var glowColour = SafeColours.GlowOverDirt(SafeColours.Vision);
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            surfaces[i].Highlight = glow;
+            surfaces[i].HighlightColor = glowColour;
+        }
         PointArrow(surfaces);
         ReadParts(surfaces);
     }
