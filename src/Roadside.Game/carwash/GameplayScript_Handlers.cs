@@ -58,6 +58,8 @@ public sealed class GameplayScript_Handlers : Component
     public Action<bool>? CutSceneChanged;
     /// <summary>Raised as a level is shown, so the painting layer can take that level's vehicle.</summary>
     public Action<int>? LevelSpawned;
+    /// <summary>Told on the frame the vehicle is clean enough, while it still stands washed in the bay.</summary>
+    public Action? Washed;
 
     /// <summary>Set once the level has ended, completed or failed: a second end changes nothing.</summary>
     [NotCopied] public bool LevelEnded;
@@ -167,6 +169,7 @@ public sealed class GameplayScript_Handlers : Component
         if (ProgressBarFill.FillAmount >= goal)
         {
             IsLevelComplete = true;
+            Washed?.Invoke();
             StartCoroutine(CleanVehicle());
         }
     }

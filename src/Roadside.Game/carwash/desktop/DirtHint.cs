@@ -35,6 +35,16 @@ public sealed class DirtHint : Component
 
     public bool Glowing => glowLeft > 0f;
 
+    /// <summary>The level's parts, each with its share clean and whether it has reached clean.</summary>
+    public int PartCount => distinct.Length;
+
+    public float PartShare(int k) => (uint)k < (uint)shares.Length ? shares[k] : 0f;
+
+    public bool PartIsClean(int k) => (uint)k < (uint)partClean.Length && partClean[k];
+
+    /// <summary>"Roof 42%", made once per part and percent.</summary>
+    public string PartText(int k, int percent) => partTexts[k][Math.Clamp(percent, 0, 100)];
+
     public void ShowWhatIsLeft() => glowLeft = GlowSeconds;
 
     public void UseLevel(int index)

@@ -76,6 +76,10 @@ internal static class CarWashScene
             shot.Controls = washer.Controls;
             shot.Hint = hint;
         }
+        var readout = PartReadoutBuilder.Build(controllerObject, hud.Root.Transform, hint);
+        hint.KeepClear = [.. hint.KeepClear, readout.Panel!.GetComponent<RectTransform>()!];
+        var photos = WashPhotosBuilder.Build(controllerObject, screens.Complete, washer.Controls, dirt, washer.Gun);
+        gsh.Washed = photos.TakeAfter;
         gsh.CutSceneChanged = framing.SetCutScene;
         yield return null;
     }
