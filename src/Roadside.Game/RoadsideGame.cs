@@ -25,6 +25,7 @@ public static class RoadsideGame
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime, new OptionsScreenDoor());
         Captions.Install(runtime);
+        JobResume.Install(runtime);
     }
 
     internal static void ResetStatics()

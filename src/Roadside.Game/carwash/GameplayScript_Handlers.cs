@@ -60,6 +60,8 @@ public sealed class GameplayScript_Handlers : Component
     public Action<int>? LevelSpawned;
     /// <summary>Told on the frame the vehicle is clean enough, while it still stands washed in the bay.</summary>
     public Action? Washed;
+    /// <summary>Told once the level is over: true right after a win is paid, false as the failed screen opens.</summary>
+    public Action<bool>? Over;
 
     /// <summary>Set once the level has ended, completed or failed: a second end changes nothing.</summary>
     [NotCopied] public bool LevelEnded;
@@ -239,11 +241,13 @@ public sealed class GameplayScript_Handlers : Component
         if (!complete)
         {
             failedScreen?.SetActive(true);
+            Over?.Invoke(false);
             Time.TimeScale = 0.01f;
             yield break;
         }
         completeScreen?.SetActive(true);
         CreditLevel();
+        Over?.Invoke(true);
     }
 
     private void CreditLevel()

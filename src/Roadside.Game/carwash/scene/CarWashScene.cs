@@ -57,6 +57,11 @@ internal static class CarWashScene
         marks.Washer = washer.Manager;
         marks.Marks = hud.NozzleMarks;
         gsh.gpButtons = [.. gsh.gpButtons, hud.WhatIsLeft.GameObject];
+        var keeper = controllerObject.AddComponent<JobKeeper>();
+        var job = controllerObject.AddComponent<WashJob>();
+        job.Keeper = keeper;
+        job.Dirt = dirt;
+        gsh.Over = won => keeper.Over();
         var heliTitle = hud.HeliTitle;
         var title = hud.Title;
         gsh.LevelSpawned = level =>
@@ -66,6 +71,7 @@ internal static class CarWashScene
             dirt.UseLevel(level);
             framing.UseLevel(level);
             hint.UseLevel(level);
+            job.UseLevel(level);
         };
         if (WashScreenshotPose.TryParse(Application.StartPose, out string mode, out string? poseLevel))
         {
