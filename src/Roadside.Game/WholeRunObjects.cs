@@ -27,5 +27,6 @@ internal static class WholeRunObjects
         MiniGame.Scene.MiniSounds.Create();
         Core.Scene.SaveNoticeObjects.Create();
         Kit.CaptionStrip.Create();
+        ResumeOfferBuilder.Build();
     }
 }
