@@ -56,12 +56,12 @@ public sealed class ResumeOffer : Component
         string played = seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         string what = r.Mode switch
         {
-            JobResume.Station => "the petrol station, level " + (r.Level + 1),
-            JobResume.CarWash => "the car wash, level " + (r.Level + 1),
-            JobResume.Workshop => "the workshop, job " + r.Level,
-            _ => "a shopping run",
+            JobResume.Station => "The petrol station's level " + (r.Level + 1),
+            JobResume.CarWash => "The car wash's level " + (r.Level + 1),
+            JobResume.Workshop => "The workshop's job " + r.Level,
+            _ => "A shopping run",
         };
-        return "Last time you left " + what + " unfinished (" + played + " played).\nGo on where it stood?";
+        return what + " was left unfinished after " + played + ".\nGo on where it stood?";
     }
 
     /// <summary>"Go on".</summary>

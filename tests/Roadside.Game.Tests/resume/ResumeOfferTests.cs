@@ -34,7 +34,7 @@ public class ResumeOfferTests
             var offer = run.Host.Find("ResumeOfferCanvas")!.GetComponent<ResumeOffer>()!;
             Assert.Equal(JobResume.CarWash, offer.Offered);
             Assert.True(offer.Panel!.ActiveInHierarchy);
-            Assert.Equal("Last time you left the car wash, level 2 unfinished (0:03 played).\nGo on where it stood?", offer.Message!.Content);
+            Assert.Equal("The car wash's level 2 was left unfinished after 0:03.\nGo on where it stood?", offer.Message!.Content);
 
             Assert.True(run.Host.Find("ResumeOfferCanvas/ResumeOffer/Card/" + button)!.GetComponent<Button>()!.Click());
             Assert.True(run.RunUntil(() => run.ActiveScene == WashScenes.Gameplay && GameplayScript_Handlers.gsh is { IsLevelStart: true }, 10));

@@ -13,7 +13,7 @@ internal static class ResumeOfferBuilder
         var canvas = UiFactory.CreateCanvas("ResumeOfferCanvas", AboveMenus);
         var offer = canvas.GameObject.AddComponent<ResumeOffer>();
         var shade = Panels.Box("ResumeOffer", canvas.Transform, 0f, 0f, 1280f, 720f, Color.Black.WithAlpha(0.55f));
-        var card = Panels.Box("Card", shade.Transform, 290f, 200f, 700f, 300f, PanelDeep);
+        var card = Panels.Box("Card", shade.Transform, 290f, 200f, 700f, 300f, PanelDeep.WithAlpha(1f));
         Labels.Title("Title", card.Transform, "UNFINISHED JOB", 34f, Accent, TextAlignment.MiddleCenter, 0f, 20f, 700f, 50f);
         offer.Message = Labels.Label("Message", card.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 40f, 80f, 620f, 100f);
         Buttons.Create("GoOn", card.Transform, 70f, 206f, 260f, 64f, OkGreen, "GO ON", offer, static o => o.GoOn(), 26f);
