@@ -23,8 +23,7 @@ public class ResumeOfferTests
     [InlineData("StartAfresh", false)]
     public void The_main_menu_offers_the_unfinished_level_once_and_opens_it_as_chosen(string button, bool goOn)
     {
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             float half = LeaveHalfWashed(dir);
             // The player went on to another level since: the offer still opens the one left unfinished.
@@ -47,10 +46,6 @@ public class ResumeOfferTests
             run.Load("MainMenu");
             run.RunFor(0.5);
             Assert.Null(offer.Offered);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 }

@@ -59,8 +59,7 @@ public class ShoppingResumeTests
         // Past a minute in all: two stars, not three.
         Assert.Equal(2, straight);
 
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             var cut = new ShopRun(seed: 3, dataDir: dir);
             CloseTutorial(cut);
@@ -89,40 +88,29 @@ public class ShoppingResumeTests
             using var later = new ShopRun(seed: 12, dataDir: dir);
             Assert.Null(JobResume.Current!.Stored(JobResume.Shopping));
             Assert.InRange(StopwatchScript.finishTime, 0, 1);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 
     [Fact]
     public void A_damaged_resume_file_is_set_aside_and_the_round_starts_afresh()
     {
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             var cut = new ShopRun(seed: 3, dataDir: dir);
             CloseTutorial(cut);
             Get(cut, 0, 2);
             cut.Host.RunFor(4);
-            string path = Path.Combine(dir, "Resume.Shopping.bin");
             // Not ours any more, nor any of its backups.
-            foreach (var f in new[] { path, SaveFiles.BackupPath(path, 1), SaveFiles.BackupPath(path, 2), SaveFiles.BackupPath(path, 3) })
-                if (File.Exists(f)) File.WriteAllText(f, "{ not a resume file }");
+            ResumeFolder.Spoil(dir, JobResume.Shopping, _ => "{ not a resume file }"u8.ToArray());
 
             using var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping));
             run.Host.Step();
-            Assert.Single(Directory.GetFiles(dir, "Resume.Shopping.bin.damaged-*"));
+            Assert.Equal(1, ResumeFolder.SetAside(dir, JobResume.Shopping));
             Assert.InRange(StopwatchScript.finishTime, 0, 1);
             Assert.Contains(ToDoScript.quantity, q => q > 0);
             int all = 0;
             foreach (int q in ToDoScript.quantity) all += q > 0 ? 1 : 0;
             Assert.Equal(5, all);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 }

@@ -27,6 +27,15 @@ public class StationResumeTests
         return (LevelRun.Shown(run.Handler.completeScreen), run.Wallet.getTotalEarnedCoins(), LevelRun.Pref(PrefKeys.TotalLevelsUnlocked));
     }
 
+    /// <summary>The level's first half played and three and a half seconds on (one write), then cut off: no Dispose, as a crash would end it.</summary>
+    private static void CutOff(string dir)
+    {
+        var cut = new LevelRun(level: Level, dataDir: dir);
+        cut.StartLevel();
+        FirstHalf(cut);
+        cut.Host.RunFor(3.5);
+    }
+
     [Fact]
     public void A_cut_off_level_goes_on_in_a_new_run_to_the_same_result_and_pay_once()
     {
@@ -39,14 +48,9 @@ public class StationResumeTests
         }
         Assert.True(straight.Item1);
 
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
-            var cut = new LevelRun(level: Level, dataDir: dir);
-            cut.StartLevel();
-            FirstHalf(cut);
-            cut.Host.RunFor(3.5);
-            // No Dispose: the run ends as a crash would end it.
+            CutOff(dir);
 
             using (var run = new LevelRun(level: Level, dataDir: dir))
             {
@@ -71,38 +75,26 @@ public class StationResumeTests
                 later.StartLevel();
                 Assert.Equal(0, later.Goals.CarsFilled);
             }
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 
     [Fact]
     public void A_damaged_resume_file_is_set_aside_and_the_level_starts_afresh()
     {
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
-            var cut = new LevelRun(level: Level, dataDir: dir);
-            cut.StartLevel();
-            FirstHalf(cut);
-            cut.Host.RunFor(3.5);
-            string path = Path.Combine(dir, "Resume.Station.bin");
-            Assert.True(File.Exists(path));
-            File.WriteAllBytes(path, new byte[File.ReadAllBytes(path).Length]);
+            CutOff(dir);
+            Assert.True(File.Exists(ResumeFolder.PathOf(dir, JobResume.Station)));
+            // The disk grew the file but never wrote it: zeros throughout.
+            ResumeFolder.Spoil(dir, JobResume.Station, b => new byte[b.Length]);
 
             using var run = new LevelRun(level: Level, dataDir: dir);
             Assert.Null(JobResume.Current!.Stored(JobResume.Station));
-            Assert.Single(Directory.GetFiles(dir, "Resume.Station.bin.damaged-*"));
+            Assert.Equal(1, ResumeFolder.SetAside(dir, JobResume.Station));
             JobResume.Current.Accept(JobResume.Station);
             run.StartLevel();
             Assert.Equal(0, run.Goals.CarsFilled);
             Assert.Equal(0, run.Goals.CarsUnserved);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 }

@@ -43,8 +43,7 @@ public class WashResumeTests
         }
         Assert.True(straight > Coins);
 
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             var cut = new WashRun(selected: 2, unlocked: 2, coins: Coins, dataDir: dir);
             WashHalf(cut, 0);
@@ -75,79 +74,65 @@ public class WashResumeTests
             using var later = new GameRun(null, dataDir: dir);
             Assert.Null(JobResume.Current!.Stored(JobResume.CarWash));
             Assert.Equal(straight, PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0));
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 
-    [Fact]
-    public void A_damaged_resume_file_is_set_aside_and_the_level_starts_afresh()
+    /// <summary>Half the level washed and seven seconds played (two writes, so the file has a backup), then cut off.</summary>
+    private static void CutOff(string dir, double seconds = 7)
     {
-        string dir = GameRun.NewDataDir();
-        try
+        var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
+        WashHalf(cut, 0);
+        cut.Host.RunFor(seconds);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_resume_file_is_set_aside_and_the_level_goes_on_from_a_good_backup_or_starts_afresh(bool backupsToo)
+    {
+        ResumeFolder.Use(dir =>
         {
-            var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
-            WashHalf(cut, 0);
-            cut.Host.RunFor(7);
-            string path = Path.Combine(dir, "Resume.CarWash.bin");
+            CutOff(dir);
+            string path = ResumeFolder.PathOf(dir, JobResume.CarWash);
             Assert.True(File.Exists(SaveFiles.BackupPath(path, 1)));
-            // The disk kept only part of the last write, and of every backup.
-            foreach (var f in new[] { path, SaveFiles.BackupPath(path, 1), SaveFiles.BackupPath(path, 2), SaveFiles.BackupPath(path, 3) })
-                if (File.Exists(f)) File.WriteAllBytes(f, File.ReadAllBytes(f)[..40]);
+            if (backupsToo)
+            {
+                // The disk kept only part of the last write, and of every backup.
+                ResumeFolder.Spoil(dir, JobResume.CarWash, b => b[..40]);
+            }
+            else
+            {
+                var bytes = File.ReadAllBytes(path);
+                bytes[bytes.Length / 2] ^= 0x5a;
+                File.WriteAllBytes(path, bytes);
+            }
 
             using var wash = new WashRun(selected: 1, unlocked: 1, start: false, dataDir: dir);
             var jobs = JobResume.Current!;
-            Assert.Null(jobs.Stored(JobResume.CarWash));
-            Assert.Single(Directory.GetFiles(dir, "Resume.CarWash.bin.damaged-*"));
+            var stored = jobs.Stored(JobResume.CarWash);
+            Assert.Equal(1, ResumeFolder.SetAside(dir, JobResume.CarWash));
             Assert.Contains(wash.Run.Log.Lines, l => l.Message.Contains("Resume.CarWash.bin is damaged", StringComparison.Ordinal));
+            if (!backupsToo)
+            {
+                // The newest backup is the write before the last.
+                Assert.NotNull(stored);
+                Assert.InRange(stored.Seconds, 2.5f, 4f);
+                return;
+            }
+            Assert.Null(stored);
             jobs.Accept(JobResume.CarWash);
             wash.Open();
             Assert.Equal(0f, wash.Dirt.Share);
             Assert.False(wash.Gsh.completeScreen!.ActiveSelf);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
-    }
-
-    [Fact]
-    public void A_damaged_resume_file_with_a_good_backup_goes_on_from_the_backup()
-    {
-        string dir = GameRun.NewDataDir();
-        try
-        {
-            var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
-            WashHalf(cut, 0);
-            cut.Host.RunFor(7);
-            string path = Path.Combine(dir, "Resume.CarWash.bin");
-            var bytes = File.ReadAllBytes(path);
-            bytes[bytes.Length / 2] ^= 0x5a;
-            File.WriteAllBytes(path, bytes);
-
-            using var wash = new WashRun(selected: 1, unlocked: 1, start: false, dataDir: dir);
-            var stored = JobResume.Current!.Stored(JobResume.CarWash);
-            Assert.NotNull(stored);
-            Assert.InRange(stored.Seconds, 2.5f, 4f);
-            Assert.Single(Directory.GetFiles(dir, "Resume.CarWash.bin.damaged-*"));
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 
     [Fact]
     public void A_fresh_start_of_the_level_drops_what_was_kept()
     {
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
-            var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
-            WashHalf(cut, 0);
-            cut.Host.RunFor(3.5);
+            CutOff(dir, 3.5);
 
             using var wash = new WashRun(selected: 1, unlocked: 1, start: false, dataDir: dir);
             Assert.NotNull(JobResume.Current!.Stored(JobResume.CarWash));
@@ -155,10 +140,6 @@ public class WashResumeTests
             wash.Open();
             Assert.Equal(0f, wash.Dirt.Share);
             Assert.False(File.Exists(JobResume.Current.PathFor(JobResume.CarWash)));
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 }

@@ -41,8 +41,7 @@ public class WorkshopResumeTests
         Assert.True(straight.Item1);
         Assert.True(repairs >= 2);
 
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             var cut = new WorkshopRun(level: Level, storedLevel: Level, dataDir: dir);
             FirstHalf(cut);
@@ -63,40 +62,29 @@ public class WorkshopResumeTests
             Assert.Null(JobResume.Current!.Stored(JobResume.Workshop));
             later.Run(0.1);
             Assert.Equal(repairs, GameManagerM.Instance.Objectives);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 
     [Fact]
     public void A_damaged_resume_file_is_set_aside_and_the_job_starts_afresh()
     {
-        string dir = GameRun.NewDataDir();
-        try
+        ResumeFolder.Use(dir =>
         {
             var cut = new WorkshopRun(level: Level, storedLevel: Level, dataDir: dir);
             FirstHalf(cut);
-            string path = Path.Combine(dir, "Resume.Workshop.bin");
-            foreach (var f in new[] { path, SaveFiles.BackupPath(path, 1), SaveFiles.BackupPath(path, 2), SaveFiles.BackupPath(path, 3) })
+            // One byte changed in every copy: the check sum no longer matches.
+            ResumeFolder.Spoil(dir, JobResume.Workshop, b =>
             {
-                if (!File.Exists(f)) continue;
-                var bytes = File.ReadAllBytes(f);
-                bytes[^5] ^= 0xff;
-                File.WriteAllBytes(f, bytes);
-            }
+                b[^5] ^= 0xff;
+                return b;
+            });
 
             using var run = new WorkshopRun(level: Level, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
             run.Run(0.1);
-            Assert.Single(Directory.GetFiles(dir, "Resume.Workshop.bin.damaged-*"));
+            Assert.Equal(1, ResumeFolder.SetAside(dir, JobResume.Workshop));
             Assert.Equal(run.Level.Objectives.Count, GameManagerM.Instance.Objectives);
             // The timer ticks once as the level opens.
             Assert.InRange(run.Controller.LevelTime, run.Level.TotalSeconds - 1, run.Level.TotalSeconds);
-        }
-        finally
-        {
-            GameRun.DeleteDir(dir);
-        }
+        });
     }
 }
