@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Roadside.Game.CarWash;
 
 /// <summary>
@@ -12,7 +10,6 @@ public sealed class WashJob : Component
     public DirtLayer? Dirt;
 
     [NotCopied] private byte[] cells = [];
-    [NotCopied] private readonly MemoryStream packed = new();
     [NotCopied] private bool showRestored;
 
     private void Wire(JobKeeper keeper)
@@ -40,7 +37,7 @@ public sealed class WashJob : Component
         var record = Keeper.Begin(level);
         if (record is null || Dirt is null) return;
         var surfaces = Dirt.Current;
-        var dirt = Unpack(record.Bytes);
+        var dirt = record.Bytes;
         int at = 0;
         for (int i = 0; i < surfaces.Count; i++)
         {
@@ -72,26 +69,12 @@ public sealed class WashJob : Component
             surfaces[i].CopyDirt(cells.AsSpan(at, n));
             at += n;
         }
-        packed.SetLength(0);
-        using (var z = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(cells);
-        record.Bytes = packed.ToArray();
+        // Raw, one byte a pixel: packing them would make garbage every write.
+        record.Bytes = cells;
         var timer = GameplayScript_Handlers.gsh?.Timer;
-        record.Floats = [timer is { } t && t.GameObject.ActiveSelf ? t.time : -1f];
-        record.Ints = [GameplayScript_Handlers.gsh?.CurrentTask ?? 0];
-    }
-
-    private static byte[] Unpack(byte[] bytes)
-    {
-        try
-        {
-            using var z = new DeflateStream(new MemoryStream(bytes), CompressionMode.Decompress);
-            using var all = new MemoryStream();
-            z.CopyTo(all);
-            return all.ToArray();
-        }
-        catch (InvalidDataException)
-        {
-            return [];
-        }
+        if (record.Floats.Length != 1) record.Floats = new float[1];
+        if (record.Ints.Length != 1) record.Ints = new int[1];
+        record.Floats[0] = timer is { } t && t.GameObject.ActiveSelf ? t.time : -1f;
+        record.Ints[0] = GameplayScript_Handlers.gsh?.CurrentTask ?? 0;
     }
 }

@@ -33,7 +33,6 @@ internal sealed class CaptionStrip : Component
             strip.Lines[i] = Labels.Label("CaptionLine" + i, slip.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 12f, 0f, Width - 24f, LineHeight);
             slip.SetActive(false);
         }
-        WindowPins.FitToWindow(canvas.GameObject);
         band.SetActive(false);
         return strip;
     }

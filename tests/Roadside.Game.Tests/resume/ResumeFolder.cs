@@ -27,5 +27,11 @@ internal static class ResumeFolder
             if (File.Exists(f)) File.WriteAllBytes(f, spoil(File.ReadAllBytes(f)));
     }
 
+    /// <summary>
+    /// The host is simply left, as a crash or a power cut leaves it: nothing shuts down. Only the
+    /// write already handed to the disk is waited for, so the test knows which one the disk holds.
+    /// </summary>
+    public static void CutOff() => JobResume.Current!.Settle();
+
     public static int SetAside(string dir, string mode) => Directory.GetFiles(dir, "Resume." + mode + ".bin.damaged-*").Length;
 }

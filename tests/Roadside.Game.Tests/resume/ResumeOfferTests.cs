@@ -15,6 +15,7 @@ public class ResumeOfferTests
         for (int i = 0; i < surfaces.Count; i += 2)
             for (int n = 0; n < 20000 && surfaces[i].TryFindDirt(n, out var p); n++) surfaces[i].CleanAt(p, 0.2f, 1f);
         cut.Host.RunFor(3.5);
+        ResumeFolder.CutOff();
         return cut.Dirt.Share;
     }
 

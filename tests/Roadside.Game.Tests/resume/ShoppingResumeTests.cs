@@ -69,7 +69,7 @@ public class ShoppingResumeTests
             Get(cut, 0, 2);
             cut.Host.RunFor(35);
             for (int i = 0; i < 5; i++) left[i] = ToDoScript.quantity[i];
-            // No Dispose: the run ends as a crash would end it.
+            ResumeFolder.CutOff();
 
             using (var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping)))
             {
@@ -100,6 +100,7 @@ public class ShoppingResumeTests
             CloseTutorial(cut);
             Get(cut, 0, 2);
             cut.Host.RunFor(4);
+            ResumeFolder.CutOff();
             // Not ours any more, nor any of its backups.
             ResumeFolder.Spoil(dir, JobResume.Shopping, _ => "{ not a resume file }"u8.ToArray());
 

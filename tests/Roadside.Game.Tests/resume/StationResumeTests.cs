@@ -27,13 +27,14 @@ public class StationResumeTests
         return (LevelRun.Shown(run.Handler.completeScreen), run.Wallet.getTotalEarnedCoins(), LevelRun.Pref(PrefKeys.TotalLevelsUnlocked));
     }
 
-    /// <summary>The level's first half played and three and a half seconds on (one write), then cut off: no Dispose, as a crash would end it.</summary>
+    /// <summary>The level's first half played and three and a half seconds on (one write), then cut off.</summary>
     private static void CutOff(string dir)
     {
         var cut = new LevelRun(level: Level, dataDir: dir);
         cut.StartLevel();
         FirstHalf(cut);
         cut.Host.RunFor(3.5);
+        ResumeFolder.CutOff();
     }
 
     [Fact]

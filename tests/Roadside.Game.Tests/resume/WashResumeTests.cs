@@ -48,8 +48,8 @@ public class WashResumeTests
             var cut = new WashRun(selected: 2, unlocked: 2, coins: Coins, dataDir: dir);
             WashHalf(cut, 0);
             cut.Host.RunFor(3.5);
+            ResumeFolder.CutOff();
             Assert.True(File.Exists(Path.Combine(dir, "Resume.CarWash.bin")));
-            // No Dispose: the run ends as a crash or a power cut would end it.
 
             using (var wash = new WashRun(selected: 2, unlocked: 2, coins: Coins, start: false, dataDir: dir))
             {
@@ -58,12 +58,13 @@ public class WashResumeTests
                 Assert.NotNull(stored);
                 Assert.Equal(2, stored.Level);
                 Assert.InRange(stored.Seconds, 3f, 4f);
+                float timeLeft = stored.Floats[0];
                 jobs.Accept(JobResume.CarWash);
                 wash.Open();
                 Assert.Equal(half, wash.Dirt.Share, 3);
                 // The countdown goes on from where it stood, not from the level's full time.
-                Assert.InRange(stored.Floats[0], 1f, WashLevelTable.Levels[2].Countdown - 2.5f);
-                Assert.Equal(stored.Floats[0], wash.Gsh.Timer!.time, 0);
+                Assert.InRange(timeLeft, 1f, WashLevelTable.Levels[2].Countdown - 2.5f);
+                Assert.Equal(timeLeft, wash.Gsh.Timer!.time, 0);
                 Assert.True(wash.Gsh.ProgressBarFill!.FillAmount >= half - 0.001f);
                 Finish(wash);
                 Assert.Equal(straight, wash.Coins);
@@ -83,6 +84,7 @@ public class WashResumeTests
         var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
         WashHalf(cut, 0);
         cut.Host.RunFor(seconds);
+        ResumeFolder.CutOff();
     }
 
     [Theory]

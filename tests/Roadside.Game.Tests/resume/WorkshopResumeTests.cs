@@ -46,7 +46,7 @@ public class WorkshopResumeTests
             var cut = new WorkshopRun(level: Level, storedLevel: Level, dataDir: dir);
             FirstHalf(cut);
             float timeLeft = cut.Controller.LevelTime;
-            // No Dispose: the run ends as a crash would end it.
+            ResumeFolder.CutOff();
 
             using (var run = new WorkshopRun(level: Level, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop)))
             {
@@ -72,6 +72,7 @@ public class WorkshopResumeTests
         {
             var cut = new WorkshopRun(level: Level, storedLevel: Level, dataDir: dir);
             FirstHalf(cut);
+            ResumeFolder.CutOff();
             // One byte changed in every copy: the check sum no longer matches.
             ResumeFolder.Spoil(dir, JobResume.Workshop, b =>
             {

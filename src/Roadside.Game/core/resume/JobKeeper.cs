@@ -19,6 +19,7 @@ public sealed class JobKeeper : Component
     [NotCopied] private bool over;
     [NotCopied] private float seconds;
     [NotCopied] private float sinceWrite;
+    [NotCopied] private bool reserved;
 
     public JobRecord? Record => record;
 
@@ -32,6 +33,7 @@ public sealed class JobKeeper : Component
     {
         var jobs = JobResume.Current;
         over = false;
+        reserved = false;
         sinceWrite = 0f;
         if (jobs is null)
         {
@@ -46,6 +48,13 @@ public sealed class JobKeeper : Component
     protected override void Update()
     {
         if (record is null || over || Playing?.Invoke() != true) return;
+        if (!reserved)
+        {
+            // The record's room is made on the level's first frame, so the writes later make no garbage.
+            reserved = true;
+            Fill?.Invoke(record);
+            JobResume.Current?.Reserve(record);
+        }
         seconds += Time.DeltaTime;
         sinceWrite += Time.UnscaledDeltaTime;
         if (sinceWrite >= WriteEvery) KeepNow();

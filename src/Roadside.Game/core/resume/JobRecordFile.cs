@@ -14,23 +14,22 @@ internal static class JobRecordFile
     /// <summary>Far above any record we write (the largest is the car wash's masks).</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
 
-    public static void Write(JobRecord r, MemoryStream into)
+    /// <summary>The record's bytes into <paramref name="into"/>, through <paramref name="w"/> (a writer over it, kept for the next record).</summary>
+    public static void Write(JobRecord r, MemoryStream into, BinaryWriter w)
     {
         into.SetLength(0);
         into.Write(Tag);
-        using (var w = new BinaryWriter(into, Encoding.UTF8, leaveOpen: true))
-        {
-            w.Write(r.Mode);
-            w.Write(r.Level);
-            w.Write(r.Attempt);
-            w.Write(r.Seconds);
-            w.Write(r.Ints.Length);
-            for (int i = 0; i < r.Ints.Length; i++) w.Write(r.Ints[i]);
-            w.Write(r.Floats.Length);
-            for (int i = 0; i < r.Floats.Length; i++) w.Write(r.Floats[i]);
-            w.Write(r.Bytes.Length);
-            w.Write(r.Bytes);
-        }
+        w.Write(r.Mode);
+        w.Write(r.Level);
+        w.Write(r.Attempt);
+        w.Write(r.Seconds);
+        w.Write(r.Ints.Length);
+        for (int i = 0; i < r.Ints.Length; i++) w.Write(r.Ints[i]);
+        w.Write(r.Floats.Length);
+        for (int i = 0; i < r.Floats.Length; i++) w.Write(r.Floats[i]);
+        w.Write(r.Bytes.Length);
+        w.Write(r.Bytes);
+        w.Flush();
         Span<byte> digest = stackalloc byte[DigestBytes];
         SHA256.HashData(into.GetBuffer().AsSpan(0, (int)into.Length), digest);
         into.Write(digest);

@@ -22,16 +22,28 @@ public sealed class JobResume : IFrameSystem
     private readonly Runtime runtime;
     private readonly Dictionary<string, JobRecord> stored = new(StringComparer.Ordinal);
     private readonly HashSet<string> accepted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
     private readonly MemoryStream buffer = new(4096);
+    private readonly BinaryWriter encoder;
+    private readonly JobWriter writer = new();
     private bool read;
 
-    private JobResume(Runtime runtime) => this.runtime = runtime;
+    private JobResume(Runtime runtime)
+    {
+        this.runtime = runtime;
+        encoder = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true);
+    }
 
     public static JobResume? Current => Runtime.Current?.GetSystem<JobResume>();
 
     public static void Install(Runtime runtime) => runtime.AddSystem(new JobResume(runtime));
 
-    public string PathFor(string mode) => Path.Combine(runtime.DataPath, "Resume." + mode + ".bin");
+    public string PathFor(string mode)
+    {
+        // Made once a mode, so a write in the middle of play makes no garbage.
+        if (!paths.TryGetValue(mode, out var path)) paths[mode] = path = Path.Combine(runtime.DataPath, "Resume." + mode + ".bin");
+        return path;
+    }
 
     /// <summary>The level in progress the last run left for the mode, if any (read once a run).</summary>
     public JobRecord? Stored(string mode)
@@ -70,17 +82,29 @@ public sealed class JobResume : IFrameSystem
             return r;
         }
         resumed = false;
-        if (stored.Remove(mode)) Forget(PathFor(mode));
+        stored.Remove(mode);
+        Forget(PathFor(mode));
         int attempt = NextAttempt();
         return new JobRecord { Mode = mode, Level = level, Attempt = attempt };
     }
 
-    /// <summary>Writes where the level stands now (whole file, backups kept).</summary>
-    public bool Keep(JobRecord record)
+    /// <summary>Hands where the level stands now to the writer (whole file, backups kept), without waiting for the disk.</summary>
+    public void Keep(JobRecord record)
     {
-        JobRecordFile.Write(record, buffer);
-        return SaveFiles.TryWrite(PathFor(record.Mode), buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        if (writer.TakeProblem() is { } problem) Log.Error(problem);
+        JobRecordFile.Write(record, buffer, encoder);
+        writer.Post(PathFor(record.Mode), buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
+
+    /// <summary>Makes the room a record of this size needs, without writing it.</summary>
+    public void Reserve(JobRecord record)
+    {
+        JobRecordFile.Write(record, buffer, encoder);
+        writer.Reserve((int)buffer.Length * 2);
+    }
+
+    /// <summary>Waits until every record handed over is on disk.</summary>
+    public void Settle() => writer.Settle();
 
     /// <summary>Whether this attempt was already won or lost, or came before one that was (attempts only go up).</summary>
     public bool HasEnded(JobRecord record) => record.Attempt <= runtime.Prefs.GetInt(EndedKeyPrefix + record.Mode, 0);
@@ -97,8 +121,9 @@ public sealed class JobResume : IFrameSystem
     }
 
     /// <summary>The file and its backups: a later damaged file must never bring back an attempt that is over.</summary>
-    private static void Forget(string path)
+    private void Forget(string path)
     {
+        writer.Forget(path);
         SaveFiles.TryDelete(path);
         for (int n = 1; n <= SaveFiles.Backups; n++)
             if (File.Exists(SaveFiles.BackupPath(path, n))) SaveFiles.TryDelete(SaveFiles.BackupPath(path, n));
@@ -131,6 +156,7 @@ public sealed class JobResume : IFrameSystem
                 return SaveReadResult.Loaded;
             }, static () => false);
             if (outcome is not (SaveLoadOutcome.Loaded or SaveLoadOutcome.Restored) || found is null) continue;
+            writer.Trust(path);
             if (HasEnded(found))
             {
                 // Its end (and pay) were stored but the file outlived them: nothing is left to go on with.
