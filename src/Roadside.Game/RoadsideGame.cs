@@ -26,6 +26,8 @@ public static class RoadsideGame
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime, new OptionsScreenDoor());
+        Captions.Install(runtime);
+        JobResume.Install(runtime);
     }
 
     internal static void ResetStatics()

@@ -26,5 +26,7 @@ internal static class WholeRunObjects
         wallet.SetActive(true);
         MiniGame.Scene.MiniSounds.Create();
         Core.Scene.SaveNoticeObjects.Create();
+        Kit.CaptionStrip.Create();
+        ResumeOfferBuilder.Build();
     }
 }

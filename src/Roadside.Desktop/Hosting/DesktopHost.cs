@@ -52,6 +52,7 @@ internal static class DesktopHost
             build.Join();
             runtime.MakeCurrent();
             audio?.Dispose();
+            (runtime.Captures.Capturer as ViewCapturer)?.Unload();
             renderer.Unload();
             if (opened)
             {
@@ -97,6 +98,7 @@ internal static class DesktopHost
         bool screenshot = options.Screenshot is not null;
         int framesLeft = options.Frames;
         var frame = new FrameState(runtime, renderer, input, audio) { AllowCapture = !screenshot };
+        runtime.Captures.Capturer = new ViewCapturer(runtime, renderer);
         var shots = new ScreenshotKey();
         bool first = true;
         while (true)

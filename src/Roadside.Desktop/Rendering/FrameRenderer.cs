@@ -66,7 +66,7 @@ internal sealed class FrameRenderer
     /// The sky from its colour overhead down to the clear colour at the horizon, which the view's
     /// pitch moves up and down the window; below the horizon the clear colour stays (the ground covers it).
     /// </summary>
-    private static void DrawSky(Camera camera, in CanvasMapping mapping)
+    internal static void DrawSky(Camera camera, in CanvasMapping mapping)
     {
         var forward = camera.Transform.Forward;
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));

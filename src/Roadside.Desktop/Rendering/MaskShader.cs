@@ -75,6 +75,7 @@ internal sealed class MaskShader
         }
         """;
 
+    private Engine.Color glowColor = new(1f, 0.82f, 0.15f);
     private int lightDirLoc, lightColorLoc, ambientLoc, projectionLoc, insetLoc, glowLoc, glowColorLoc, offsetLoc;
 
     public Shader Shader { get; private set; }
@@ -107,6 +108,13 @@ internal sealed class MaskShader
         Raylib.SetShaderValue(Shader, insetLoc, inset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, glowLoc, glow, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, offsetLoc, meshOffset, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetGlowColor(Engine.Color color)
+    {
+        if (color == glowColor) return;
+        glowColor = color;
+        Raylib.SetShaderValue(Shader, glowColorLoc, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
     }
 
     public void Unload()

@@ -21,6 +21,7 @@ internal sealed class UiRenderer
     private readonly Vector2[] fill = new Vector2[8];
     private readonly Vector2[] screen = new Vector2[8];
     private uint whiteTexture;
+    private float textScale = 1f;
 
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
@@ -51,6 +52,7 @@ internal sealed class UiRenderer
     {
         ui.CollectDrawList(items, RenderMode.ScreenSpace);
         if (items.Count == 0) return;
+        textScale = ui.TextScale;
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
         Rect clip = default;
@@ -183,7 +185,27 @@ internal sealed class UiRenderer
         var r = item.Rect;
         var box = mapping.ReferenceToWindow(r.X, r.Y, r.Width, r.Height);
         float size = text.FontSize * MathF.Abs(item.Scale.Y) * mapping.Scale;
-        DrawText(text, new Vector2(box.X, box.Y), new Vector2(box.Z, box.W), size, item.Color);
+        var extent = new Vector2(box.Z, box.W);
+        if (textScale > 1f) size = Grown(text, extent, size, size * textScale);
+        else if (textScale < 1f) size *= textScale;
+        DrawText(text, new Vector2(box.X, box.Y), extent, size, item.Color);
+    }
+
+    /// <summary>The largest size up to <paramref name="wanted"/> (and no less than <paramref name="size"/>) at which the label still fits its box.</summary>
+    private float Grown(Text text, Vector2 box, float size, float wanted)
+    {
+        if (text.Content.Length == 0) return size;
+        var c = Colors.ToRaylib(Engine.Color.White);
+        for (int step = 0; step < 6 && wanted > size; step++)
+        {
+            int count = layout.Lay(text, c, text.WordWrap ? box.X : float.PositiveInfinity, wanted);
+            float widest = 0f;
+            for (int i = 0; i < count; i++) widest = MathF.Max(widest, layout[i].Width);
+            bool fits = widest <= box.X + 0.5f && count * fonts.LineHeight(wanted) <= box.Y + 0.5f;
+            if (fits) return wanted;
+            wanted = MathF.Max(size, wanted - (wanted - size) * 0.5f - 0.5f);
+        }
+        return size;
     }
 
     /// <summary>World-space text: laid out in the board's projected box, its size shrinking with distance.</summary>

@@ -164,6 +164,7 @@ internal sealed class WorldRenderer
             float tilePixels = box ? mask.Height * 0.5f : mask.Height;
             var offset = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
             maskShader.SetShape(box, 0.5f / MathF.Max(1f, tilePixels), Mathx.Clamp01(s.Highlight), offset);
+            if (s.Highlight > 0f) maskShader.SetGlowColor(s.HighlightColor);
             var t = r.Transform;
             var size = Grow(r.Size, t.LossyScale, 0.004f);
             var model = Space.Model(t.Position, t.Rotation, t.LossyScale, r.Center, r.Shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size);

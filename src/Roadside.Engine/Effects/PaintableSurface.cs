@@ -27,6 +27,8 @@ public sealed class PaintableSurface : Component
     public int PatternSeed = 1;
     /// <summary>0…1: how strongly the renderer makes the remaining dirt glow (a hint to the player).</summary>
     public float Highlight;
+    /// <summary>The colour the remaining dirt glows in.</summary>
+    public Color HighlightColor = new(1f, 0.82f, 0.15f);
     /// <summary>
     /// Box sides (bit 0 = +x … bit 5 = −z, as <see cref="BoxTile"/>) that nothing can reach, such as
     /// a side against the ground or another part: they start clean and are not counted.
@@ -95,6 +97,48 @@ public sealed class PaintableSurface : Component
         FillDirt();
         mask!.Apply();
         ShareChanged?.Invoke(0f);
+    }
+
+    /// <summary>How many mask pixels <see cref="CopyDirt"/> writes and <see cref="RestoreDirt"/> reads.</summary>
+    public int DirtCellCount
+    {
+        get
+        {
+            EnsureMask();
+            return dirt.Length;
+        }
+    }
+
+    /// <summary>The dirt left on each mask pixel, one byte each (0 clean, 255 untouched), to keep a wash in progress.</summary>
+    public void CopyDirt(Span<byte> into)
+    {
+        EnsureMask();
+        for (int i = 0; i < dirt.Length && i < into.Length; i++) into[i] = (byte)MathF.Round(dirt[i] * 255f);
+    }
+
+    /// <summary>Puts back dirt that <see cref="CopyDirt"/> kept; pixels a jet cannot reach stay clean. False when the sizes differ.</summary>
+    public bool RestoreDirt(ReadOnlySpan<byte> from)
+    {
+        EnsureMask();
+        if (from.Length != dirt.Length) return false;
+        FillDirt();
+        cleaned = 0;
+        cleanedArea = 0f;
+        var pixels = mask!.Pixels;
+        for (int i = 0; i < dirt.Length; i++)
+        {
+            if (dirt[i] <= 0f) continue;
+            float kept = from[i] / 255f;
+            dirt[i] = kept;
+            pixels[i] = DirtPixel(i, kept);
+            if (kept > CleanThreshold) continue;
+            cleaned++;
+            cleanedArea += PixelArea(i % width, i / width);
+        }
+        touched = true;
+        mask.Apply();
+        ShareChanged?.Invoke(CleanedShare);
+        return true;
     }
 
     /// <summary>Cleans a patch of <paramref name="radius"/> world units around a world point on the surface.</summary>

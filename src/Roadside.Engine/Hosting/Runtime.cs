@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
         Ui = AddSystem(new UiSystem(this));
+        Captures = AddSystem(new ViewCaptures(this));
         EffectSystems.Register(this);
     }
 
@@ -50,6 +51,7 @@ public sealed class Runtime : IDisposable
     public SceneDirector Scenes { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
+    public ViewCaptures Captures { get; }
     internal ObjectRegistry Objects { get; }
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }

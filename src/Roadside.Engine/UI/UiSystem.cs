@@ -43,6 +43,12 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>
+    /// The player's text size on screen canvases: labels draw this much larger, but never past
+    /// what still fits their box (a label already at its box's edge keeps its size).
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The UI of the runtime running on this thread.</summary>
     public static UiSystem? Current => Runtime.Current?.Ui;
 

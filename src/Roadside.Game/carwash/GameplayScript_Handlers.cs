@@ -56,6 +56,9 @@ public sealed class GameplayScript_Handlers : Component
     public Action<bool>? CutSceneChanged;
     /// <summary>Raised as a level is shown, so the painting layer can take that level's vehicle.</summary>
     public Action<int>? LevelSpawned;
+    /// <summary>Washed: on the frame the vehicle is clean enough, still in the bay. Over: true right after a win is paid, false as the failed screen opens.</summary>
+    public Action? Washed;
+    public Action<bool>? Over;
 
     /// <summary>Set once the level has ended, completed or failed: a second end changes nothing.</summary>
     [NotCopied] public bool LevelEnded;
@@ -159,6 +162,7 @@ public sealed class GameplayScript_Handlers : Component
         if (ProgressBarFill.FillAmount >= goal)
         {
             IsLevelComplete = true;
+            Washed?.Invoke();
             StartCoroutine(CleanVehicleSequence.Play(this));
         }
     }
@@ -190,10 +194,12 @@ public sealed class GameplayScript_Handlers : Component
         if (!complete)
         {
             LevelFlow.Hold(failedScreen);
+            Over?.Invoke(false);
             yield break;
         }
         completeScreen?.SetActive(true);
         CreditLevel();
+        Over?.Invoke(true);
     }
 
     private void CreditLevel()

@@ -84,7 +84,9 @@ public sealed class TimerScript : Component
             shownSeconds = total;
             timerText.Content = Format(time);
         }
-        if (time < 10f) timerText.Color = Palette.Red;
+        if (time >= 10f) return;
+        timerText.Color = Palette.Red;
+        Captions.Say(CaptionLines.TimeRunningOut);
     }
 
     protected override void LateUpdate()

@@ -283,9 +283,11 @@ internal sealed partial class Icon
         Line(48f, 16f, 16f, 48f, 7f, Color.White);
     }
 
-    public void Tick()
+    public void Tick() => Tick(Color.Rgb(0x2e, 0xb0, 0x4a));
+
+    public void Tick(Color ring)
     {
-        Outlined((g, c) => Ellipse(32f, 32f, 26f + g, 26f + g, c), Color.Rgb(0x2e, 0xb0, 0x4a));
+        Outlined((g, c) => Ellipse(32f, 32f, 26f + g, 26f + g, c), ring);
         Line(18f, 33f, 28f, 44f, 7f, Color.White);
         Line(28f, 44f, 47f, 21f, 7f, Color.White);
     }

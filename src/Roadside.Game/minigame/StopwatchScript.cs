@@ -9,6 +9,8 @@ public sealed class StopwatchScript : Component
     public float speed = 6f;
     public float startingTime;
     public bool countdown;
+    /// <summary>Seconds already played in an earlier run of this round (a resumed round).</summary>
+    public float Carried;
 
     public static bool stopTimer;
     public static int finishTime;
@@ -43,13 +45,13 @@ public sealed class StopwatchScript : Component
         if (stopTimer) return;
         if (countdown)
         {
-            int remaining = (int)(startingTime - Time.TimeSinceLevelLoad);
+            int remaining = (int)(startingTime - Carried - Time.TimeSinceLevelLoad);
             Show(remaining);
             if (remaining <= 0) stopTimer = true;
         }
         else
         {
-            finishTime = (int)Time.TimeSinceLevelLoad;
+            finishTime = (int)(Carried + Time.TimeSinceLevelLoad);
             Show(finishTime);
         }
     }

@@ -34,7 +34,11 @@ public sealed class ToDoScript : Component
     [NotCopied] private bool registerReached;
     [NotCopied] private bool paid;
 
+    /// <summary>Told once, right after the wallet pays.</summary>
+    [NotCopied] public Action? Paid;
+
     public bool ListIsEmpty => listIsEmpty;
+    public bool IsPaid => paid;
     public bool TutorialWatched => tutorialWatched;
     public bool RegisterReached => registerReached;
 
@@ -112,6 +116,23 @@ public sealed class ToDoScript : Component
         }
     }
 
+    /// <summary>A line of a round put back as an earlier run left it: the good (its place in the line's category) and how many are still to get.</summary>
+    public void RestoreLine(int line, int good, int left)
+    {
+        var goods = Category(line);
+        if ((uint)line >= (uint)quantity.Length || (uint)good >= (uint)goods.Length) return;
+        groceries[line] = goods[good];
+        quantity[line] = Math.Max(0, left);
+        var row = Transform.GetChild(line + 1);
+        var picture = row.GetChild(0).GameObject.GetComponent<Image>();
+        if (picture is not null) picture.Sprite = goods[good].GetComponent<Image>()?.Sprite;
+        SetCount(row, quantity[line]);
+        bool done = quantity[line] == 0;
+        var marks = row.GetChild(2);
+        marks.GetChild(0).GameObject.SetActive(done);
+        marks.GetChild(1).GameObject.SetActive(done);
+    }
+
     public bool CheckForMatch(string name)
     {
         for (int i = 0; i < groceries.Length && i < quantity.Length; i++)
@@ -145,6 +166,7 @@ public sealed class ToDoScript : Component
         if (line != 0) handShown = true;
         else if (!handShown) Hand()?.SetActive(true);
         MiniSoundManager.Instance?.Play_ItemDone();
+        Captions.Say(CaptionLines.ItemTicked);
         var marks = row.GetChild(2);
         marks.GetChild(0).GameObject.SetActive(true);
         marks.GetChild(1).GameObject.SetActive(true);
@@ -181,6 +203,7 @@ public sealed class ToDoScript : Component
     {
         if (!listIsEmpty || !registerReached || paid) return;
         paid = true;
+        Paid?.Invoke();
         cashRegImage?.Transform.GetChild(3).GameObject.GetComponent<Animator>()?.SetTrigger("IsPaid");
     }
 

@@ -253,6 +253,7 @@ public sealed class GameManager : Component
         if (agent is not null) agent.Speed = 0f;
         var handler = GameplayScript_Handler.gsh;
         handler?.PetrolTruckNotification?.SetActive(true);
+        Captions.Say(CaptionLines.Tanker);
         yield return new WaitForSeconds(FillingTime);
         var save = SaveData.Instance;
         if (save is not null) FuelOrders.Deliver(save, PetrolLtrOrder);

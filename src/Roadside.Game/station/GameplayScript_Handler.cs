@@ -50,6 +50,8 @@ public sealed class GameplayScript_Handler : Component
     public LevelGoals? Goals;
     /// <summary>Called once the player has read the objective and the level runs.</summary>
     [NotCopied] public Action? LevelStarted;
+    /// <summary>Told once the level is over: true right after a win is paid, false as the failed screen opens.</summary>
+    [NotCopied] public Action<bool>? Over;
     /// <summary>The reward line of the complete screen ("+500").</summary>
     public Text? RewardText;
     /// <summary>Screens that close on their own back key; a back key that closes one does not pause.</summary>
@@ -220,6 +222,7 @@ public sealed class GameplayScript_Handler : Component
         if (Shown(pauseScreen)) LevelFlow.Release(pauseScreen);
         if (temp) levelCompleteDialoug();
         else levelFailedDialoug();
+        Over?.Invoke(temp);
     }
 
     public void levelCompleteDialoug()

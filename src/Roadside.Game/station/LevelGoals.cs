@@ -35,6 +35,7 @@ public sealed class LevelGoals : Component
     [NotCopied] private readonly int[] shown = new int[RowCount];
     [NotCopied] private readonly RowKind[] kinds = new RowKind[RowCount];
     [NotCopied] private int rowsUsed;
+    [NotCopied] private ColourVision shownVision;
 
     private const int RowCount = 5;
 
@@ -132,6 +133,12 @@ public sealed class LevelGoals : Component
     {
         var l = Level;
         if (l is null) return;
+        var vision = SafeColours.Vision;
+        if (vision != shownVision)
+        {
+            shownVision = vision;
+            Repaint();
+        }
         for (int i = 0; i < rowsUsed && i < Rows.Count; i++)
         {
             int value = Value(kinds[i]);
@@ -149,6 +156,15 @@ public sealed class LevelGoals : Component
         RowKind.Cash => CashEarned,
         _ => CarsUnserved,
     };
+
+    private Color DoneFor(ColourVision v) => v == ColourVision.Usual ? DoneColour : SafeColours.Done(v);
+
+    private Color WarnFor(ColourVision v) => v == ColourVision.Usual ? WarnColour : SafeColours.Warn(v);
+
+    private void Repaint()
+    {
+        for (int i = 0; i < shown.Length; i++) shown[i] = int.MinValue;
+    }
 
     // Runs only when a row's number changes.
     private void Show(Text row, RowKind kind, int value, StationLevel l)
@@ -173,10 +189,13 @@ public sealed class LevelGoals : Component
                 row.Content = "Earned: " + Math.Min(value, l.CashToEarn) + " / " + l.CashToEarn + " $" + (done ? Done : "");
                 break;
             default:
-                row.Content = "Cars lost: " + value + " (" + l.MaxCarsUnserved + " allowed)";
-                row.Color = value >= l.MaxCarsUnserved && value > 0 ? WarnColour : RowColour;
+                bool atLimit = value >= l.MaxCarsUnserved && value > 0;
+                var vision = SafeColours.Vision;
+                // With a colour-blind palette the warning carries a mark of its own too.
+                row.Content = (atLimit && vision != ColourVision.Usual ? "! " : "") + "Cars lost: " + value + " (" + l.MaxCarsUnserved + " allowed)";
+                row.Color = atLimit ? WarnFor(vision) : RowColour;
                 return;
         }
-        row.Color = done ? DoneColour : RowColour;
+        row.Color = done ? DoneFor(SafeColours.Vision) : RowColour;
     }
 }

@@ -35,6 +35,7 @@ public sealed class OrderDetection : Component
         var timer = Customer.GetComponentInChildren<WaitAndGo>(true);
         timer?.StartWaiting();
         GameplayScript_Handler.gsh?.PassengersNotification?.SetActive(true);
+        Captions.Say(CaptionLines.CustomerAtCounter);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -68,6 +68,7 @@ public sealed class VehicleDetection : Component
         var timer = car.GameObject.GetComponentInChildren<WaitAndGo>(true);
         if (timer is not null) timer.StartWaiting();
         GameplayScript_Handler.gsh?.VehiclesatPetrol?.SetActive(true);
+        Captions.Say(CaptionLines.CarWaiting);
     }
 
     /// <summary>Whether the car at the pump is another car that stands inside this volume.</summary>

@@ -30,22 +30,11 @@ public sealed class WaitAndGo : Component
         if (IsOrderReceive || IsWaitComplete || PetrolFillWait is null) return;
         float fill = PetrolFillWait.FillAmount - Time.DeltaTime / WaitTime;
         PetrolFillWait.FillAmount = Math.Clamp(fill, 0f, 1f);
-        PetrolFillWait.Color = PatienceColour(PetrolFillWait.FillAmount);
+        PetrolFillWait.Color = SafeColours.Patience(PetrolFillWait.FillAmount, SafeColours.Vision);
         if (PetrolFillWait.FillAmount > 0f) return;
         IsWaitComplete = true;
         RunOut();
         GameObject.SetActive(false);
-    }
-
-    private static readonly Color Calm = Color.Rgb(0x3c, 0xd0, 0x5a);
-    private static readonly Color Restless = Color.Rgb(0xf2, 0xc0, 0x2a);
-    private static readonly Color Angry = Color.Rgb(0xe8, 0x3a, 0x2a);
-
-    /// <summary>The ring's colour for the patience left: green while plenty, through amber, to red as it runs out.</summary>
-    public static Color PatienceColour(float left)
-    {
-        if (left >= 0.5f) return Color.Lerp(Restless, Calm, (left - 0.5f) * 2f);
-        return Color.Lerp(Angry, Restless, left * 2f);
     }
 
     private void RunOut()

@@ -18,6 +18,8 @@ public sealed class OnEnableEvent : Component
             Particle.GetComponent<ParticleEffect>()?.Play();
         }
         if (IsAudioCorrectTool) PickSound?.Play();
-        if (IsAudioWrongTool) WrongTool?.Play();
+        if (!IsAudioWrongTool) return;
+        WrongTool?.Play();
+        Captions.Say(CaptionLines.WrongTool);
     }
 }

@@ -51,6 +51,9 @@ public sealed class QBX_GameController : Component
     // A level ends once: whatever reports after that (a late repair, a second check) changes nothing.
     [NotCopied] private bool ended;
 
+    /// <summary>Told once the level is over: true right after a win is paid and unlocked, false as the failed panel opens.</summary>
+    [NotCopied] public Action<bool>? Over;
+
     private static GameManagerM Gm => GameManagerM.Instance;
 
     /// <summary>The level being played, or null when the scene holds none.</summary>
@@ -242,6 +245,7 @@ public sealed class QBX_GameController : Component
             if (Game_Elements.Timer_txt is not null) Game_Elements.Timer_txt.Color = TimerWarningColor;
             countDown?.SetActive(true);
             if (gm.Objectives < 1) countDown?.SetActive(false);
+            else Captions.Say(CaptionLines.TimeRunningOut);
         }
         else if (LevelTime == 0f && !lost && gm.Objectives >= 1)
         {
@@ -361,10 +365,12 @@ public sealed class QBX_GameController : Component
         {
             yield return new WaitForSeconds(GameLooseDelay);
             ui.LevelFailed?.SetActive(true);
+            Over?.Invoke(false);
             yield return new WaitForSeconds(2f);
             yield break;
         }
         UpdateLevel();
+        Over?.Invoke(true);
         yield return new WaitForSeconds(GameWinDelay);
         ui.RewardPanel?.SetActive(true);
         ui.GamePlayButton?.SetActive(false);

@@ -8,9 +8,9 @@ namespace Roadside.Game.Tests.Station;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    public LevelRun(int level = 0, int? unlocked = null, int seed = 7, bool traffic = false)
+    public LevelRun(int level = 0, int? unlocked = null, int seed = 7, bool traffic = false, string? dataDir = null)
     {
-        Run = new GameRun(null, seed);
+        Run = new GameRun(null, seed, dataDir);
         PlayerPrefs.SetInt(PrefKeys.SelectedLevel, level);
         PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlocked, unlocked ?? level);
         Run.Load(StationScene.Name);

@@ -28,11 +28,22 @@ public sealed class DirtHint : Component
     [NotCopied] private string[] distinct = [];
     [NotCopied] private float[] shares = [];
     [NotCopied] private string[][] partTexts = [];
+    [NotCopied] private string[] partCaptions = [];
     [NotCopied] private string shownPart = "";
     [NotCopied] private int shownPercent = -1;
     [NotCopied] private int searchFrom;
 
     public bool Glowing => glowLeft > 0f;
+
+    /// <summary>The level's parts, each with its share clean and whether it has reached clean.</summary>
+    public int PartCount => distinct.Length;
+
+    public float PartShare(int k) => (uint)k < (uint)shares.Length ? shares[k] : 0f;
+
+    public bool PartIsClean(int k) => (uint)k < (uint)partClean.Length && partClean[k];
+
+    /// <summary>"Roof 42%", made once per part and percent.</summary>
+    public string PartText(int k, int percent) => partTexts[k][Math.Clamp(percent, 0, 100)];
 
     public void ShowWhatIsLeft() => glowLeft = GlowSeconds;
 
@@ -48,8 +59,10 @@ public sealed class DirtHint : Component
         partClean = new bool[distinct.Length];
         // Every line the readout can show, made once, so aiming round the vehicle makes no garbage.
         partTexts = new string[distinct.Length][];
+        partCaptions = new string[distinct.Length];
         for (int k = 0; k < distinct.Length; k++)
         {
+            partCaptions[k] = CaptionLines.PartClean(distinct[k]);
             partTexts[k] = new string[101];
             for (int p = 0; p <= 100; p++) partTexts[k][p] = distinct[k] + " " + p + "%";
         }
@@ -69,7 +82,12 @@ public sealed class DirtHint : Component
             glow = (0.55f + 0.45f * MathF.Sin((1f - t) * 18f)) * MathF.Min(1f, t * 4f);
         }
         var surfaces = dirt.Current;
-        for (int i = 0; i < surfaces.Count; i++) surfaces[i].Highlight = glow;
+        var glowColour = SafeColours.GlowOverDirt(SafeColours.Vision);
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            surfaces[i].Highlight = glow;
+            surfaces[i].HighlightColor = glowColour;
+        }
         PointArrow(surfaces);
         ReadParts(surfaces);
     }
@@ -156,6 +174,7 @@ public sealed class DirtHint : Component
             {
                 partClean[k] = true;
                 Chime?.PlayOneShot(Chime.Clip);
+                Captions.Say(partCaptions[k]);
             }
         }
         if (PartLabel is null) return;

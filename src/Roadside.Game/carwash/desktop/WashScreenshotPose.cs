@@ -69,11 +69,27 @@ public sealed class WashScreenshotPose : Component
                 gsh.PlayerMang.ShowerOffOn();
                 break;
             case "cash":
-            case "complete":
                 if (gsh.ProgressBarFill is not null) gsh.ProgressBarFill.FillAmount = 1f;
+                break;
+            case "complete":
+                // Washed for real, after the before picture, so the after picture shows it clean.
+                yield return null;
+                yield return null;
+                WashAll();
+                if (gsh.ProgressBarFill is not null && Dirt is not null) gsh.ProgressBarFill.FillAmount = Dirt.Share;
                 break;
         }
         controls.PlaceCamera();
+    }
+
+    private void WashAll()
+    {
+        if (Dirt is null) return;
+        var surfaces = Dirt.Current;
+        for (int i = 0; i < surfaces.Count; i++)
+            for (float v = 0f; v <= 1f; v += 0.02f)
+                for (float u = 0f; u <= 1f; u += 0.02f)
+                    surfaces[i].CleanAtUv(new Vector2(u, v), 0.04f);
     }
 
     /// <summary>Cleans what the camera sees in a band of the screen, as a sweep of the jet would.</summary>

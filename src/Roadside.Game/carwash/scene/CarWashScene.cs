@@ -45,6 +45,11 @@ internal static class CarWashScene
         dirt.PercentText = hud.Percent;
         var desktop = WashDesktopBuilder.Build(host, dirt, hud, screens, levels, washer);
         gsh.gpButtons = [.. gsh.gpButtons, hud.WhatIsLeft.GameObject];
+        var keeper = host.AddComponent<JobKeeper>();
+        var job = host.AddComponent<WashJob>();
+        job.Keeper = keeper;
+        job.Dirt = dirt;
+        gsh.Over = won => keeper.Over();
         var heliTitle = hud.HeliTitle;
         var title = hud.Title;
         var framing = desktop.Framing;
@@ -56,8 +61,13 @@ internal static class CarWashScene
             dirt.UseLevel(level);
             framing.UseLevel(level);
             hint.UseLevel(level);
+            job.UseLevel(level);
         };
         WashPoseHook.Attach(new CarWashBuilt(host, gsh, dirt, washer.Controls, desktop));
+        var readout = PartReadoutBuilder.Build(host, hud.Root.Transform, hint);
+        hint.KeepClear = [.. hint.KeepClear, readout.Panel!.GetComponent<RectTransform>()!];
+        var photos = WashPhotosBuilder.Build(host, screens.Complete, washer.Controls, dirt, washer.Gun);
+        gsh.Washed = photos.TakeAfter;
         gsh.CutSceneChanged = framing.SetCutScene;
         yield return null;
     }

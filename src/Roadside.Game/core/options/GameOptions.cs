@@ -21,6 +21,9 @@ public sealed class GameOptions
     public const float MinUiScale = 0.75f;
     public const float MaxUiScale = 1.5f;
     public const float UiScaleStep = 0.05f;
+    public const float DefaultTextSize = 1f;
+    public const float MinTextSize = 0.8f;
+    public const float MaxTextSize = 1.5f;
 
     /// <summary>Frame-rate caps the display tab steps through; 0 is none (vsync, or as fast as it goes).</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144, 240];
@@ -39,6 +42,9 @@ public sealed class GameOptions
     public float FieldOfView = DefaultFieldOfView;
     public bool ReducedMotion;
     public float UiScale = DefaultUiScale;
+    public bool Captions;
+    public ColourVision ColourBlind;
+    public float TextSize = DefaultTextSize;
 
     /// <summary>The run's options, or null before the game is configured on this thread.</summary>
     public static GameOptions? Current => Runtime.Current?.GetSystem<OptionsRun>()?.Options;
@@ -64,7 +70,14 @@ public sealed class GameOptions
         FieldOfView = ReadFloat(prefs, OptionKeys.FieldOfView, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         ReducedMotion = ReadInt(prefs, OptionKeys.ReducedMotion, 0, 0, 1) == 1;
         UiScale = ReadFloat(prefs, OptionKeys.UiScale, DefaultUiScale, MinUiScale, MaxUiScale);
+        Captions = ReadInt(prefs, OptionKeys.Captions, 0, 0, 1) == 1;
+        ColourBlind = (ColourVision)ReadInt(prefs, OptionKeys.ColourBlind, 0, 0, (int)ColourVision.BlueYellow);
+        TextSize = ReadFloat(prefs, OptionKeys.TextSize, DefaultTextSize, MinTextSize, MaxTextSize);
     }
+
+    /// <summary>The text size a step (10 %) up or down, kept in range.</summary>
+    public void StepTextSize(int dir) =>
+        TextSize = Math.Clamp(MathF.Round((TextSize + dir * 0.1f) * 10f) / 10f, MinTextSize, MaxTextSize);
 
     /// <summary>The UI scale a step up or down (by 5 %), kept in range and on whole percents.</summary>
     public void StepUiScale(int dir) =>
@@ -101,6 +114,9 @@ public sealed class GameOptions
         prefs.SetFloat(OptionKeys.FieldOfView, FieldOfView);
         prefs.SetInt(OptionKeys.ReducedMotion, ReducedMotion ? 1 : 0);
         prefs.SetFloat(OptionKeys.UiScale, UiScale);
+        prefs.SetInt(OptionKeys.Captions, Captions ? 1 : 0);
+        prefs.SetInt(OptionKeys.ColourBlind, (int)ColourBlind);
+        prefs.SetFloat(OptionKeys.TextSize, TextSize);
     }
 
     private int ReadInt(PreferenceStore prefs, string key, int fallback, int min, int max)

@@ -13,4 +13,10 @@ public static class OptionKeys
     public const string FieldOfView = "Opt.FieldOfView";
     public const string ReducedMotion = "Opt.ReducedMotion";
     public const string UiScale = "Opt.UiScale";
+    /// <summary>1 shows captions for the sounds that carry information; absent or 0 is off.</summary>
+    public const string Captions = "Opt.Captions";
+    /// <summary>The colour-blind palette: 0 the usual colours, 1 red-green, 2 blue-yellow.</summary>
+    public const string ColourBlind = "Opt.ColourBlind";
+    /// <summary>Text size of the HUDs and menus, 1 the usual size.</summary>
+    public const string TextSize = "Opt.TextSize";
 }

@@ -90,6 +90,7 @@ public sealed class OptionsRun : IFrameSystem
         runtime.Input.LookSensitivity = Options.Sensitivity;
         runtime.Input.InvertLookY = Options.InvertY;
         runtime.Ui.Scale = Options.UiScale;
+        runtime.Ui.TextScale = Options.TextSize;
     }
 
     private static void ApplySound()

@@ -20,6 +20,8 @@ internal static class ShopList
         Labels.Title("Text", header.Transform, ShoppingGoods.ListTitle, 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, ListW, 52f);
 
         var tick = Sprites.Draw("Tick", i => i.Tick());
+        var marks = new List<Image>();
+        var strikes = new List<Image>();
         for (int j = 0; j < 5; j++)
         {
             var row = Panels.Backdrop("Row" + (j + 1), panel.Transform, 12f, RowTop + j * RowH, ListW - 24f, RowH - 8f, j % 2 == 0 ? Color.White : Paper);
@@ -28,11 +30,13 @@ internal static class ShopList
             picture.PreserveAspect = true;
             picture.RectTransform!.SetAnchoredRect(10f, 2f, 68f, 68f);
             Labels.Title("Count", row.Transform, "x 1", 34f, MiniCanvas.Ink, TextAlignment.MiddleLeft, 96f, 0f, 110f, RowH - 8f);
-            var marks = UiFactory.CreateRect(row.Transform, "DoneMarks");
-            marks.SetAnchoredRect(0f, 0f, ListW - 24f, RowH - 8f);
-            var strike = Panels.Backdrop("Strike", marks.Transform, 6f, (RowH - 8f) * 0.5f - 3f, ListW - 100f, 6f, Color.Rgb(0x2e, 0xb0, 0x4a));
+            var doneMarks = UiFactory.CreateRect(row.Transform, "DoneMarks");
+            doneMarks.SetAnchoredRect(0f, 0f, ListW - 24f, RowH - 8f);
+            var strike = Panels.Backdrop("Strike", doneMarks.Transform, 6f, (RowH - 8f) * 0.5f - 3f, ListW - 100f, 6f, Color.Rgb(0x2e, 0xb0, 0x4a));
             strike.SetActive(false);
-            var mark = UiFactory.CreateImage(marks.Transform, "Tick", Color.White, tick);
+            strikes.Add(strike.GetComponent<Image>()!);
+            var mark = UiFactory.CreateImage(doneMarks.Transform, "Tick", Color.White, tick);
+            marks.Add(mark);
             mark.RaycastTarget = false;
             mark.RectTransform!.SetAnchoredRect(ListW - 24f - 66f, 6f, 60f, 60f);
             mark.GameObject.SetActive(false);
@@ -43,6 +47,15 @@ internal static class ShopList
         animator.Controller = Flash(panel.GetComponent<Image>()!);
         UiAreas.Add(panel, true);
         var list = panel.AddComponent<ToDoScript>();
+        var colours = panel.AddComponent<ListMarkColours>();
+        colours.Ticks = marks.ToArray();
+        colours.Strikes = strikes.ToArray();
+        colours.TickSprites = new Sprite[3];
+        for (int v = 0; v < 3; v++)
+        {
+            var ring = SafeColours.DoneOnPaper((ColourVision)v);
+            colours.TickSprites[v] = v == 0 ? tick : Sprites.Draw("Tick" + v, i => i.Tick(ring));
+        }
         return new ListParts(list, panel);
     }
 

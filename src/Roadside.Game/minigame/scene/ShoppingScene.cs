@@ -55,6 +55,10 @@ internal static class ShoppingScene
         todo.boy = checkout.Boy;
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());
+        var job = list.Panel.AddComponent<ShoppingJob>();
+        job.Keeper = list.Panel.AddComponent<JobKeeper>();
+        job.List = todo;
+        job.Stopwatch = hud.Stopwatch;
 
         ShopPoseHook.Attach(ui.Canvas.GameObject);
         ui.Canvas.GameObject.AddComponent<GameMusicHold>();

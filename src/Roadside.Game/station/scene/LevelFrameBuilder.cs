@@ -41,6 +41,13 @@ internal static class LevelFrameBuilder
         handler.Litter = litter;
         handler.BackKeyScreens.AddRange(backKeyScreens);
         gm.Goals = goals.Goals;
+        var keeper = handler.GameObject.AddComponent<JobKeeper>();
+        var job = handler.GameObject.AddComponent<StationJob>();
+        job.Keeper = keeper;
+        job.Goals = goals.Goals;
+        handler.LevelStarted += job.Begin;
+        handler.Over = _ => job.Over();
+
         return new LevelFrameBuilt(levels, screens, goals);
     }
 }

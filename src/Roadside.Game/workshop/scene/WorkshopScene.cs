@@ -33,6 +33,9 @@ internal static class WorkshopScene
         var controllerObject = new GameObject("GameController") { Tag = GameManagerM.ControllerTag };
         var controller = controllerObject.AddComponent<QBX_GameController>();
         controller.Levels = levels.Levels;
+        var job = controllerObject.AddComponent<WorkshopJob>();
+        job.Keeper = controllerObject.AddComponent<JobKeeper>();
+        job.Controller = controller;
         controller.Envirnoment = room.Environment;
         controller.GameWinDelay = EndPanelDelay;
         controller.GameLooseDelay = EndPanelDelay;

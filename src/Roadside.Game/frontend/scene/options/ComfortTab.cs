@@ -2,7 +2,7 @@ using Roadside.Game.Kit;
 
 namespace Roadside.Game.Frontend.Scene;
 
-/// <summary>The comfort tab: hold or toggle for every hold action, and reduced motion.</summary>
+/// <summary>The comfort tab: hold or toggle for every hold action, reduced motion, and what makes the game easier to read.</summary>
 internal static class ComfortTab
 {
     public static OptionsTabBuilt Build(Transform box, OptionsMenu menu, GameOptions options, BindingTable table)
@@ -24,6 +24,7 @@ internal static class ComfortTab
             () => OptionRows.OnOff(options.ReducedMotion)));
         Labels.Label("ReducedMotionNote", page, "Reduced motion turns the first-person view more gently (camera smoothing).",
             19f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, OptionRows.LabelX, y + 56f, 980f, 30f);
+        ReadabilityRows.Build(page, menu, options, focus, y + 96f);
         return new OptionsTabBuilt(page.GameObject, focus.ToArray());
     }
 }

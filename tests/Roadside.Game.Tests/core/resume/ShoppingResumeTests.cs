@@ -1,0 +1,117 @@
+using System.Numerics;
+using Roadside.Engine;
+using Roadside.Game.MiniGame;
+using Roadside.Game.Tests.MiniGame;
+
+namespace Roadside.Game.Tests.Resume;
+
+/// <summary>A shopping round cut off halfway (the host simply stops) and gone on with in a new run, on other dice.</summary>
+public class ShoppingResumeTests
+{
+    private static void CloseTutorial(ShopRun run)
+    {
+        run.Host.RunFor(0.5);
+        var tutorial = run.Object("Canvas/PopUps/Tutorial");
+        if (!tutorial.ActiveInHierarchy) return;
+        run.Click(run.Object("Canvas/PopUps/Tutorial/AnimationHolder/Body/ButtonLet's go"));
+        run.Host.RunFor(1.5);
+    }
+
+    private static void Get(ShopRun run, int from, int to)
+    {
+        for (int line = from; line < to; line++)
+        {
+            string name = ToDoScript.groceries[line].Name;
+            for (int k = ToDoScript.quantity[line]; k > 0; k--) run.PutInBasket(name);
+            Assert.Equal(0, ToDoScript.quantity[line]);
+        }
+    }
+
+    /// <summary>The second half of the round: the rest of the list, a wait, the register and the wallet; the stars won.</summary>
+    private static int Finish(ShopRun run)
+    {
+        Get(run, 2, 5);
+        run.Host.RunFor(30);
+        Assert.True(run.List.ListIsEmpty);
+        for (int i = 0; i < 12 && !run.List.RegisterReached; i++)
+            run.Drag(new Vector2(1200f, ShopRun.ShelfGripY), new Vector2(400f, ShopRun.ShelfGripY), 10, 4);
+        Assert.True(run.List.RegisterReached);
+        run.Host.RunFor(0.6);
+        run.Click(run.Object("Canvas/Wallet"));
+        Assert.True(run.Host.RunUntil(() => run.Object("Canvas/WinHolder").ActiveInHierarchy, 5));
+        int stars = 1;
+        foreach (string star in new[] { "Star2", "Star3" })
+            if (run.Object("Canvas/WinHolder/AnimationHolder/Stand/" + star + "/Gold").GetComponent<Image>()!.Enabled) stars++;
+        return stars;
+    }
+
+    [Fact]
+    public void A_cut_off_round_goes_on_with_its_list_and_clock_to_the_same_stars_once()
+    {
+        int straight;
+        using (var run = new ShopRun(seed: 3))
+        {
+            CloseTutorial(run);
+            Get(run, 0, 2);
+            run.Host.RunFor(35);
+            straight = Finish(run);
+        }
+        // Past a minute in all: two stars, not three.
+        Assert.Equal(2, straight);
+
+        ResumeFolder.Use(dir =>
+        {
+            var cut = new ShopRun(seed: 3, dataDir: dir);
+            CloseTutorial(cut);
+            var goods = new string[5];
+            var left = new int[5];
+            for (int i = 0; i < 5; i++) goods[i] = ToDoScript.groceries[i].Name;
+            Get(cut, 0, 2);
+            cut.Host.RunFor(35);
+            for (int i = 0; i < 5; i++) left[i] = ToDoScript.quantity[i];
+            ResumeFolder.CutOff();
+
+            using (var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping)))
+            {
+                run.Host.Step();
+                for (int i = 0; i < 5; i++)
+                {
+                    Assert.Equal(goods[i], ToDoScript.groceries[i].Name);
+                    Assert.Equal(left[i], ToDoScript.quantity[i]);
+                }
+                Assert.InRange(StopwatchScript.finishTime, 33, 46);
+                CloseTutorial(run);
+                Assert.Equal(straight, Finish(run));
+                Assert.False(File.Exists(JobResume.Current!.PathFor(JobResume.Shopping)));
+            }
+
+            using var later = new ShopRun(seed: 12, dataDir: dir);
+            Assert.Null(JobResume.Current!.Stored(JobResume.Shopping));
+            Assert.InRange(StopwatchScript.finishTime, 0, 1);
+        });
+    }
+
+    [Fact]
+    public void A_damaged_resume_file_is_set_aside_and_the_round_starts_afresh()
+    {
+        ResumeFolder.Use(dir =>
+        {
+            var cut = new ShopRun(seed: 3, dataDir: dir);
+            CloseTutorial(cut);
+            Get(cut, 0, 2);
+            cut.Host.RunFor(4);
+            ResumeFolder.CutOff();
+            // Not ours any more, nor any of its backups.
+            ResumeFolder.Spoil(dir, JobResume.Shopping, _ => "{ not a resume file }"u8.ToArray());
+
+            using var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping));
+            run.Host.Step();
+            Assert.Equal(1, ResumeFolder.SetAside(dir, JobResume.Shopping));
+            Assert.InRange(StopwatchScript.finishTime, 0, 1);
+            Assert.Contains(ToDoScript.quantity, q => q > 0);
+            int all = 0;
+            foreach (int q in ToDoScript.quantity) all += q > 0 ? 1 : 0;
+            Assert.Equal(5, all);
+        });
+    }
+}
