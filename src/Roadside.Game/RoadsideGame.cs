@@ -20,6 +20,7 @@ public static class RoadsideGame
     {
         runtime.MakeCurrent();
         ResetStatics();
+        CopiedGameCollections.Register();
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime);
