@@ -20,7 +20,13 @@ internal static class AllBench
     /// <summary>Simulated hours of each mode's soak: a day of play.</summary>
     public const double SoakHours = 24;
 
-    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
+    /// <summary>The native build's programs, measured beside the JIT build where given: the game and this benchmark.</summary>
+    public sealed record NativeBuild(string Game, string Bench);
+
+    /// <summary>The native build's figures: start-up of the station and the splash, and the station's peak memory.</summary>
+    public sealed record NativeFigures(StartupFigures? Station, StartupFigures? Splash, MemoryFigures? Memory);
+
+    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error, NativeBuild? native = null)
     {
         // Headless first, before any window or child process, so its garbage count is its own.
         output.WriteLine($"Headless: {minutes:0.##} simulated minutes of each scene...");
@@ -43,15 +49,23 @@ internal static class AllBench
         var loader = LoaderBench.Measure(startupRuns);
         output.WriteLine($"Memory of {minutes:0.##} game minutes...");
         var memory = MemoryBench.Measure(Station, minutes, output, error);
+        NativeFigures? nativeFigures = null;
+        if (native is not null)
+        {
+            output.WriteLine("The native build: start-up and memory...");
+            nativeFigures = new NativeFigures(StartupBench.Measure(Station, startupRuns, output, error, native.Game),
+                StartupBench.Measure(Splash, startupRuns, output, error, native.Game), MemoryBench.Measure(Station, minutes, output, error, native.Bench));
+        }
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak));
-        return startup is null || splash is null || memory is null ? 1 : 0;
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures));
+        bool nativeFailed = nativeFigures is { Station: null } or { Splash: null } or { Memory: null };
+        return startup is null || splash is null || memory is null || nativeFailed ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
-        WashFigures? wash = null, List<SoakFigures>? soak = null)
+        WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         var headless = new List<HeadlessFigures> { station, showcase };
@@ -121,6 +135,7 @@ internal static class AllBench
             rows.Add(("Peak memory", "failed", $"< {MemoryFigures.GoalBytes / 1048576:0} MB", "NOT met"));
         }
         if (startup is not null) rows.Add(("  bare Raylib-cs window, peak memory", $"{startup.BarePeakBytes / 1048576:0} MB", "(reference)", ""));
+        if (native is not null) NativeRows(native, startup, minutes, rows);
 
         var sb = new StringBuilder();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Machine: {Machine()}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
@@ -138,6 +153,34 @@ internal static class AllBench
         Line(new string('-', w0), new string('-', w1), new string('-', w2), new string('-', w3));
         foreach (var r in rows) Line(r.Measure, r.Figure, r.Goal, r.Result);
         return sb.ToString();
+    }
+
+    public const double NativeStartupSlackSeconds = 0.05;
+    public const double NativeMemorySlackBytes = 30.0 * 1024 * 1024;
+
+    /// <summary>The native build beside the bare window measured in the same runs: start-up within 0.05 s, memory within 30 MB.</summary>
+    private static void NativeRows(NativeFigures native, StartupFigures? jit, double minutes, List<(string, string, string, string)> rows)
+    {
+        foreach (var s in new[] { native.Station, native.Splash })
+        {
+            if (s is null)
+            {
+                rows.Add(("Native build, start-up to first frame", "failed", $"≤ bare + {NativeStartupSlackSeconds:0.00} s", "NOT met"));
+                continue;
+            }
+            double over = s.WarmFirstFrame - s.BareFirstFrame;
+            string what = s.Scene == Splash ? "splash first" : "station first";
+            rows.Add(($"Native build, start-up to first frame, {what}: later / first start / bare window", $"{s.WarmFirstFrame:0.00} s / {s.ColdFirstFrame:0.00} s / {s.BareFirstFrame:0.00} s (+{over:0.000} s)",
+                $"≤ bare + {NativeStartupSlackSeconds:0.00} s", Verdict(over <= NativeStartupSlackSeconds)));
+        }
+        if (native.Memory is null)
+        {
+            rows.Add(("Native build, peak memory", "failed", $"≤ bare + {NativeMemorySlackBytes / 1048576:0} MB", "NOT met"));
+            return;
+        }
+        double bare = jit?.BarePeakBytes ?? native.Station?.BarePeakBytes ?? 0;
+        rows.Add(($"Native build, peak memory, {minutes:0.##} game minutes of the station", $"{native.Memory.PeakBytes / 1048576:0} MB (bare window {bare / 1048576:0} MB, +{(native.Memory.PeakBytes - bare) / 1048576:0} MB)",
+            $"≤ bare + {NativeMemorySlackBytes / 1048576:0} MB", Verdict(bare > 0 && native.Memory.PeakBytes - bare <= NativeMemorySlackBytes)));
     }
 
     private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : scene == Workshop ? "Workshop"
