@@ -19,6 +19,8 @@ internal static class AllBench
     public const int Seed = 20261223;
     /// <summary>Simulated hours of each mode's soak: a day of play.</summary>
     public const double SoakHours = 24;
+    /// <summary>The second window size the frame rates are measured at (the display needs to hold it).</summary>
+    public const int LargeWidth = 1920, LargeHeight = 1080;
 
     /// <summary>The native build's programs, measured beside the JIT build where given: the game and this benchmark.</summary>
     public sealed record NativeBuild(string Game, string Bench);
@@ -39,8 +41,13 @@ internal static class AllBench
         var soak = SoakBench.Measure(SoakHours, Seed, output);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
-        var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop, WashBench.Scene], frameSeconds, null, output, error);
+        string[] drawn = [Showcase, Station, Shopping, Workshop, WashBench.Scene];
+        var frames = FrameBench.Measure(drawn, frameSeconds, null, output, error);
         if (frames is null) return 1;
+        output.WriteLine("The same at 1920×1080...");
+        var large = FrameBench.Measure(drawn, frameSeconds, null, output, error, LargeWidth, LargeHeight);
+        if (large is null) return 1;
+        frames.AddRange(large);
 
         output.WriteLine("Start-up...");
         var startup = StartupBench.Measure(Station, startupRuns, output, error);
@@ -101,7 +108,7 @@ internal static class AllBench
             string name = NameOf(f.Scene);
             string goal = isStation ? $"≥ {FrameBench.Goal:P0} and ≥ {FrameBench.FpsGoal:0} frames/s" : $"≥ {FrameBench.Goal:P0}";
             bool met = f.Ratio >= FrameBench.Goal && (!isStation || f.OursFps >= FrameBench.FpsGoal);
-            rows.Add(($"{name}, 1280×720 no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
+            rows.Add(($"{name}, {f.Width}×{f.Height} no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
         }
         if (startup is not null)
         {

@@ -7,7 +7,8 @@ using Roadside.Game;
 namespace Roadside.Bench;
 
 /// <summary>One scene's frame rate through our renderer and through a bare Raylib loop drawing the same picture.</summary>
-internal sealed record FrameFigures(string Scene, double BareFps, double OursFps, double MedianRoundRatio, double BytesPerFrame, int MeshDraws, int Particles, int UiPieces)
+internal sealed record FrameFigures(string Scene, double BareFps, double OursFps, double MedianRoundRatio, double BytesPerFrame, int MeshDraws, int Particles, int UiPieces,
+    int Width = FrameBench.Width, int Height = FrameBench.Height)
 {
     public double Ratio => OursFps / BareFps;
 }
@@ -33,9 +34,11 @@ internal static class FrameBench
         Measure(scenes, seconds, shots, output, error) is null ? 1 : 0;
 
     /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
-    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error)
+    /// <param name="width">The window's size: 1280×720 by default (the size the game's canvas is laid out for).</param>
+    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
+        int width = Width, int height = Height)
     {
-        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(Width, Height, vsync: false, fullscreen: false))
+        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(width, height, vsync: false, fullscreen: false))
         {
             error.WriteLine(Display.NoDisplayMessage);
             return null;
@@ -118,7 +121,7 @@ internal static class FrameBench
             Array.Sort(ratios);
             double median = (ratios[(Rounds - 1) / 2] + ratios[Rounds / 2]) * 0.5;
             var figures = new FrameFigures(scene, bareFrames / bareTime, oursFrames / oursTime, median, (double)oursBytes / Math.Max(1, oursFrames),
-                bare.MeshDraws, bare.Billboards, bare.UiCommands);
+                bare.MeshDraws, bare.Billboards, bare.UiCommands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             output.WriteLine($"  bare Raylib loop {figures.BareFps:0.0} frames/s, ours {figures.OursFps:0.0} frames/s ({figures.BytesPerFrame:0} bytes allocated a frame): " +
                 $"{figures.Ratio:P1} over all rounds, median round {median:P1} (goal: at least {Goal:P0}) - {(figures.Ratio >= Goal ? "met" : "NOT met")}");
             return figures;
