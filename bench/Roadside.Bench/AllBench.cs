@@ -21,6 +21,8 @@ internal static class AllBench
     public const double SoakHours = 24;
     /// <summary>The second window size the frame rates are measured at (the display needs to hold it).</summary>
     public const int LargeWidth = 1920, LargeHeight = 1080;
+    /// <summary>Simulated minutes of each traffic scale, after its warm-up.</summary>
+    public const double TrafficMinutes = 3;
 
     /// <summary>The native build's programs, measured beside the JIT build where given: the game and this benchmark.</summary>
     public sealed record NativeBuild(string Game, string Bench);
@@ -39,6 +41,8 @@ internal static class AllBench
         output.WriteLine("Car wash: the jet's painting and measuring, headless...");
         var wash = WashBench.Measure(Seed);
         var soak = SoakBench.Measure(SoakHours, Seed, output);
+        output.WriteLine($"The station's traffic at 1× and {TrafficScaleBench.LargeScale}×, headless...");
+        var traffic = TrafficScaleBench.Measure(TrafficMinutes, Seed);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
         string[] drawn = [Showcase, Station, Shopping, Workshop, WashBench.Scene];
@@ -65,14 +69,15 @@ internal static class AllBench
         }
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic));
         bool nativeFailed = nativeFigures is { Station: null } or { Splash: null } or { Memory: null };
         return startup is null || splash is null || memory is null || nativeFailed ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
-        WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null)
+        WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null,
+        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         var headless = new List<HeadlessFigures> { station, showcase };
@@ -94,6 +99,12 @@ internal static class AllBench
         {
             rows.Add(("Car wash, jet painting and measuring a frame (on − off)", $"{wash.PaintMicros:0} µs ({wash.JetOnMicros:0} / {wash.JetOffMicros:0} µs, {wash.BytesPerFrame:0.##} B a frame)",
                 $"≤ {WashBench.PaintGoalMicros:0} µs, 0 B", Verdict(wash.PaintMicros <= WashBench.PaintGoalMicros && wash.BytesPerFrame == 0)));
+        }
+        if (traffic is var (normal, large))
+        {
+            rows.Add(($"Station, traffic ×1 / ×{large.Scale} (path slots and spawn rate), headless frame: median, cars out, a car",
+                $"{normal.MedianMicros:0.0} / {large.MedianMicros:0.0} µs; {normal.MeanCars:0.0} / {large.MeanCars:0.0} cars; {normal.MicrosPerCar:0.00} / {large.MicrosPerCar:0.00} µs",
+                "frame grows no faster than cars", Verdict(TrafficScaleBench.Met(normal, large))));
         }
         foreach (var k in soak ?? [])
         {

@@ -8,6 +8,7 @@ namespace Roadside.Bench;
 /// <c>memory [--minutes M] [--bench EXE]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
 /// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
 /// <c>soak [--hours H] [--seed S]</c>: every mode for H simulated hours (24), the station with an attendant serving: no error, objects and memory flat.
+/// <c>traffic-scale [--minutes M]</c>: the station headless with its traffic at 1× and 4× (path slots and spawn rate): the frame grows no faster than the cars.
 /// <c>check-png FILE</c>: whether a screenshot is a picture rather than a blank or single-colour frame.
 /// </summary>
 internal static class Program
@@ -45,6 +46,7 @@ internal static class Program
         if (args[0] == "memory") return MemoryBench.Measure(AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error, Text(args, "--bench")) is null ? 1 : 0;
         if (args[0] == "game-memory") return MemoryBench.RunChild(Text(args, "--scene") ?? AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error);
         if (args[0] == "bare-window") return BareWindow.Run(Console.Out);
+        if (args[0] == "traffic-scale") return TrafficScaleBench.Run(Number(args, "--minutes", 3), (int)Number(args, "--seed", AllBench.Seed), Console.Out);
         if (args[0] == "soak") return SoakBench.Run(Number(args, "--hours", 24), (int)Number(args, "--seed", AllBench.Seed), Console.Out);
         if (args[0] == "headless")
         {
