@@ -46,12 +46,8 @@ internal static class AllBench
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
         string[] drawn = [Showcase, Station, Shopping, Workshop, WashBench.Scene];
-        var frames = FrameBench.Measure(drawn, frameSeconds, null, output, error);
+        var frames = FrameBench.Measure(drawn, frameSeconds, null, output, error, [(FrameBench.Width, FrameBench.Height), (LargeWidth, LargeHeight)]);
         if (frames is null) return 1;
-        output.WriteLine("The same at 1920×1080...");
-        var large = FrameBench.Measure(drawn, frameSeconds, null, output, error, LargeWidth, LargeHeight);
-        if (large is null) return 1;
-        frames.AddRange(large);
 
         output.WriteLine("Start-up...");
         var startup = StartupBench.Measure(Station, startupRuns, output, error);

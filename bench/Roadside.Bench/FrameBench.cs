@@ -30,15 +30,14 @@ internal static class FrameBench
     /// <summary>Game time played headless before the first drawn frame, so the station's traffic is out on the roads.</summary>
     public const double SettleSeconds = 60;
 
-    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error) =>
-        Measure(scenes, seconds, shots, output, error) is null ? 1 : 0;
-
     /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
-    /// <param name="width">The window's size: 1280×720 by default (the size the game's canvas is laid out for).</param>
+    /// <param name="sizes">The window sizes to measure every scene at, in turn in the one window (a
+    /// second window in one process does not open everywhere); 1280×720 alone by default.</param>
     public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
-        int width = Width, int height = Height)
+        IReadOnlyList<(int Width, int Height)>? sizes = null)
     {
-        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(width, height, vsync: false, fullscreen: false))
+        sizes ??= [(Width, Height)];
+        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(sizes[0].Width, sizes[0].Height, vsync: false, fullscreen: false))
         {
             error.WriteLine(Display.NoDisplayMessage);
             return null;
@@ -50,7 +49,24 @@ internal static class FrameBench
         try
         {
             renderer.Load();
-            foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            foreach (var (w, h) in sizes)
+            {
+                if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)
+                {
+                    Raylib.SetWindowSize(w, h);
+                    for (int i = 0; i < 10; i++)
+                    {
+                        Raylib.BeginDrawing();
+                        Raylib.EndDrawing();
+                    }
+                    if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)
+                    {
+                        error.WriteLine($"frames: the window did not take {w}x{h} (it is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}); the display may be smaller");
+                        continue;
+                    }
+                }
+                foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            }
             return results;
         }
         finally

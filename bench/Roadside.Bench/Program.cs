@@ -2,7 +2,7 @@ namespace Roadside.Bench;
 
 /// <summary>
 /// <c>all [--seconds N] [--minutes M] [--runs R] [--native-game EXE --native-bench EXE]</c>: everything below in one run, then one table of figures and goals (with the native build's start-up and memory where given).
-/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]... [--size WxH]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
 /// <c>wash</c>: the car wash's jet, painting and measuring the dirt, headless: its cost a frame.
 /// <c>startup [--runs R] [--game EXE]</c>: process start to the first drawn frame, the game's (or a native build's) and a bare Raylib-cs window's.
 /// <c>memory [--minutes M] [--bench EXE]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
@@ -27,7 +27,14 @@ internal static class Program
             var scenes = new List<string>();
             for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
             if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station, AllBench.Workshop]);
-            return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
+            var sizes = new List<(int, int)>();
+            for (int i = 1; i + 1 < args.Length; i++)
+            {
+                if (args[i] != "--size") continue;
+                var parts = args[i + 1].Split('x');
+                if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h)) sizes.Add((w, h));
+            }
+            return FrameBench.Measure(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error, sizes.Count > 0 ? sizes : null) is null ? 1 : 0;
         }
         if (args[0] == "wash")
         {
