@@ -67,33 +67,26 @@ internal sealed class ShoppingBot(HeadlessHost host)
 
     private static Vector2 Centre(GameObject go) => go.GetComponent<RectTransform>()!.Rect.Center;
 
-    private void MoveTo(Vector2 to, int frames)
-    {
-        var from = In.PointerPosition;
-        for (int i = 1; i <= frames; i++)
-        {
-            In.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
-            host.Step();
-        }
-    }
+    private void Click(Vector2 at) => Gesture(at, at, 0, 0);
 
-    private void Click(Vector2 at)
+    private void Drag(Vector2 from, Vector2 to, int frames, int hold) => Gesture(from, to, frames, hold);
+
+    /// <summary>The pointer glides to <paramref name="from"/>, presses, glides on to <paramref name="to"/>, waits and lets go.</summary>
+    private void Gesture(Vector2 from, Vector2 to, int frames, int hold)
     {
-        MoveTo(at, 2);
+        var start = In.PointerPosition;
+        for (int i = 1; i <= 2; i++) Frame(Vector2.Lerp(start, from, i / 2f));
         In.PressPointer();
         host.Step();
-        In.ReleasePointer();
-        host.Step();
-    }
-
-    private void Drag(Vector2 from, Vector2 to, int frames, int hold)
-    {
-        MoveTo(from, 2);
-        In.PressPointer();
-        host.Step();
-        MoveTo(to, frames);
+        for (int i = 1; i <= frames; i++) Frame(Vector2.Lerp(from, to, i / (float)frames));
         for (int i = 0; i < hold; i++) host.Step();
         In.ReleasePointer();
+        host.Step();
+    }
+
+    private void Frame(Vector2 pointer)
+    {
+        In.PointerPosition = pointer;
         host.Step();
     }
 
