@@ -19,8 +19,18 @@ internal static class AllBench
     public const int Seed = 20261223;
     /// <summary>Simulated hours of each mode's soak: a day of play.</summary>
     public const double SoakHours = 24;
+    /// <summary>The second window size the frame rates are measured at (the display needs to hold it).</summary>
+    public const int LargeWidth = 1920, LargeHeight = 1080;
+    /// <summary>Simulated minutes of each traffic scale, after its warm-up.</summary>
+    public const double TrafficMinutes = 3;
 
-    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error)
+    /// <summary>The native build's programs, measured beside the JIT build where given: the game and this benchmark.</summary>
+    public sealed record NativeBuild(string Game, string Bench);
+
+    /// <summary>The native build's figures: start-up of the station and the splash, and the station's peak memory.</summary>
+    public sealed record NativeFigures(StartupFigures? Station, StartupFigures? Splash, MemoryFigures? Memory);
+
+    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error, NativeBuild? native = null)
     {
         // Headless first, before any window or child process, so its garbage count is its own.
         output.WriteLine($"Headless: {minutes:0.##} simulated minutes of each scene...");
@@ -31,9 +41,12 @@ internal static class AllBench
         output.WriteLine("Car wash: the jet's painting and measuring, headless...");
         var wash = WashBench.Measure(Seed);
         var soak = SoakBench.Measure(SoakHours, Seed, output);
+        output.WriteLine($"The station's traffic at 1× and {TrafficScaleBench.LargeScale}×, headless...");
+        var traffic = TrafficScaleBench.Measure(TrafficMinutes, Seed);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
-        var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop, WashBench.Scene], frameSeconds, null, output, error);
+        string[] drawn = [Showcase, Station, Shopping, Workshop, WashBench.Scene];
+        var frames = FrameBench.Measure(drawn, frameSeconds, null, output, error, [(FrameBench.Width, FrameBench.Height), (LargeWidth, LargeHeight)]);
         if (frames is null) return 1;
 
         output.WriteLine("Start-up...");
@@ -43,15 +56,24 @@ internal static class AllBench
         var loader = LoaderBench.Measure(startupRuns);
         output.WriteLine($"Memory of {minutes:0.##} game minutes...");
         var memory = MemoryBench.Measure(Station, minutes, output, error);
+        NativeFigures? nativeFigures = null;
+        if (native is not null)
+        {
+            output.WriteLine("The native build: start-up and memory...");
+            nativeFigures = new NativeFigures(StartupBench.Measure(Station, startupRuns, output, error, native.Game),
+                StartupBench.Measure(Splash, startupRuns, output, error, native.Game), MemoryBench.Measure(Station, minutes, output, error, native.Bench));
+        }
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak));
-        return startup is null || splash is null || memory is null ? 1 : 0;
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic));
+        bool nativeFailed = nativeFigures is { Station: null } or { Splash: null } or { Memory: null };
+        return startup is null || splash is null || memory is null || nativeFailed ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
-        WashFigures? wash = null, List<SoakFigures>? soak = null)
+        WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null,
+        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         var headless = new List<HeadlessFigures> { station, showcase };
@@ -74,11 +96,18 @@ internal static class AllBench
             rows.Add(("Car wash, jet painting and measuring a frame (on − off)", $"{wash.PaintMicros:0} µs ({wash.JetOnMicros:0} / {wash.JetOffMicros:0} µs, {wash.BytesPerFrame:0.##} B a frame)",
                 $"≤ {WashBench.PaintGoalMicros:0} µs, 0 B", Verdict(wash.PaintMicros <= WashBench.PaintGoalMicros && wash.BytesPerFrame == 0)));
         }
+        if (traffic is var (normal, large))
+        {
+            rows.Add(($"Station, traffic ×1 / ×{large.Scale} (path slots and spawn rate), headless frame: median, cars out, a car",
+                $"{normal.MedianMicros:0.0} / {large.MedianMicros:0.0} µs; {normal.MeanCars:0.0} / {large.MeanCars:0.0} cars; {normal.MicrosPerCar:0.00} / {large.MicrosPerCar:0.00} µs",
+                "frame grows no faster than cars", Verdict(TrafficScaleBench.Met(normal, large))));
+        }
         foreach (var k in soak ?? [])
         {
             string mode = k.Scene == SoakBench.CarWash ? "Car wash" : NameOf(k.Scene);
+            string played = k.Scene == Station ? $"; {k.Served} served" : k.Scene == Shopping ? $"; {k.Served} rounds won" : "";
             rows.Add(($"{mode}, {k.Hours:0} simulated hours: errors; live objects and managed memory after 1 h / most / end",
-                $"{k.Errors}; {k.ObjectsAfterFirstHour} / {k.ObjectsMax} / {k.ObjectsAtEnd}; {SoakBench.Mb(k.MemoryAfterFirstHour)} / {SoakBench.Mb(k.MemoryMax)} / {SoakBench.Mb(k.MemoryAtEnd)}",
+                $"{k.Errors}; {k.ObjectsAfterFirstHour} / {k.ObjectsMax} / {k.ObjectsAtEnd}; {SoakBench.Mb(k.MemoryAfterFirstHour)} / {SoakBench.Mb(k.MemoryMax)} / {SoakBench.Mb(k.MemoryAtEnd)}{played}",
                 $"0; no growth past 1 h (memory ± {SoakFigures.MemorySlackBytes / 1048576} MB)", Verdict(k.Met)));
         }
         foreach (var f in frames)
@@ -87,7 +116,7 @@ internal static class AllBench
             string name = NameOf(f.Scene);
             string goal = isStation ? $"≥ {FrameBench.Goal:P0} and ≥ {FrameBench.FpsGoal:0} frames/s" : $"≥ {FrameBench.Goal:P0}";
             bool met = f.Ratio >= FrameBench.Goal && (!isStation || f.OursFps >= FrameBench.FpsGoal);
-            rows.Add(($"{name}, 1280×720 no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
+            rows.Add(($"{name}, {f.Width}×{f.Height} no vsync: ours / bare Raylib", $"{f.OursFps:0} / {f.BareFps:0} frames/s = {f.Ratio:P0} (median round {f.MedianRoundRatio:P0})", goal, Verdict(met)));
         }
         if (startup is not null)
         {
@@ -121,6 +150,7 @@ internal static class AllBench
             rows.Add(("Peak memory", "failed", $"< {MemoryFigures.GoalBytes / 1048576:0} MB", "NOT met"));
         }
         if (startup is not null) rows.Add(("  bare Raylib-cs window, peak memory", $"{startup.BarePeakBytes / 1048576:0} MB", "(reference)", ""));
+        if (native is not null) NativeRows(native, startup, minutes, rows);
 
         var sb = new StringBuilder();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Machine: {Machine()}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
@@ -138,6 +168,34 @@ internal static class AllBench
         Line(new string('-', w0), new string('-', w1), new string('-', w2), new string('-', w3));
         foreach (var r in rows) Line(r.Measure, r.Figure, r.Goal, r.Result);
         return sb.ToString();
+    }
+
+    public const double NativeStartupSlackSeconds = 0.05;
+    public const double NativeMemorySlackBytes = 30.0 * 1024 * 1024;
+
+    /// <summary>The native build beside the bare window measured in the same runs: start-up within 0.05 s, memory within 30 MB.</summary>
+    private static void NativeRows(NativeFigures native, StartupFigures? jit, double minutes, List<(string, string, string, string)> rows)
+    {
+        foreach (var s in new[] { native.Station, native.Splash })
+        {
+            if (s is null)
+            {
+                rows.Add(("Native build, start-up to first frame", "failed", $"≤ bare + {NativeStartupSlackSeconds:0.00} s", "NOT met"));
+                continue;
+            }
+            double over = s.WarmFirstFrame - s.BareFirstFrame;
+            string what = s.Scene == Splash ? "splash first" : "station first";
+            rows.Add(($"Native build, start-up to first frame, {what}: later / first start / bare window", $"{s.WarmFirstFrame:0.00} s / {s.ColdFirstFrame:0.00} s / {s.BareFirstFrame:0.00} s (+{over:0.000} s)",
+                $"≤ bare + {NativeStartupSlackSeconds:0.00} s", Verdict(over <= NativeStartupSlackSeconds)));
+        }
+        if (native.Memory is null)
+        {
+            rows.Add(("Native build, peak memory", "failed", $"≤ bare + {NativeMemorySlackBytes / 1048576:0} MB", "NOT met"));
+            return;
+        }
+        double bare = jit?.BarePeakBytes ?? native.Station?.BarePeakBytes ?? 0;
+        rows.Add(($"Native build, peak memory, {minutes:0.##} game minutes of the station", $"{native.Memory.PeakBytes / 1048576:0} MB (bare window {bare / 1048576:0} MB, +{(native.Memory.PeakBytes - bare) / 1048576:0} MB)",
+            $"≤ bare + {NativeMemorySlackBytes / 1048576:0} MB", Verdict(bare > 0 && native.Memory.PeakBytes - bare <= NativeMemorySlackBytes)));
     }
 
     private static string NameOf(string scene) => scene == Station ? "Station" : scene == Shopping ? "Shopping" : scene == Workshop ? "Workshop"

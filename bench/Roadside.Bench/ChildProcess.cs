@@ -18,15 +18,17 @@ internal static class ChildProcess
     /// <summary>A dll next to this benchmark's own (the game's is copied here by the build).</summary>
     public static string Beside(string dll) => Path.Combine(AppContext.BaseDirectory, dll);
 
+    /// <summary>Runs a dll through the dotnet host, or a native executable (any other path) as it is.</summary>
     public static Outcome Run(string dll, IReadOnlyList<string> args, double timeoutSeconds)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        bool managed = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? DotnetHost() : dll)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        info.ArgumentList.Add(dll);
+        if (managed) info.ArgumentList.Add(dll);
         foreach (string a in args) info.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start " + dll);

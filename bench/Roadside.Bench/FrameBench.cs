@@ -7,7 +7,8 @@ using Roadside.Game;
 namespace Roadside.Bench;
 
 /// <summary>One scene's frame rate through our renderer and through a bare Raylib loop drawing the same picture.</summary>
-internal sealed record FrameFigures(string Scene, double BareFps, double OursFps, double MedianRoundRatio, double BytesPerFrame, int MeshDraws, int Particles, int UiPieces)
+internal sealed record FrameFigures(string Scene, double BareFps, double OursFps, double MedianRoundRatio, double BytesPerFrame, int MeshDraws, int Particles, int UiPieces,
+    int Width = FrameBench.Width, int Height = FrameBench.Height)
 {
     public double Ratio => OursFps / BareFps;
 }
@@ -29,13 +30,14 @@ internal static class FrameBench
     /// <summary>Game time played headless before the first drawn frame, so the station's traffic is out on the roads.</summary>
     public const double SettleSeconds = 60;
 
-    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error) =>
-        Measure(scenes, seconds, shots, output, error) is null ? 1 : 0;
-
     /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
-    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error)
+    /// <param name="sizes">The window sizes to measure every scene at, in turn in the one window (a
+    /// second window in one process does not open everywhere); 1280×720 alone by default.</param>
+    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
+        IReadOnlyList<(int Width, int Height)>? sizes = null)
     {
-        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(Width, Height, vsync: false, fullscreen: false))
+        sizes ??= [(Width, Height)];
+        if (!Display.IsAvailable() || !DesktopHost.OpenWindow(sizes[0].Width, sizes[0].Height, vsync: false, fullscreen: false))
         {
             error.WriteLine(Display.NoDisplayMessage);
             return null;
@@ -47,7 +49,24 @@ internal static class FrameBench
         try
         {
             renderer.Load();
-            foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            foreach (var (w, h) in sizes)
+            {
+                if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)
+                {
+                    Raylib.SetWindowSize(w, h);
+                    for (int i = 0; i < 10; i++)
+                    {
+                        Raylib.BeginDrawing();
+                        Raylib.EndDrawing();
+                    }
+                    if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)
+                    {
+                        error.WriteLine($"frames: the window did not take {w}x{h} (it is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}); the display may be smaller");
+                        continue;
+                    }
+                }
+                foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            }
             return results;
         }
         finally
@@ -118,7 +137,7 @@ internal static class FrameBench
             Array.Sort(ratios);
             double median = (ratios[(Rounds - 1) / 2] + ratios[Rounds / 2]) * 0.5;
             var figures = new FrameFigures(scene, bareFrames / bareTime, oursFrames / oursTime, median, (double)oursBytes / Math.Max(1, oursFrames),
-                bare.MeshDraws, bare.Billboards, bare.UiCommands);
+                bare.MeshDraws, bare.Billboards, bare.UiCommands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             output.WriteLine($"  bare Raylib loop {figures.BareFps:0.0} frames/s, ours {figures.OursFps:0.0} frames/s ({figures.BytesPerFrame:0} bytes allocated a frame): " +
                 $"{figures.Ratio:P1} over all rounds, median round {median:P1} (goal: at least {Goal:P0}) - {(figures.Ratio >= Goal ? "met" : "NOT met")}");
             return figures;

@@ -25,9 +25,10 @@ internal static class MemoryBench
     public const double TimeoutSeconds = 600;
 
     /// <summary>Runs the child and reads its figures; null when it failed.</summary>
-    public static MemoryFigures? Measure(string scene, double minutes, TextWriter output, TextWriter error)
+    /// <param name="bench">The benchmark program whose <c>game-memory</c> plays: this JIT build by default, or its native build.</param>
+    public static MemoryFigures? Measure(string scene, double minutes, TextWriter output, TextWriter error, string? bench = null)
     {
-        var r = ChildProcess.Run(ChildProcess.Beside("Roadside.Bench.dll"),
+        var r = ChildProcess.Run(bench ?? ChildProcess.Beside("Roadside.Bench.dll"),
             ["game-memory", "--scene", scene, "--minutes", minutes.ToString(System.Globalization.CultureInfo.InvariantCulture)], TimeoutSeconds);
         double? peak = ChildProcess.Number(r.Output, "peak-bytes");
         if (r.ExitCode != 0 || peak is null)
@@ -37,7 +38,7 @@ internal static class MemoryBench
         }
         var f = new MemoryFigures(scene, minutes, peak.Value, (long)(ChildProcess.Number(r.Output, "drawn-frames") ?? 0),
             (int)(ChildProcess.Number(r.Output, "collections") ?? 0), r.WallSeconds);
-        output.WriteLine($"Memory of {minutes:0.##} game minutes of {scene} ({f.DrawnFrames} frames drawn, {f.Collections} collections, {f.WallSeconds:0.0} s): peak {f.PeakBytes / 1048576:0.0} MB resident");
+        output.WriteLine($"Memory of {minutes:0.##} game minutes of {scene}{(bench is null ? "" : ", native")} ({f.DrawnFrames} frames drawn, {f.Collections} collections, {f.WallSeconds:0.0} s): peak {f.PeakBytes / 1048576:0.0} MB resident");
         return f;
     }
 

@@ -22,7 +22,8 @@ public sealed record SoakFigures(string Scene, double Hours, int Errors, int Obj
 /// <summary>
 /// <c>soak [--hours H] [--seed S]</c>: each mode played headless for H simulated hours (24 unless
 /// told): the station as an endless shift with an attendant who fills cars at the pump and serves
-/// or refuses the shop's customers, the other modes left to run as a player who walked away would.
+/// or refuses the shop's customers, the shopping game with a bot that plays round after round
+/// (<see cref="ShoppingBot"/>), the car wash and the workshop left to run as a player who walked away would.
 /// Every simulated hour it counts the live objects and the managed memory after a full collection;
 /// a mode passes when nothing was logged as an error and neither grew past the first hour.
 /// </summary>
@@ -38,7 +39,7 @@ internal static class SoakBench
         foreach (var s in all)
         {
             output.WriteLine($"{s.Scene}: {s.Hours:0.#} h in {s.WallSeconds:0} s; errors {s.Errors}; objects {s.ObjectsAfterFirstHour} after 1 h, max {s.ObjectsMax}, end {s.ObjectsAtEnd}; " +
-                $"memory {Mb(s.MemoryAfterFirstHour)} after 1 h, max {Mb(s.MemoryMax)}, end {Mb(s.MemoryAtEnd)}" + (s.Scene == AllBench.Station ? $"; cars filled and customers served {s.Served}" : "") +
+                $"memory {Mb(s.MemoryAfterFirstHour)} after 1 h, max {Mb(s.MemoryMax)}, end {Mb(s.MemoryAtEnd)}" + (s.Scene == AllBench.Station ? $"; cars filled and customers served {s.Served}" : s.Scene == AllBench.Shopping ? $"; rounds won {s.Served}" : "") +
                 $": {(s.Met ? "flat, no error" : "NOT met")}");
         }
         return all.TrueForAll(s => s.Met) ? 0 : 1;
@@ -70,14 +71,22 @@ internal static class SoakBench
             host.FrameTime = HeadlessBench.FrameSeconds;
             host.LoadScene(scene);
             var attendant = station ? new Attendant(host) : null;
+            var shopper = scene == AllBench.Shopping ? new ShoppingBot(host) : null;
             int firstObjects = 0, maxObjects = 0, objects = 0;
             long firstMemory = 0, maxMemory = 0, memory = 0;
             int hoursWhole = Math.Max(1, (int)Math.Ceiling(hours));
             int framesAnHour = (int)Math.Round(3600.0 / host.FrameTime);
+            long startFrame = host.Clock.FrameCount;
             for (int h = 1; h <= hoursWhole; h++)
             {
-                for (int f = 0; f < framesAnHour; f++)
+                // A bot's move steps the host through several frames; the hour ends with the move that crosses it.
+                while (host.Clock.FrameCount - startFrame < (long)h * framesAnHour)
                 {
+                    if (shopper is not null)
+                    {
+                        shopper.Act();
+                        continue;
+                    }
                     host.Step();
                     attendant?.Frame();
                 }
@@ -92,7 +101,7 @@ internal static class SoakBench
                 maxMemory = Math.Max(maxMemory, memory);
             }
             return new SoakFigures(scene, hoursWhole, host.Log.Count(LogLevel.Error), firstObjects, maxObjects, objects, firstMemory, maxMemory, memory,
-                attendant?.Served ?? 0, wall.Elapsed.TotalSeconds);
+                attendant?.Served ?? shopper?.Rounds ?? 0, wall.Elapsed.TotalSeconds);
         }
         finally
         {

@@ -15,13 +15,15 @@ internal static class StartupBench
 {
     public const double TimeoutSeconds = 60;
 
-    public static StartupFigures? Measure(string scene, int runs, TextWriter output, TextWriter error)
+    /// <param name="game">The game's program: its dll (the JIT build, by default) or a native executable.</param>
+    public static StartupFigures? Measure(string scene, int runs, TextWriter output, TextWriter error, string? game = null)
     {
+        game ??= ChildProcess.Beside("roadside.dll");
         string root = Path.Combine(Path.GetTempPath(), "roadside-startup-bench-" + Environment.ProcessId);
         try
         {
             // A fresh folder is a player's very first start: no saved game, no profile of compiled methods yet.
-            double? cold = RunGame(scene, Path.Combine(root, "cold"), error, out _);
+            double? cold = RunGame(game, scene, Path.Combine(root, "cold"), error, out _);
             if (cold is null) return null;
             var warm = new List<double>();
             var warmWall = new List<double>();
@@ -29,7 +31,7 @@ internal static class StartupBench
             var bareWall = new List<double>();
             double barePeak = 0;
             string later = Path.Combine(root, "later");
-            RunGame(scene, later, error, out _);
+            RunGame(game, scene, later, error, out _);
             for (int i = 0; i < runs; i++)
             {
                 var b = ChildProcess.Run(ChildProcess.Beside("Roadside.Bench.dll"), ["bare-window"], TimeoutSeconds);
@@ -43,13 +45,13 @@ internal static class StartupBench
                 bareWall.Add(b.WallSeconds);
                 barePeak = Math.Max(barePeak, ChildProcess.Number(b.Output, "peak-bytes") ?? 0);
 
-                double? w = RunGame(scene, later, error, out double wall);
+                double? w = RunGame(game, scene, later, error, out double wall);
                 if (w is null) return null;
                 warm.Add(w.Value);
                 warmWall.Add(wall);
             }
             var f = new StartupFigures(scene, cold.Value, Median(warm), Median(warmWall), Median(bare), Median(bareWall), barePeak, runs);
-            output.WriteLine($"Start-up of {scene} (median of {runs}): first frame {f.WarmFirstFrame:0.000} s after the process started " +
+            output.WriteLine($"Start-up of {scene}, {Path.GetFileName(game)} (median of {runs}): first frame {f.WarmFirstFrame:0.000} s after the process started " +
                 $"({f.ColdFirstFrame:0.000} s on a first start), exit {f.WarmWall:0.000} s; bare Raylib-cs window: first frame {f.BareFirstFrame:0.000} s, exit {f.BareWall:0.000} s");
             return f;
         }
@@ -66,10 +68,10 @@ internal static class StartupBench
     }
 
     /// <summary>One start of the game; its first-frame time from its log, null when it failed.</summary>
-    private static double? RunGame(string scene, string data, TextWriter error, out double wall)
+    private static double? RunGame(string game, string scene, string data, TextWriter error, out double wall)
     {
         Directory.CreateDirectory(data);
-        var r = ChildProcess.Run(ChildProcess.Beside("roadside.dll"),
+        var r = ChildProcess.Run(game,
             ["--scene", scene, "--data-dir", data, "--seed", "1", "--screenshot", Path.Combine(data, "start.png"), "--frames", "2"], TimeoutSeconds);
         wall = r.WallSeconds;
         string log = Path.Combine(data, "Player.log");

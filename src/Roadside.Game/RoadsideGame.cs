@@ -23,6 +23,7 @@ public static class RoadsideGame
         runtime.MakeCurrent();
         ResetStatics();
         PrefRanges.Clamp();
+        CopiedGameCollections.Register();
         BuildList.Register(runtime.Scenes);
         runtime.Scenes.Bootstrap = WholeRunObjects.Create;
         OptionsRun.Install(runtime, new OptionsScreenDoor());

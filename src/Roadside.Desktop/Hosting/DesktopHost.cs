@@ -73,6 +73,7 @@ internal static class DesktopHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, RoadsideGame.Title);
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

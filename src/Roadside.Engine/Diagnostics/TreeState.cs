@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -16,6 +17,7 @@ internal static class TreeState
 {
     private static readonly HashSet<string> IdentityFields = ["id", "worldIndex", "queryStamp", "registrationOrder", "shapeVersion", "ownerEpoch", "ownerVersion"];
 
+    [RequiresUnreferencedCode("Reads every field of any value it meets; for tests on the full runtime.")]
     public static string Describe(GameObject root)
     {
         var places = new Dictionary<object, string>(ReferenceEqualityComparer.Instance);
@@ -33,6 +35,7 @@ internal static class TreeState
         for (int i = 0; i < go.Transform.ChildCount; i++) Index(go.Transform.GetChild(i).GameObject, place + "." + i, places);
     }
 
+    [RequiresUnreferencedCode("Reads every field of any value it meets.")]
     private static void Write(GameObject go, string place, Dictionary<object, string> places, StringBuilder text)
     {
         var t = go.Transform;
@@ -59,6 +62,7 @@ internal static class TreeState
         for (int i = 0; i < t.ChildCount; i++) Write(t.GetChild(i).GameObject, place + "." + i, places, text);
     }
 
+    [RequiresUnreferencedCode("Reads every field of any value it meets.")]
     private static void Value(object? value, Dictionary<object, string> places, StringBuilder text, int depth, HashSet<object> seen)
     {
         switch (value)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Roadside.Engine;
@@ -17,9 +18,10 @@ internal static class CallbackFlagsCache
 {
     private static readonly ConcurrentDictionary<Type, CallbackFlags> Cache = new();
 
-    public static CallbackFlags Get(Type type) => Cache.GetOrAdd(type, Compute);
+    public static CallbackFlags Get([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
+        Cache.TryGetValue(type, out var flags) ? flags : Cache.GetOrAdd(type, Compute(type));
 
-    private static CallbackFlags Compute(Type type)
+    private static CallbackFlags Compute([DynamicallyAccessedMembers(Component.Reflected)] Type type)
     {
         var flags = CallbackFlags.None;
         if (Overrides(type, "Update")) flags |= CallbackFlags.Update;
@@ -28,7 +30,7 @@ internal static class CallbackFlagsCache
         return flags;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reflected)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Roadside.Engine;
 
@@ -12,8 +13,14 @@ namespace Roadside.Engine;
 /// on a hidden object wakes when the object is first shown. A component created during a
 /// frame gets its <c>Start</c> and first <c>Update</c> on the next frame.
 /// </summary>
+// A copy is made by a new instance and its fields, and the frame loop asks which callbacks a type
+// overrides: a trimmed, native build keeps those members of every component type.
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes Reflected = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.AllFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     [NotCopied] internal GameObject? owner;
     [NotCopied] internal LifeState state;
     [NotCopied] internal bool enabledSelf = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -15,7 +16,6 @@ namespace Roadside.Engine;
 internal static class CopyReset
 {
     private static readonly ConcurrentDictionary<Type, FreshState> Fresh = new();
-    private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<object, object>>> OntoCopiers = new();
 
     // A wake-up may reset another copy: each nested reset takes its own bookkeeping.
     [ThreadStatic] private static Stack<Dictionary<object, object>>? freeMaps;
@@ -52,7 +52,7 @@ internal static class CopyReset
                         case Component source:
                             var target = (Component)pair.Value;
                             CopyFieldsOnto(source, target, map);
-                            FreshStateOf(target.GetType()).Apply(target);
+                            ApplyFreshState(target);
                             target.enabledSelf = source.enabledSelf;
                             target.isEnabledCallbackDone = false;
                             target.state = LifeState.Created;
@@ -187,7 +187,7 @@ internal static class CopyReset
     }
 
     /// <summary>What <see cref="ObjectCloner.CopyValue"/> gives, written into the copy's own earlier value where it can be.</summary>
-    private static object? CopyValueOnto(object? value, object? existing, Dictionary<object, object> map)
+    internal static object? CopyValueOnto(object? value, object? existing, Dictionary<object, object> map)
     {
         if (value is null || existing is null || ReferenceEquals(value, existing) || value.GetType() != existing.GetType())
         {
@@ -214,57 +214,17 @@ internal static class CopyReset
                 return target;
             }
             default:
-                var onto = OntoCopierOf(value.GetType());
-                if (onto is null) return ObjectCloner.CopyValue(value, map);
-                onto(value, existing, map);
+                var collection = CopiedCollections.Of(value.GetType());
+                if (collection is null) return ObjectCloner.CopyValue(value, map);
+                collection.CopyOnto(value, existing, map);
                 return existing;
         }
     }
 
-    private static Action<object, object, Dictionary<object, object>>? OntoCopierOf(Type type)
-    {
-        if (!type.IsGenericType) return null;
-        var definition = type.GetGenericTypeDefinition();
-        string? name = definition == typeof(List<>) ? nameof(CopyListOnto)
-            : definition == typeof(Dictionary<,>) ? nameof(CopyDictionaryOnto)
-            : definition == typeof(HashSet<>) ? nameof(CopySetOnto)
-            : null;
-        if (name is null) return null;
-        return OntoCopiers.GetOrAdd(type, static (t, n) => typeof(CopyReset).GetMethod(n, BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(t.GetGenericArguments())
-            .CreateDelegate<Action<object, object, Dictionary<object, object>>>(), name);
-    }
+    private static void ApplyFreshState(Component target) => FreshStateOf(target.GetType()).Apply(target);
 
-    private static void CopyListOnto<T>(object value, object existing, Dictionary<object, object> map)
-    {
-        var source = (List<T>)value;
-        var target = (List<T>)existing;
-        int keep = Math.Min(source.Count, target.Count);
-        // Entries that copy themselves (events) are refilled where they stand rather than made again.
-        for (int i = 0; i < keep; i++) target[i] = (T)CopyValueOnto(source[i], target[i], map)!;
-        if (target.Count > source.Count) target.RemoveRange(source.Count, target.Count - source.Count);
-        for (int i = keep; i < source.Count; i++) target.Add(Remap(source[i], map));
-    }
-
-    private static void CopyDictionaryOnto<TKey, TValue>(object value, object existing, Dictionary<object, object> map)
-        where TKey : notnull
-    {
-        var target = (Dictionary<TKey, TValue>)existing;
-        target.Clear();
-        foreach (var pair in (Dictionary<TKey, TValue>)value) target[Remap(pair.Key, map)] = Remap(pair.Value, map);
-    }
-
-    private static void CopySetOnto<T>(object value, object existing, Dictionary<object, object> map)
-    {
-        var target = (HashSet<T>)existing;
-        target.Clear();
-        foreach (var item in (HashSet<T>)value) target.Add(Remap(item, map));
-    }
-
-    private static T Remap<T>(T item, Dictionary<object, object> map) =>
-        typeof(T).IsValueType ? item : (T)ObjectCloner.CopyValue(item, map)!;
-
-    private static FreshState FreshStateOf(Type type) => Fresh.GetOrAdd(type, static t => FreshState.Build(t));
+    private static FreshState FreshStateOf([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
+        Fresh.TryGetValue(type, out var known) ? known : Fresh.GetOrAdd(type, FreshState.Build(type));
 
     /// <summary>
     /// A component type's run-time fields (not copied, or read-only) and the values a new
@@ -272,7 +232,7 @@ internal static class CopyReset
     /// </summary>
     private sealed class FreshState(Component pristine, Action<Component, Component>? values, FieldAccess[] references)
     {
-        public static FreshState Build(Type t)
+        public static FreshState Build([DynamicallyAccessedMembers(Component.Reflected)] Type t)
         {
             var pristine = (Component)Activator.CreateInstance(t)!;
             var valueFields = new List<FieldInfo>();
@@ -317,10 +277,10 @@ internal static class CopyReset
                 Array.Copy(freshArray, array, array.Length);
                 return array;
             }
-            var onto = OntoCopierOf(fresh.GetType());
-            if (onto is not null)
+            var collection = CopiedCollections.Of(fresh.GetType());
+            if (collection is not null)
             {
-                onto(fresh, value, NoMap);
+                collection.CopyOnto(fresh, value, NoMap);
                 return value;
             }
             // Any other record the component made for itself stays its own.
@@ -332,7 +292,7 @@ internal static class CopyReset
 
         private static readonly Dictionary<object, object> NoMap = new(ReferenceEqualityComparer.Instance);
 
-        private static Action<Component, Component>? ValueCopier(Type t, List<FieldInfo> fields)
+        private static Action<Component, Component>? ValueCopier([DynamicallyAccessedMembers(Component.Reflected)] Type t, List<FieldInfo> fields)
         {
             if (fields.Count == 0) return null;
             if (!RuntimeFeature.IsDynamicCodeCompiled)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -10,6 +11,7 @@ namespace Roadside.Engine;
 internal static class FieldCopier
 {
     // (Component source, Component target) => { var from = (T)source; var to = (T)target; to.f = from.f; … }
+    [RequiresDynamicCode("Emits a method; callers fall back to the fields one by one where code cannot be made.")]
     public static Action<Component, Component> Compile(string name, Type t, IReadOnlyList<FieldInfo> fields)
     {
         var method = new DynamicMethod(name + "_" + t.Name, null, [typeof(Component), typeof(Component)], typeof(FieldCopier).Module, skipVisibility: true);

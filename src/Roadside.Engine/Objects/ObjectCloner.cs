@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -14,7 +14,6 @@ namespace Roadside.Engine;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, TypeCopier> Copiers = new();
-    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>> CollectionCopiers = new();
 
     // Cars and passengers are copied all through a game: the copy's bookkeeping is kept and reused.
     // A stack, because a copy's wake-up may copy something else.
@@ -99,60 +98,21 @@ internal static class ObjectCloner
                 return grid.Clone(); // masks and grids hold values, not objects of the tree
             case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                for (int i = 0; i < list.Count; i++) copy.Add(CopyValue(list[i], map));
+                // A clone keeps the exact array type; entries of value types are values, copied with it.
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                }
                 return copy;
             }
             default:
-                return IsCopiedCollection(value.GetType()) ? CollectionCopierOf(value.GetType())(value, map) : value;
+                return CopiedCollections.Of(value.GetType()) is { } collection ? collection.Copy(value, map) : value;
         }
     }
 
     // Apart, so the closure over the map is made only for a value that copies itself, not on every call.
     private static object CopyInTree(ICopyInTree copyable, Dictionary<object, object> map) => copyable.CopyInTree(v => CopyValue(v, map));
-
-    private static bool IsCopiedCollection(Type type)
-    {
-        if (!type.IsGenericType) return false;
-        var definition = type.GetGenericTypeDefinition();
-        return definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>);
-    }
-
-    // One closed generic copier per collection type, so entries of value types are never boxed.
-    private static Func<object, Dictionary<object, object>, object> CollectionCopierOf(Type type) => CollectionCopiers.GetOrAdd(type, static t =>
-    {
-        string name = t.GetGenericTypeDefinition() == typeof(HashSet<>) ? nameof(CopySet) : nameof(CopyDictionary);
-        return typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(t.GetGenericArguments())
-            .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
-    });
-
-    private static object CopyDictionary<TKey, TValue>(object value, Dictionary<object, object> map)
-        where TKey : notnull
-    {
-        var source = (Dictionary<TKey, TValue>)value;
-        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
-        foreach (var pair in source) copy[Remap(pair.Key, map)] = Remap(pair.Value, map);
-        return copy;
-    }
-
-    private static object CopySet<T>(object value, Dictionary<object, object> map)
-    {
-        var source = (HashSet<T>)value;
-        var copy = new HashSet<T>(source.Count, source.Comparer);
-        foreach (var item in source) copy.Add(Remap(item, map));
-        return copy;
-    }
-
-    // Entries of value types are values, as fields of value types are: copied as they are.
-    private static T Remap<T>(T item, Dictionary<object, object> map) =>
-        typeof(T).IsValueType ? item : (T)CopyValue(item, map)!;
 
     /// <summary>
     /// A component type's copied fields: those of value types in one compiled step (through
@@ -164,7 +124,14 @@ internal static class ObjectCloner
         public Action<Component, Component>? Values { get; } = values;
     }
 
-    internal static TypeCopier CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
+    internal static TypeCopier CopierOf([DynamicallyAccessedMembers(Component.Reflected)] Type type)
+    {
+        if (Copiers.TryGetValue(type, out var known)) return known;
+        var built = Build(type);
+        return Copiers.GetOrAdd(type, built);
+    }
+
+    private static TypeCopier Build([DynamicallyAccessedMembers(Component.Reflected)] Type t)
     {
         var references = new List<FieldInfo>();
         var values = new List<FieldInfo>();
@@ -184,7 +151,7 @@ internal static class ObjectCloner
             return new TypeCopier(references.ToArray(), null);
         }
         return new TypeCopier(references.ToArray(), FieldCopier.Compile("CopyValues", t, values));
-    });
+    }
 }
 
 /// <summary>A field value that knows how to copy itself when its component's tree is copied.</summary>

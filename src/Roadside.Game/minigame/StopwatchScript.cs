@@ -15,8 +15,9 @@ public sealed class StopwatchScript : Component
     public static bool stopTimer;
     public static int finishTime;
 
-    // Seconds are cached as texts so the label is only rewritten when the number changes.
-    private static readonly string[] Seconds = MakeSeconds(600);
+    // Seconds are cached as texts so the label is only rewritten when the number changes; an hour
+    // of them, so a long round's clock makes no garbage either (about 100 KB, made once).
+    private static readonly string[] Seconds = MakeSeconds(3600);
     [NotCopied] private int shown = int.MinValue;
 
     private static string[] MakeSeconds(int n)

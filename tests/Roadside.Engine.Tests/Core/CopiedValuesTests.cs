@@ -7,7 +7,12 @@ public sealed class CopiedValuesTests : IDisposable
 {
     private readonly TestWorld world = new();
 
-    public CopiedValuesTests() => world.Runtime.MakeCurrent();
+    public CopiedValuesTests()
+    {
+        world.Runtime.MakeCurrent();
+        CopiedCollections.Dictionary<int, float>();
+        CopiedCollections.Set<long>();
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -6,7 +6,15 @@ public sealed class InstantiateTests : IDisposable
 {
     private readonly TestWorld world = new();
 
-    public InstantiateTests() => world.Runtime.MakeCurrent();
+    public InstantiateTests()
+    {
+        world.Runtime.MakeCurrent();
+        CopiedCollections.Dictionary<string, GameObject>();
+        CopiedCollections.Dictionary<Transform, List<GameObject>>();
+        CopiedCollections.Dictionary<string, int>();
+        CopiedCollections.Set<object>();
+        CopiedCollections.Set<int>();
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -11,7 +11,11 @@ public sealed class ResetToTemplateTests : IDisposable
 {
     private readonly TestWorld world = new();
 
-    public ResetToTemplateTests() => world.Runtime.MakeCurrent();
+    public ResetToTemplateTests()
+    {
+        world.Runtime.MakeCurrent();
+        CopiedCollections.Dictionary<string, GameObject>();
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -48,4 +48,15 @@ public class ShoppingAllocationTests
         Assert.Equal(0, held);
         Assert.Equal(0, gliding);
     }
+
+    [Fact]
+    public void The_clock_of_a_round_past_ten_minutes_allocates_nothing_as_its_seconds_change()
+    {
+        using var run = new ShopRun(seed: 9, beforeLoad: () => PlayerPrefs.SetInt(PrefKeys.ShoppingTut, 1));
+        run.Host.RunFor(605);
+        int before = StopwatchScript.finishTime;
+        long bytes = Bytes(run, 300);
+        Assert.True(StopwatchScript.finishTime >= before + 4, $"the clock went from {before} to {StopwatchScript.finishTime}");
+        Assert.Equal(0, bytes);
+    }
 }
