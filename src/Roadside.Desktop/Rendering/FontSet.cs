@@ -71,6 +71,21 @@ internal sealed unsafe class FontSet : ITextMeasure
         Description = regular.IsTrueType ? regular.Path! : "Raylib's built-in font";
     }
 
+    /// <summary>
+    /// The faces' advances from the rasterised glyphs, with no window and no GPU: text measures
+    /// exactly as it will draw, so a headless check can lay a screen out. Nothing can be drawn.
+    /// </summary>
+    public bool LoadMetrics()
+    {
+        BeginLoad();
+        preparing!.GetAwaiter().GetResult();
+        regular.UseUntextured();
+        bold.UseUntextured();
+        if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
+        Description = regular.IsTrueType ? regular.Path! : "";
+        return regular.IsTrueType;
+    }
+
     public void Unload()
     {
         preparing?.Wait();
@@ -229,6 +244,15 @@ internal sealed unsafe class FontSet : ITextMeasure
             }
             glyphs = null;
             recs = null;
+            BuildTable();
+        }
+
+        public void UseUntextured()
+        {
+            ReleaseAtlas();
+            if (glyphs is null) return;
+            Font = new Font { BaseSize = BaseSize, GlyphCount = glyphCount, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+            IsTrueType = true;
             BuildTable();
         }
 
