@@ -206,6 +206,27 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_focus_frame_takes_the_size_of_each_button_it_marks()
+    {
+        using var run = Menu();
+        var focus = run.Find<MenuFocus>("Canvas/mainMenu");
+        for (int i = 0; i < focus.Buttons.Length; i++)
+        {
+            if (!focus.Buttons[i].GameObject.ActiveInHierarchy) continue;
+            focus.Move(0);
+            while (focus.Focused != i) focus.Move(1);
+            run.Host.Step();
+            var button = focus.Buttons[i].GetComponent<RectTransform>()!.Rect;
+            var frame = focus.Frame!;
+            // The edges stand round this button, whatever the width of the one marked before.
+            var right = frame.Transform.GetChild(3).GameObject.GetComponent<RectTransform>()!;
+            var top = frame.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+            Assert.Equal(button.Width + 12f, top.Rect.Width, 1f);
+            Assert.Equal(button.XMax + 6f, right.Rect.XMax, 1f);
+        }
+    }
+
+    [Fact]
     public void The_settings_dialog_takes_the_keys_while_it_is_open()
     {
         using var run = Menu();

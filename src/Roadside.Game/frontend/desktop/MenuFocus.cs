@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 namespace Roadside.Game.Frontend;
 
 /// <summary>
@@ -104,9 +105,7 @@ public sealed class MenuFocus : Component
     private void ShowFrame()
     {
         if (Frame is null) return;
-        var target = Buttons[focused].Transform;
-        if (Frame.Transform.Parent != target) Frame.Transform.SetParent(target, false);
-        Frame.Stretch(-6f, -6f, -6f, -6f);
+        FocusFrames.Fit(Frame, Buttons[focused].Transform);
         Frame.GameObject.SetActive(true);
     }
 }

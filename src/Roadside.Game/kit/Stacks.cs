@@ -1,7 +1,7 @@
 namespace Roadside.Game.Kit;
 
 /// <summary>Rows and columns of equal cells cut from an area, with a gap between neighbours.</summary>
-internal static class Stack
+internal static class Stacks
 {
     /// <summary><paramref name="count"/> cells one under the other, sharing the area's height.</summary>
     public static Area[] Column(Area area, int count, float gap = 0f)
