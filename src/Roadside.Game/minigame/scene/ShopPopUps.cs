@@ -50,16 +50,17 @@ internal static class ShopPopUps
         UiFactory.CreatePanel(root.Transform, "Shade");
         var holder = UiFactory.CreatePanel(root.Transform, "AnimationHolder");
         var body = UiFactory.CreateRect(holder.Transform, "Body");
-        body.SetAnchoredRect(840f, 330f, 420f, 170f);
-        var card = Panels.Backdrop("Card", body.Transform, 0f, 0f, 420f, 60f, new Color(0.1f, 0.12f, 0.18f, 0.85f));
-        Labels.Title("Text", card.Transform, ShoppingGoods.HandText, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 420f, 60f);
+        // In the top bar between the stopwatch and the menu button, where it covers no goods.
+        body.SetAnchoredRect(752f, 6f, 444f, 60f);
+        var card = Panels.Backdrop("Card", body.Transform, 0f, 0f, 444f, 60f, new Color(0.1f, 0.12f, 0.18f, 0.9f));
+        Labels.Title("Text", card.Transform, ShoppingGoods.HandText, 18f, Color.White, TextAlignment.MiddleLeft, 12f, 0f, 360f, 60f);
         var hand = UiFactory.CreateImage(body.Transform, "Hand", Color.White, Sprites.Draw("Hand", i => i.Hand()));
         hand.RaycastTarget = false;
-        hand.RectTransform!.SetAnchoredRect(300f, 66f, 96f, 96f);
+        hand.RectTransform!.SetAnchoredRect(382f, 6f, 48f, 48f);
         hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, -90f);
         var start = hand.Transform.LocalPosition;
         var c = new AnimatorController();
-        c.AddState("Bob", 0.8f, "Bob").WithPose((_, t) => hand.Transform.LocalPosition = start + new Vector3(MathF.Sin(t * MathF.PI * 2f) * 18f, 0f, 0f));
+        c.AddState("Bob", 0.8f, "Bob").WithPose((_, t) => hand.Transform.LocalPosition = start + new Vector3(MathF.Sin(t * MathF.PI * 2f) * 6f, 0f, 0f));
         var animator = root.AddComponent<Animator>();
         animator.Controller = c;
         animator.UseUnscaledTime = true;

@@ -16,7 +16,7 @@ internal static class ShopShelf
     public static ShelfParts Build(Transform canvas)
     {
         var scroll = UiFactory.CreateScrollView(canvas, "StoreScroll", true, false, new Color(0f, 0f, 0f, 0f));
-        scroll.GetComponent<RectTransform>()!.SetAnchoredRect(0f, ShelfY, 1280f, ShelfH);
+        scroll.GetComponent<RectTransform>()!.SetAnchoredRect(ShelfX, ShelfY, ShelfW, ShelfH);
         scroll.Clamped = true;
         scroll.ScrollSensitivity = 60f;
         UiFactory.AddCanvasGroup(scroll.GameObject, true);
