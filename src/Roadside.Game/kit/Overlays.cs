@@ -29,7 +29,7 @@ internal static class Overlays
     /// <param name="bodyHeight">Room for the screen's own lines between the band and the buttons (0: none).</param>
     /// <param name="shade">How dark the window behind goes: 1 for a screen that stands alone.</param>
     public static Overlay Build(Transform root, string name, string title, Color band, float bodyHeight, int buttons,
-        string hint = "", float shade = 0.6f, float width = Width)
+        string hint = "", float shade = 0.6f, float width = Width, string cardName = "Panel")
     {
         float buttonsHeight = Stacks.Span(buttons, ButtonHeight, Gap);
         float height = BandHeight + Pad + bodyHeight + (bodyHeight > 0f && buttons > 0 ? Gap : 0f) + buttonsHeight
@@ -39,7 +39,7 @@ internal static class Overlays
         screen.GetComponent<Image>()!.RaycastTarget = false;
         Covers.FillWindow(Panels.Box("Shade", screen.Transform, Area.Canvas, Color.Black.WithAlpha(shade)).GetComponent<RectTransform>()!);
         var cardArea = Area.Canvas.Centre(width, height);
-        var card = Panels.Box("Panel", screen.Transform, cardArea, Palette.PanelDeep.WithAlpha(1f)).Transform;
+        var card = Panels.Box(cardName, screen.Transform, cardArea, Palette.PanelDeep.WithAlpha(1f)).Transform;
         var local = cardArea.Local;
         Panels.Backdrop("Band", card, local.TopStrip(BandHeight), band);
         var titleText = Labels.Title("Title", card, title, 38f, TitleInk(band), TextAlignment.MiddleCenter, local.TopStrip(BandHeight).Inset(Pad, 0f, Pad, 0f));
@@ -54,8 +54,9 @@ internal static class Overlays
     }
 
     /// <summary>The overlay's button <paramref name="index"/>: green for the way on, grey for the others.</summary>
-    public static CaptionedButton Button(Overlay overlay, int index, string name, string caption, bool primary = false, float fontSize = 24f) =>
-        Buttons.Captioned(name, overlay.Card, overlay.Buttons[index], primary ? Palette.OkGreen : Palette.ButtonGrey, caption, fontSize);
+    public static CaptionedButton Button(Overlay overlay, int index, string name, string caption, bool primary = false, float fontSize = 24f,
+        Color? colour = null) =>
+        Buttons.Captioned(name, overlay.Card, overlay.Buttons[index], colour ?? (primary ? Palette.OkGreen : Palette.ButtonGrey), caption, fontSize);
 
     /// <summary>Dark letters on the yellow band, white on the others.</summary>
     private static Color TitleInk(Color band) => band.R + band.G > 1.6f ? Palette.PanelDeep.WithAlpha(1f) : Color.White;

@@ -206,6 +206,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_dialog_opened_from_the_keys_takes_the_focus_and_only_the_top_frame_shows()
+    {
+        using var run = Menu();
+        var menu = run.Find<MenuFocus>("Canvas/mainMenu");
+        var quit = run.Find<MenuFocus>("Canvas/quitDialog");
+        menu.Move(0);
+        while (menu.Buttons[menu.Focused].Name != "Quit") menu.Move(1);
+        run.Tap(Key.Enter);
+        run.Host.RunFor(0.5);
+        Assert.True(quit.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, quit.Focused);
+        Assert.True(quit.Frame!.GameObject.ActiveInHierarchy);
+        Assert.False(menu.Frame!.GameObject.ActiveInHierarchy);
+        run.Tap(Key.Escape);
+        Assert.False(quit.GameObject.ActiveInHierarchy);
+        Assert.True(menu.Frame!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_focus_frame_takes_the_size_of_each_button_it_marks()
     {
         using var run = Menu();

@@ -215,9 +215,9 @@ internal static class WorkshopHudBuilder
     {
         var pause = Overlays.Build(root, "PauseMenu", "Paused", Overlays.Paused, 40f, 4, shade: 0.75f);
         Label("Text", pause.Card, "The clock stands still while you are away.", 22f, Color.White, TextAlignment.MiddleCenter, pause.Body);
-        Overlays.Button(pause, 0, "Resume", "Resume  Esc", primary: true).Button.OnClick.AddListener(controller, c => c.ResumeGame());
+        Overlays.Button(pause, 0, "Resume", "Resume  (Esc)", primary: true).Button.OnClick.AddListener(controller, c => c.ResumeGame());
         EndButtons(pause, controller, 1);
-        var options = Overlays.Button(pause, 3, "Options", "Options  O").Button;
+        var options = Overlays.Button(pause, 3, "Options", "Options  (O)").Button;
         options.OnClick.AddListener(controller, OptionsRun.OpenFrom);
         options.Shortcut = Key.O;
         return pause.Screen;
@@ -229,10 +229,10 @@ internal static class WorkshopHudBuilder
         BoundLabel.On(Label("Text", help.Card, "", 22f, Color.White, TextAlignment.MiddleCenter, help.Body),
             "Walk to the tool rack on the left wall and pick the tool the instruction names (buttons or {Workshop.Tool1}-{Workshop.Tool5}). " +
             "Walk to the yellow ring at the car and press Apply ({Workshop.Apply}). Finish every job before the clock runs out.");
-        var close = Overlays.Button(help, 0, "Close", "Close  H").Button;
+        var close = Overlays.Button(help, 0, "Close", "Close  (H)").Button;
         close.OnClick.AddListener(help.Screen, h => h.SetActive(false));
         BoundShortcut.On(close, GameActions.WorkshopHelp);
-        BoundLabel.OnCaption(close, "Close  {Workshop.Help}");
+        BoundLabel.OnCaption(close, "Close  ({Workshop.Help})");
         return help.Screen;
     }
 
@@ -246,9 +246,9 @@ internal static class WorkshopHudBuilder
         var complete = new GameObject("LevelComplete", panel.Card);
         complete.AddComponent<RectTransform>().Stretch();
         Label("Text", complete.Transform, "The car is ready for its owner. The next job is unlocked.", 22f, Color.White, TextAlignment.MiddleCenter, lines[1]);
-        var next = Buttons.Create("Next", complete.Transform, panel.Buttons[0], OkGreen, "Next job  Enter", controller, c => c.NextLevel(), 24f);
+        var next = Buttons.Create("Next", complete.Transform, panel.Buttons[0], OkGreen, "Next job  (Enter)", controller, c => c.NextLevel(), 24f);
         BoundShortcut.On(next, GameActions.ScreenConfirm);
-        BoundLabel.OnCaption(next, "Next job  {Screens.Confirm}");
+        BoundLabel.OnCaption(next, "Next job  ({Screens.Confirm})");
         var final = new GameObject("FinalComplete", panel.Card);
         final.AddComponent<RectTransform>().Stretch();
         Label("Text", final.Transform, "All six jobs done:", 22f, Color.White, TextAlignment.MiddleCenter, lines[1]);
@@ -273,13 +273,13 @@ internal static class WorkshopHudBuilder
     /// <summary>Retry and main menu, from the overlay's button <paramref name="first"/> on.</summary>
     private static void EndButtons(Overlay overlay, QBX_GameController controller, int first)
     {
-        var retry = Overlays.Button(overlay, first, "Retry", "Retry  R", primary: first == 0).Button;
+        var retry = Overlays.Button(overlay, first, "Retry", "Retry  (R)", primary: first == 0).Button;
         retry.OnClick.AddListener(controller, c => c.RetryLevel());
         BoundShortcut.On(retry, GameActions.ScreenRestart);
-        BoundLabel.OnCaption(retry, "Retry  {Screens.Restart}");
-        var menu = Overlays.Button(overlay, first + 1, "MainMenu", "Main menu  M").Button;
+        BoundLabel.OnCaption(retry, "Retry  ({Screens.Restart})");
+        var menu = Overlays.Button(overlay, first + 1, "MainMenu", "Main menu  (M)").Button;
         menu.OnClick.AddListener(controller, c => c.MainMenu());
         BoundShortcut.On(menu, GameActions.ScreenHome);
-        BoundLabel.OnCaption(menu, "Main menu  {Screens.Home}");
+        BoundLabel.OnCaption(menu, "Main menu  ({Screens.Home})");
     }
 }
