@@ -16,7 +16,14 @@ public class FirstRunTests
         Assert.True(run.Find<Typewriter>("Canvas/ConsentPanel/Txt").IsTyping);
         Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.IsFirstTime));
 
-        run.Host.RunFor(13.8);
+        // The answers count their wait down on their faces, and say their plain words once they work.
+        Text Caption(string button) => run.Host.Find("Canvas/ConsentPanel/" + button + "/Text")!.GetComponent<Text>()!;
+        Assert.Matches(@"^I agree  \(\d+\)$", Caption("YesButton").Content);
+        string early = Caption("NoButton").Content;
+        run.Host.RunFor(2.0);
+        Assert.NotEqual(early, Caption("NoButton").Content);
+        run.Host.RunFor(11.8);
+        Assert.Equal("I agree  (1)", Caption("YesButton").Content);
         Assert.False(run.Click("Canvas/ConsentPanel/YesButton"));
         Assert.False(run.Click("Canvas/ConsentPanel/NoButton"));
         Assert.False(run.Loader.IsLoading);
@@ -24,6 +31,7 @@ public class FirstRunTests
 
         run.Host.RunFor(0.3);
         Assert.False(run.Host.Find("Canvas/ConsentPanel/WaitHint")!.ActiveSelf);
+        Assert.Equal("No thanks", Caption("NoButton").Content);
         run.ClickOn("Canvas/ConsentPanel/NoButton");
         Assert.True(run.RunUntilScene("Tutorial", 6));
         Assert.NotNull(consent);

@@ -151,11 +151,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_link_nothing_can_open_says_so_and_gives_the_address()
+    {
+        using var run = Menu();
+        run.Host.Runtime.OpenUrlHandler = _ => false;
+        var menu = M(run);
+        Assert.False(menu.LinkNoticePanel!.ActiveSelf);
+        run.ClickOn("Canvas/mainMenu/Privacy");
+        Assert.True(menu.LinkNoticePanel.ActiveSelf);
+        Assert.Equal("No browser found: the address is " + menu.PrivacyAddress, menu.LinkNotice!.Content);
+        run.Host.RunFor(9);
+        Assert.False(menu.LinkNoticePanel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_outside_links_open_web_addresses_with_the_ids_escaped_and_refuse_anything_else()
     {
         using var run = Menu();
         var opened = new List<string>();
-        run.Host.Runtime.OpenUrlHandler = opened.Add;
+        run.Host.Runtime.OpenUrlHandler = u => { opened.Add(u); return true; };
         var menu = M(run);
         run.ClickOn("Canvas/mainMenu/RateUs");
         run.ClickOn("Canvas/mainMenu/MoreGames");
