@@ -111,7 +111,11 @@ public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerU
             bool matched = list is not null && list.CheckForMatch(GameObject.Name);
             ToShelf();
             if (matched) Accept(list!);
-            else MiniSoundManager.Instance?.Play_FailSound();
+            else
+            {
+                MiniSoundManager.Instance?.Play_FailSound();
+                basket?.GetComponent<RefusedNote>()?.Show(list is not null && list.IsListed(GameObject.Name));
+            }
         }
         else
         {
