@@ -52,6 +52,24 @@ public class FirstRunTests
         Assert.True(second.RunUntilScene("MainMenu", 5));
     }
 
+    [Fact]
+    public void After_the_first_start_a_click_skips_the_splash_and_the_first_start_shows_it_whole()
+    {
+        using var first = new FrontRun();
+        first.Host.RunFor(1.0);
+        first.Tap(Key.Enter);
+        first.Host.RunFor(1.0);
+        Assert.Equal("Splash", first.Scene);
+        first.Host.RunFor(8.0);
+        Assert.Equal("Consent", first.Scene);
+        using var second = first.Restart();
+        second.Host.RunFor(1.0);
+        Assert.Equal("Splash", second.Scene);
+        second.Tap(Key.Space);
+        second.Host.RunFor(0.2);
+        Assert.Equal("Consent", second.Scene);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
