@@ -268,6 +268,11 @@ public class OptionsTests
         host.Step();
         Assert.Contains("Pick up", MessageOf(host).Content);
         Assert.Equal(PadButton.LeftStick, Bindings.Find(GameActions.Run)!.Current.Pad);
+        // A refused button leaves the wait open for another; Esc ends it without a change.
+        Assert.True(host.Find("WaitingForInput")!.ActiveSelf);
+        Tap(host, Key.Escape);
+        Assert.False(host.Find("WaitingForInput")!.ActiveSelf);
+        Assert.True(options.GameObject.ActiveSelf);
         LevelRun.ClickOn(host, host.Find("ResetBindings")!);
         Assert.Equal("Space", Bindings.Describe(GameActions.Jump));
 
