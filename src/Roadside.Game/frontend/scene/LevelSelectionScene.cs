@@ -92,9 +92,10 @@ internal static class LevelSelectionScene
     private static Text CoinBox(Transform root)
     {
         var box = Panels.Backdrop("Coins", root, 1000f, 40f, 240f, 60f, PanelDark);
-        var coin = UiFactory.CreateImage(box.Transform, "Coin", Color.White, Sprites.Draw("Coin", i => i.Coin(), 128, 128));
+        var coin = UiFactory.CreateImage(box.Transform, "Coin", Color.White, MoneyNames.CoinSprite());
         coin.RectTransform!.SetAnchoredRect(8f, 6f, 48f, 48f);
         coin.RaycastTarget = false;
+        Labels.Label("CoinsLine", root, MoneyNames.CoinsLine, 17f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleRight, 840f, 102f, 400f, 26f);
         return Labels.Title("UserCoinsText", box.Transform, "0", 32f, Accent, TextAlignment.MiddleRight, 60f, 0f, 164f, 60f);
     }
 }
