@@ -25,4 +25,16 @@ public class ScreenshotPoseTests
         Assert.True(Vector3.Dot(forward, attendant.cameraTransform.Forward) > 0.9999f);
         Assert.True(attendant.GetComponent<Rigidbody>()!.IsKinematic);
     }
+
+    [Theory]
+    [InlineData("level-pause")]
+    [InlineData("level-complete")]
+    public void The_action_button_hides_behind_a_level_screen(string pose)
+    {
+        using var run = new GameRun(StationScene.Name, 3, pose: pose);
+        run.Host.RunFrames(480);
+        var screens = GameplayScript_Handler.gsh!;
+        Assert.True((screens.pauseScreen?.ActiveInHierarchy ?? false) || (screens.completeScreen?.ActiveInHierarchy ?? false));
+        Assert.False(GameManager.INSTANCE!.ClickButton!.ActiveSelf);
+    }
 }
