@@ -61,28 +61,31 @@ internal sealed unsafe class FontSet : ITextMeasure
     }
 
     /// <summary>Puts the faces on the GPU; needs the window.</summary>
-    public void Load()
-    {
-        BeginLoad();
-        preparing!.GetAwaiter().GetResult();
-        regular.Upload();
-        bold.Upload();
-        if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
-        Description = regular.IsTrueType ? regular.Path! : "Raylib's built-in font";
-    }
+    public void Load() => Finish(upload: true, "Raylib's built-in font");
 
     /// <summary>
     /// The faces' advances from the rasterised glyphs, with no window and no GPU: text measures
     /// exactly as it will draw, so a headless check can lay a screen out. Nothing can be drawn.
     /// </summary>
-    public bool LoadMetrics()
+    public bool LoadMetrics() => Finish(upload: false, "");
+
+    /// <summary>Waits for the rasterising, then readies both faces; a face without a bold file shares the regular one.</summary>
+    private bool Finish(bool upload, string fallback)
     {
         BeginLoad();
         preparing!.GetAwaiter().GetResult();
-        regular.UseUntextured();
-        bold.UseUntextured();
+        if (upload)
+        {
+            regular.Upload();
+            bold.Upload();
+        }
+        else
+        {
+            regular.UseUntextured();
+            bold.UseUntextured();
+        }
         if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
-        Description = regular.IsTrueType ? regular.Path! : "";
+        Description = regular.IsTrueType ? regular.Path! : fallback;
         return regular.IsTrueType;
     }
 

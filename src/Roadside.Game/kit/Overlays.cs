@@ -14,12 +14,8 @@ internal sealed record Overlay(GameObject Screen, Transform Card, Text Title, Ar
 /// </summary>
 internal static class Overlays
 {
-    public const float Width = 560f;
-    public const float BandHeight = 72f;
-    public const float Pad = 24f;
-    public const float ButtonHeight = 60f;
-    public const float Gap = 12f;
-    public const float HintHeight = 28f;
+    // The card's width, its band, the padding round its contents, a button, the gap between buttons, the hint line.
+    public const float Width = 560f, BandHeight = 72f, Pad = 24f, ButtonHeight = 60f, Gap = 12f, HintHeight = 28f;
 
     public static Color Paused => Palette.BannerBlue.WithAlpha(1f);
     public static Color Done => Palette.OkGreen;

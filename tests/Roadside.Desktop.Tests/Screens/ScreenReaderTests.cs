@@ -47,60 +47,39 @@ public sealed class ScreenReaderTests : IClassFixture<ScreenLayoutTests.Fonts>
         }
     }
 
+    /// <summary>One piece of a hand-made screen: a label (wrapped or not), a button, or an opaque cover.</summary>
+    private sealed record Piece(char Kind, string Content, float X, float Y, float W, float H);
+
+    private static readonly Dictionary<string, Piece[]> Fixtures = new()
+    {
+        ["long"] = [new('l', "A sentence far too long for its little box", 20f, 10f, 120f, 40f)],
+        ["tall"] = [new('w', "Three words wrap", 20f, 10f, 90f, 30f)],
+        ["edge"] = [new('w', "Half off the right edge", 1200f, 10f, 300f, 40f)],
+        ["clash"] = [new('w', "First line", 100f, 100f, 300f, 40f), new('w', "Second line", 100f, 110f, 300f, 40f)],
+        ["offscreen"] = [new('b', "", 1200f, 600f, 200f, 60f)],
+        ["fits"] = [new('w', "Short", 20f, 10f, 200f, 40f)],
+        ["covered"] = [new('w', "Under the dialog", 100f, 100f, 300f, 40f), new('c', "", 50f, 50f, 600f, 300f), new('w', "Dialog title", 100f, 100f, 300f, 40f)],
+        ["shadow"] = [new('w', "PAUSED", 100f, 100f, 300f, 40f), new('w', "PAUSED", 102f, 102f, 300f, 40f)],
+        ["catcher"] = [new('b', "", -1280f, -1280f, 3840f, 3280f)],
+        ["away"] = [new('w', "Scrolled far off", 3000f, 100f, 300f, 40f)],
+    };
+
     private static IEnumerable Build(string screen)
     {
         var root = UiFactory.CreateCanvas("Canvas").Transform;
-        switch (screen)
+        foreach (var piece in Fixtures[screen])
         {
-            case "long":
-                Label(root, "A sentence far too long for its little box", 20f, 10f, 120f, 40f, wrap: false);
-                break;
-            case "tall":
-                Label(root, "Three words wrap", 20f, 10f, 90f, 30f);
-                break;
-            case "edge":
-                Label(root, "Half off the right edge", 1200f, 10f, 300f, 40f);
-                break;
-            case "clash":
-                Label(root, "First line", 100f, 100f, 300f, 40f);
-                Label(root, "Second line", 100f, 110f, 300f, 40f);
-                break;
-            case "offscreen":
-                Button(root, 1200f, 600f, 200f, 60f);
-                break;
-            case "fits":
-                Label(root, "Short", 20f, 10f, 200f, 40f);
-                break;
-            case "covered":
-                Label(root, "Under the dialog", 100f, 100f, 300f, 40f);
-                UiFactory.CreateImage(root, "Dialog", Color.Black).RectTransform!.SetAnchoredRect(50f, 50f, 600f, 300f);
-                Label(root, "Dialog title", 100f, 100f, 300f, 40f);
-                break;
-            case "shadow":
-                Label(root, "PAUSED", 100f, 100f, 300f, 40f);
-                Label(root, "PAUSED", 102f, 102f, 300f, 40f);
-                break;
-            case "catcher":
-                Button(root, -1280f, -1280f, 3840f, 3280f);
-                break;
-            case "away":
-                Label(root, "Scrolled far off", 3000f, 100f, 300f, 40f);
-                break;
+            if (piece.Kind is 'l' or 'w')
+            {
+                var text = UiFactory.CreateText(root, "Label", piece.Content, 24f, TextAlignment.MiddleLeft, Color.White);
+                text.WordWrap = piece.Kind == 'w';
+                text.RectTransform!.SetAnchoredRect(piece.X, piece.Y, piece.W, piece.H);
+                continue;
+            }
+            var image = UiFactory.CreateImage(root, piece.Kind == 'b' ? "Button" : "Cover", piece.Kind == 'b' ? Color.White : Color.Black);
+            image.RectTransform!.SetAnchoredRect(piece.X, piece.Y, piece.W, piece.H);
+            if (piece.Kind == 'b') image.GameObject.AddComponent<Button>().TargetGraphic = image;
         }
         yield break;
-    }
-
-    private static void Label(Transform root, string content, float x, float y, float w, float h, bool wrap = true)
-    {
-        var text = UiFactory.CreateText(root, "Label", content, 24f, TextAlignment.MiddleLeft, Color.White);
-        text.WordWrap = wrap;
-        text.RectTransform!.SetAnchoredRect(x, y, w, h);
-    }
-
-    private static void Button(Transform root, float x, float y, float w, float h)
-    {
-        var image = UiFactory.CreateImage(root, "Button", Color.White);
-        image.RectTransform!.SetAnchoredRect(x, y, w, h);
-        image.GameObject.AddComponent<Button>().TargetGraphic = image;
     }
 }
