@@ -43,7 +43,9 @@ internal static class WashScreensBuilder
         var (loading, loadingFill, loadingText) = LoadingScreen(root);
         var (offer, spinner, watch) = OfferPanel(root);
         var (cash, counter) = CashPanel(root);
-        complete.GetComponent<CompleteScreenTexts>()!.HideWhenShown = [cash];
+        var texts = complete.GetComponent<CompleteScreenTexts>()!;
+        texts.HideWhenShown = [cash];
+        texts.Counter = counter;
         return new WashScreens(canvasObject, objective, objectiveText, ok, pause, resume, pauseRestart, pauseHome, failed, failedRestart, failedHome,
             complete, next, completeRestart, completeHome, loading, loadingFill, loadingText, offer, spinner, watch, cash, counter, cut, skip);
     }
@@ -96,7 +98,7 @@ internal static class WashScreensBuilder
 
     private static (GameObject, Button, Button, Button) CompleteScreen(Transform root)
     {
-        var complete = Overlays.Build(root, "CompleteScreen", "Level complete!", Overlays.Done, 150f, 3);
+        var complete = Overlays.Build(root, "CompleteScreen", "Level complete!", Overlays.Done, 160f, 3);
         var body = complete.Body;
         var coinArea = body.LeftStrip(72f).TopStrip(72f).Shift(60f, 4f);
         var coin = Panels.Box("Coin", complete.Card, coinArea, Color.White);
@@ -105,6 +107,7 @@ internal static class WashScreensBuilder
         var reward = Label("Reward", complete.Card, "", 40f, Color.White, TextAlignment.MiddleLeft, figures.TopStrip(50f));
         reward.Bold = true;
         var balance = Label("Balance", complete.Card, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft, figures.Below(50f).TopStrip(32f));
+        var paid = Label("Paid", complete.Card, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, body.Below(84f).TopStrip(30f));
         var unlock = Label("Unlock", complete.Card, "", 26f, OkGreen, TextAlignment.MiddleCenter, body.BottomStrip(40f));
         unlock.Bold = true;
         var next = Keyed(Overlays.Button(complete, 0, "Next", "Next level", primary: true).Button, GameActions.ScreenConfirm, "Next level  ({Screens.Confirm})");
@@ -114,6 +117,7 @@ internal static class WashScreensBuilder
         texts.Reward = reward;
         texts.Balance = balance;
         texts.Unlock = unlock;
+        texts.Paid = paid;
         return (complete.Screen, next, restart, home);
     }
 
@@ -153,10 +157,10 @@ internal static class WashScreensBuilder
         var panel = Backdrop("CashCollectPanel", root, 440f, 90f, 400f, 230f, PanelDeep);
         var counting = new GameObject("Counting", panel.Transform);
         counting.AddComponent<RectTransform>().SetAnchoredRect(0f, 0f, 400f, 230f);
-        Label("Title", counting.Transform, "WASH PAID", 34f, Accent, TextAlignment.MiddleCenter, 0f, 14f, 400f, 48f).Bold = true;
-        var coin = Backdrop("Coin", counting.Transform, 60f, 88f, 80f, 80f, Accent);
-        coin.GetComponent<Image>()!.Sprite = Sprites.Disc();
-        Label("Sign", coin.Transform, "$", 44f, Color.Rgb(0x8a, 0x5a, 0x10), TextAlignment.MiddleCenter, 0f, 0f, 80f, 80f).Bold = true;
+        Label("Title", counting.Transform, "THE OWNER PAID", 34f, Accent, TextAlignment.MiddleCenter, 0f, 14f, 400f, 48f).Bold = true;
+        // Cash, so the green note: the gold coin is the level's reward on the next screen.
+        var note = Backdrop("Coin", counting.Transform, 50f, 88f, 96f, 80f, Color.White);
+        note.GetComponent<Image>()!.Sprite = MoneyNames.CashSprite();
         var cashText = Label("CashTxt", counting.Transform, "100", 64f, Color.White, TextAlignment.MiddleLeft, 160f, 84f, 220f, 90f);
         cashText.Bold = true;
         var final = Backdrop("Collected", panel.Transform, 0f, 176f, 400f, 54f, OkGreen);
