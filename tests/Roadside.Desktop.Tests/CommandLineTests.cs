@@ -105,4 +105,16 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.Contains(expected, output);
     }
+
+    [Fact]
+    public void Help_names_every_pose_of_every_mode()
+    {
+        var (_, _, output, _) = Parse("--help");
+        string help = System.Text.RegularExpressions.Regex.Replace(output, @"\s+", " ");
+        foreach (var screen in Screens.ScreenCatalogue.All)
+        {
+            if (screen.Pose is null) continue;
+            Assert.Matches(@"[\s,(:]" + System.Text.RegularExpressions.Regex.Escape(screen.Pose) + @"[,.)\s]", help);
+        }
+    }
 }

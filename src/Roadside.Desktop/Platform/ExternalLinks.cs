@@ -6,20 +6,22 @@ namespace Roadside.Desktop;
 /// <summary>Opens the game's outside links in the player's browser: web addresses only, never run through a shell.</summary>
 internal static class ExternalLinks
 {
-    public static void Open(string url)
+    public static bool Open(string url)
     {
         if (!IsWebAddress(url, out var uri))
         {
             Log.Warning("Not opening a link that is not a web address: " + url);
-            return;
+            return false;
         }
         try
         {
             using var process = Process.Start(Opener(uri.AbsoluteUri));
+            return process is not null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning($"Could not open {uri.AbsoluteUri}: {ex.Message}");
+            return false;
         }
     }
 

@@ -61,14 +61,32 @@ internal sealed unsafe class FontSet : ITextMeasure
     }
 
     /// <summary>Puts the faces on the GPU; needs the window.</summary>
-    public void Load()
+    public void Load() => Finish(upload: true, "Raylib's built-in font");
+
+    /// <summary>
+    /// The faces' advances from the rasterised glyphs, with no window and no GPU: text measures
+    /// exactly as it will draw, so a headless check can lay a screen out. Nothing can be drawn.
+    /// </summary>
+    public bool LoadMetrics() => Finish(upload: false, "");
+
+    /// <summary>Waits for the rasterising, then readies both faces; a face without a bold file shares the regular one.</summary>
+    private bool Finish(bool upload, string fallback)
     {
         BeginLoad();
         preparing!.GetAwaiter().GetResult();
-        regular.Upload();
-        bold.Upload();
+        if (upload)
+        {
+            regular.Upload();
+            bold.Upload();
+        }
+        else
+        {
+            regular.UseUntextured();
+            bold.UseUntextured();
+        }
         if (!bold.IsTrueType && regular.IsTrueType) bold.Share(regular);
-        Description = regular.IsTrueType ? regular.Path! : "Raylib's built-in font";
+        Description = regular.IsTrueType ? regular.Path! : fallback;
+        return regular.IsTrueType;
     }
 
     public void Unload()
@@ -229,6 +247,15 @@ internal sealed unsafe class FontSet : ITextMeasure
             }
             glyphs = null;
             recs = null;
+            BuildTable();
+        }
+
+        public void UseUntextured()
+        {
+            ReleaseAtlas();
+            if (glyphs is null) return;
+            Font = new Font { BaseSize = BaseSize, GlyphCount = glyphCount, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+            IsTrueType = true;
             BuildTable();
         }
 

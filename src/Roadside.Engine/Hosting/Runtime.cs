@@ -65,7 +65,8 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; set; }
     public bool KeepScreenAwake { get; set; }
     public bool CursorLocked { get; set; }
-    public Action<string>? OpenUrlHandler { get; set; }
+    /// <summary>Opens an outside address; false when nothing could open it (no browser).</summary>
+    public Func<string, bool>? OpenUrlHandler { get; set; }
 
     /// <summary>Headless tests want a component's exception to fail the test; a player's game logs it and goes on.</summary>
     public bool RethrowExceptions { get; set; }

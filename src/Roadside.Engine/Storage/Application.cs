@@ -12,12 +12,12 @@ public static class Application
     /// <summary>The debug start the run was launched with (a screenshot pose), or null.</summary>
     public static string? StartPose => Runtime.Current?.StartPose is { Length: > 0 } pose ? pose : null;
 
-    /// <summary>Opens an outside address through the host (logged and ignored when headless).</summary>
-    public static void OpenUrl(string url)
+    /// <summary>Opens an outside address through the host; false when nothing opened it (headless, or no browser).</summary>
+    public static bool OpenUrl(string url)
     {
         var runtime = Runtime.Require();
         Log.Info("Open URL: " + url);
-        runtime.OpenUrlHandler?.Invoke(url);
+        return runtime.OpenUrlHandler?.Invoke(url) ?? false;
     }
 
     /// <summary>Keeping the screen awake is the window's business; recorded for the host.</summary>

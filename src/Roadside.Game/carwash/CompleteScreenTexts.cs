@@ -1,3 +1,5 @@
+using Roadside.Game.Kit;
+
 namespace Roadside.Game.CarWash;
 
 /// <summary>The complete screen's reward, balance and unlock lines, written when their values change.</summary>
@@ -6,6 +8,9 @@ public sealed class CompleteScreenTexts : Component
     public Text? Reward;
     public Text? Balance;
     public Text? Unlock;
+    /// <summary>What the job paid, as the cash counter showed it, beside the reward in coins.</summary>
+    public Text? Paid;
+    public CashCollector? Counter;
     /// <summary>Panels that would lie over this screen (the cash counter), hidden as it opens.</summary>
     public GameObject[] HideWhenShown = [];
 
@@ -14,6 +19,7 @@ public sealed class CompleteScreenTexts : Component
     protected override void OnEnable()
     {
         for (int i = 0; i < HideWhenShown.Length; i++) HideWhenShown[i].SetActive(false);
+        if (Paid is not null && Counter is not null) Paid.Content = "The owner paid " + MoneyNames.Cash(Counter.counter);
     }
 
     protected override void Update()

@@ -20,6 +20,9 @@ public sealed class SceneLoader : Component
     public string Txt = "";
     public string sceneName = "";
 
+    /// <summary>The typed line for a destination scene, so the screen says where it goes; none: <see cref="Txt"/>.</summary>
+    public Func<string, string>? LineFor;
+
     [NotCopied] private bool sequenceRunning;
     [NotCopied] private double leadInEndedAt = -1;
 
@@ -102,6 +105,8 @@ public sealed class SceneLoader : Component
     {
         sequenceRunning = true;
         ProgressText.Show(Perecentage, 0f);
+        // No figure while nothing loads: the lead-in is the road moving, not a stuck 0 %.
+        Perecentage?.GameObject.SetActive(false);
         LoadingScreen?.SetActive(true);
         Transition?.OnClick.Invoke();
         yield return new WaitForSecondsRealtime(TitleDelay);
@@ -109,10 +114,11 @@ public sealed class SceneLoader : Component
         if (textAnimatorPlayer.Alive())
         {
             textAnimatorPlayer.SetActive(true);
-            textAnimatorPlayer.GetComponent<Typewriter>()?.Show(Txt);
+            textAnimatorPlayer.GetComponent<Typewriter>()?.Show(LineFor?.Invoke(sceneName) ?? Txt);
         }
         yield return new WaitForSecondsRealtime(LoadDelay);
         leadInEndedAt = Time.UnscaledTime;
+        Perecentage?.GameObject.SetActive(true);
         var load = SceneManager.LoadSceneAsync(sceneName);
         while (load is not null && !load.IsDone)
         {

@@ -26,6 +26,10 @@ public sealed class MainMenu_Manager : Component
     /// <summary>Asks before the game closes.</summary>
     public GameObject? quitDialog;
 
+    /// <summary>The line that says when a link found nothing to open it, and its panel.</summary>
+    public Text? LinkNotice;
+    public GameObject? LinkNoticePanel;
+
     /// <summary>The store's address, the game's package on it, the developer's name there and the privacy page.</summary>
     public string StoreAddress = "";
     public string PackageId = "";
@@ -148,7 +152,7 @@ public sealed class MainMenu_Manager : Component
     }
 
     /// <summary>Opens a web address only: the query value is escaped, anything but http and https is refused.</summary>
-    private static void OpenLink(string address, string path, string id)
+    private void OpenLink(string address, string path, string id)
     {
         string url = id.Length > 0 ? address.TrimEnd('/') + path + "?id=" + Uri.EscapeDataString(id) : address + path;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -156,6 +160,9 @@ public sealed class MainMenu_Manager : Component
             Log.Warning("MainMenu: not opening a link that is not a web address: " + url);
             return;
         }
-        Application.OpenUrl(uri.AbsoluteUri);
+        if (Application.OpenUrl(uri.AbsoluteUri) || LinkNotice is null) return;
+        // Nothing opened it: say so, and give the address to type in.
+        LinkNotice.Content = "No browser found: the address is " + uri.AbsoluteUri;
+        LinkNoticePanel?.SetActive(true);
     }
 }

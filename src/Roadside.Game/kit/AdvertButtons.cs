@@ -4,7 +4,7 @@ namespace Roadside.Game.Kit;
 /// <summary>The "watch an advert" button: a rewarded video that pays 50 into the save record's cash, or an interstitial.</summary>
 internal static class AdvertButtons
 {
-    public const string RewardCaption = "Watch an advert: +50";
+    public const string RewardCaption = "Watch an advert: +50 " + MoneyNames.CashSign;
 
     public static Button Create(Transform parent, float x, float y, float width = 320f, float height = 52f, bool rewarded = true,
         string caption = RewardCaption, float fontSize = 22f)

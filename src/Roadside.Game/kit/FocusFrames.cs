@@ -3,15 +3,39 @@ namespace Roadside.Game.Kit;
 /// <summary>The hollow frame that marks the control the keyboard or gamepad has focused.</summary>
 internal static class FocusFrames
 {
-    public static RectTransform Create(Transform parent, Color color, float thickness = 4f)
+    public const float Thickness = 4f;
+
+    /// <summary>How far the frame stands out round the control it marks.</summary>
+    public const float Margin = 6f;
+
+    public static RectTransform Create(Transform parent, Color color)
     {
         var frame = UiFactory.CreateRect(parent, "FocusFrame");
-        Edge(frame.Transform, color).TopStrip(thickness);
-        Edge(frame.Transform, color).BottomStrip(thickness);
-        Side(Edge(frame.Transform, color), 0f, thickness);
-        Side(Edge(frame.Transform, color), 1f, thickness);
+        for (int i = 0; i < 4; i++) Edge(frame.Transform, color);
+        LayEdges(frame);
         frame.GameObject.SetActive(false);
         return frame;
+    }
+
+    /// <summary>
+    /// Puts the frame round <paramref name="target"/>. The edges are laid again each time: moved to
+    /// a control of another size, the frame itself stretches to it but its edges would keep the old size.
+    /// </summary>
+    public static void Fit(RectTransform frame, Transform target)
+    {
+        if (frame.Transform.Parent != target) frame.Transform.SetParent(target, false);
+        frame.Stretch(-Margin, -Margin, -Margin, -Margin);
+        LayEdges(frame);
+    }
+
+    private static void LayEdges(RectTransform frame)
+    {
+        var t = frame.Transform;
+        if (t.ChildCount < 4) return;
+        t.GetChild(0).GameObject.GetComponent<RectTransform>()!.TopStrip(Thickness);
+        t.GetChild(1).GameObject.GetComponent<RectTransform>()!.BottomStrip(Thickness);
+        Side(t.GetChild(2).GameObject.GetComponent<RectTransform>()!, 0f, Thickness);
+        Side(t.GetChild(3).GameObject.GetComponent<RectTransform>()!, 1f, Thickness);
     }
 
     /// <summary>A full-height bar on the left (0) or right (1) side.</summary>

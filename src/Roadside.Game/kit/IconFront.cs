@@ -87,6 +87,19 @@ internal sealed partial class Icon
         Rect(58f, 40f, 70f, 84f, GoldDark);
     }
 
+    /// <summary>A green banknote: the station's cash, never to be mistaken for the gold reward coin.</summary>
+    public void Banknote()
+    {
+        var dark = Color.Rgb(0x1e, 0x6a, 0x34);
+        RoundRect(6f, 30f, 122f, 98f, 8f, dark);
+        RoundRect(10f, 34f, 118f, 94f, 6f, Color.Rgb(0x5c, 0xc0, 0x6e));
+        RoundRect(18f, 42f, 110f, 86f, 4f, Color.Rgb(0x8e, 0xd8, 0x96));
+        Ellipse(64f, 64f, 17f, 17f, dark);
+        Ellipse(64f, 64f, 12f, 12f, Color.Rgb(0x8e, 0xd8, 0x96));
+        Ellipse(30f, 64f, 5f, 5f, dark);
+        Ellipse(98f, 64f, 5f, 5f, dark);
+    }
+
     /// <summary>A loudspeaker with sound waves, or struck through when off.</summary>
     public void Speaker(bool on)
     {

@@ -19,4 +19,10 @@ internal static class Labels
         text.Bold = true;
         return text;
     }
+
+    public static Text Label(string name, Transform parent, string content, float size, Color color, TextAlignment alignment, Area area) =>
+        Label(name, parent, content, size, color, alignment, area.X, area.Y, area.Width, area.Height);
+
+    public static Text Title(string name, Transform parent, string content, float size, Color color, TextAlignment alignment, Area area) =>
+        Title(name, parent, content, size, color, alignment, area.X, area.Y, area.Width, area.Height);
 }

@@ -10,6 +10,7 @@ internal static class LoadingPanels
     {
         var panel = UiFactory.CreateImage(parent, "loadingPanel", Palette.PanelDeep.WithAlpha(1f));
         panel.RectTransform!.Stretch();
+        RoadMotion.Build(panel.Transform);
         var title = Labels.Title("Heading", panel.Transform, heading, 56f, Palette.Accent, TextAlignment.MiddleCenter, 0f, 0f, 0f, 0f);
         title.RectTransform!.Center(800f, 90f, 0f, 70f);
         var frame = Panels.Backdrop("BarFrame", panel.Transform, 0f, 0f, 0f, 0f, Palette.PanelRow);

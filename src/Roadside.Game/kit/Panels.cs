@@ -18,4 +18,10 @@ internal static class Panels
         go.GetComponent<Image>()!.RaycastTarget = false;
         return go;
     }
+
+    public static GameObject Box(string name, Transform parent, Area area, Color color) =>
+        Box(name, parent, area.X, area.Y, area.Width, area.Height, color);
+
+    public static GameObject Backdrop(string name, Transform parent, Area area, Color color) =>
+        Backdrop(name, parent, area.X, area.Y, area.Width, area.Height, color);
 }

@@ -115,6 +115,7 @@ public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerU
             {
                 MiniSoundManager.Instance?.Play_FailSound();
                 Captions.Say(CaptionLines.NotOnList);
+                basket?.GetComponent<RefusedNote>()?.Show(list is not null && list.IsListed(GameObject.Name));
             }
         }
         else

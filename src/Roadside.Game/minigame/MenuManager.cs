@@ -66,6 +66,12 @@ public sealed class MenuManager : Component
         if (!Input.GetButtonDown("Cancel")) return;
         // An advert on top of everything takes the back key for itself.
         if (Adverts.IsInterstitialShowing || Adverts.IsRewardedVideoShowing) return;
+        // On the finished run's screen the back key does what its Menu button does.
+        if (Transform.Find("WinHolder") is { GameObject.ActiveSelf: true })
+        {
+            LoadScene(SceneNames.MiniGameMenu);
+            return;
+        }
         var top = TopPopUp();
         if (top is not null)
         {

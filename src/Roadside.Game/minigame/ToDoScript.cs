@@ -142,6 +142,16 @@ public sealed class ToDoScript : Component
         return false;
     }
 
+    /// <summary>Whether the good of that name is on the list at all, counted out or not.</summary>
+    public bool IsListed(string name)
+    {
+        for (int i = 0; i < groceries.Length; i++)
+        {
+            if (groceries[i] is not null && groceries[i].Name == name) return true;
+        }
+        return false;
+    }
+
     public static int LineOf(string? tag)
     {
         for (int i = 0; i < CategoryTags.Length; i++)

@@ -20,6 +20,10 @@ public class WashLevelTests
         Assert.Equal(500, run.Coins);
         Assert.Equal(500, run.Gsh.totalCoins);
         Assert.Equal(1f, Time.TimeScale);
+        // The complete screen says both: what the owner paid in cash, and the reward in coins.
+        var card = run.Gsh.completeScreen!.Transform.Find("Panel")!;
+        Assert.Equal("The owner paid 110 $", card.Find("Paid")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("+500 coins", card.Find("Reward")!.GameObject.GetComponent<Text>()!.Content);
     }
 
     [Fact]

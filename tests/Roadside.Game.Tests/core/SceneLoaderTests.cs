@@ -34,6 +34,24 @@ public class SceneLoaderTests
         Assert.InRange(run.Loader.LeadInEndedAt - asked, 2.99, 3.05);
     }
 
+    [Theory]
+    [InlineData(SceneName.MainMenu, "main menu")]
+    [InlineData(SceneName.GamePlayPowerWash, "wash bay")]
+    [InlineData(SceneName.GamePlayM, "workshop")]
+    [InlineData(SceneName.GamePlay, "forecourt")]
+    public void The_loading_screen_names_where_it_goes_and_shows_no_figure_until_the_load_runs(SceneName scene, string named)
+    {
+        using var run = new FrontRun();
+        run.Loader.LoadNext(scene);
+        run.Host.RunFor(1.2);
+        Assert.False(run.Loader.Perecentage!.GameObject.ActiveSelf);
+        var typed = run.Loader.textAnimatorPlayer!.GetComponent<Text>()!;
+        Assert.Contains(named, typed.Content, StringComparison.Ordinal);
+        Assert.True(run.Host.RunUntil(() => run.Loader.LeadInEndedAt >= 0, 4));
+        run.Host.Step();
+        Assert.True(run.Loader.Perecentage.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_percentage_climbs_through_whole_values_while_the_station_loads()
     {

@@ -16,7 +16,14 @@ public class FirstRunTests
         Assert.True(run.Find<Typewriter>("Canvas/ConsentPanel/Txt").IsTyping);
         Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.IsFirstTime));
 
-        run.Host.RunFor(13.8);
+        // The answers count their wait down on their faces, and say their plain words once they work.
+        Text Caption(string button) => run.Host.Find("Canvas/ConsentPanel/" + button + "/Text")!.GetComponent<Text>()!;
+        Assert.Matches(@"^I agree  \(\d+\)$", Caption("YesButton").Content);
+        string early = Caption("NoButton").Content;
+        run.Host.RunFor(2.0);
+        Assert.NotEqual(early, Caption("NoButton").Content);
+        run.Host.RunFor(11.8);
+        Assert.Equal("I agree  (1)", Caption("YesButton").Content);
         Assert.False(run.Click("Canvas/ConsentPanel/YesButton"));
         Assert.False(run.Click("Canvas/ConsentPanel/NoButton"));
         Assert.False(run.Loader.IsLoading);
@@ -24,6 +31,7 @@ public class FirstRunTests
 
         run.Host.RunFor(0.3);
         Assert.False(run.Host.Find("Canvas/ConsentPanel/WaitHint")!.ActiveSelf);
+        Assert.Equal("No thanks", Caption("NoButton").Content);
         run.ClickOn("Canvas/ConsentPanel/NoButton");
         Assert.True(run.RunUntilScene("Tutorial", 6));
         Assert.NotNull(consent);
@@ -42,6 +50,24 @@ public class FirstRunTests
         Assert.False(second.Host.Find("Canvas/ConsentPanel")!.ActiveSelf);
         Assert.True(second.Loader.IsLoading);
         Assert.True(second.RunUntilScene("MainMenu", 5));
+    }
+
+    [Fact]
+    public void After_the_first_start_a_click_skips_the_splash_and_the_first_start_shows_it_whole()
+    {
+        using var first = new FrontRun();
+        first.Host.RunFor(1.0);
+        first.Tap(Key.Enter);
+        first.Host.RunFor(1.0);
+        Assert.Equal("Splash", first.Scene);
+        first.Host.RunFor(8.0);
+        Assert.Equal("Consent", first.Scene);
+        using var second = first.Restart();
+        second.Host.RunFor(1.0);
+        Assert.Equal("Splash", second.Scene);
+        second.Tap(Key.Space);
+        second.Host.RunFor(0.2);
+        Assert.Equal("Consent", second.Scene);
     }
 
     [Theory]

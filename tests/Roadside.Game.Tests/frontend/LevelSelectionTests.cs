@@ -190,4 +190,54 @@ public class LevelSelectionTests
         run.Tap(Key.Enter);
         Assert.Equal(6, PlayerPrefs.GetInt(PrefKeys.SelectedLevel));
     }
+
+    [Fact]
+    public void Each_tile_names_its_levels_goal_as_the_level_tables_set_it()
+    {
+        var wash = Game.CarWash.Scene.WashLevelTable.Levels;
+        var station = Game.Station.Scene.StationLevels.Table;
+        var washWords = Game.Frontend.Scene.LevelListScreens.WashGoals;
+        var stationWords = Game.Frontend.Scene.LevelListScreens.StationGoals;
+        Assert.Equal(wash.Length, washWords.Length);
+        Assert.Equal(station.Length, stationWords.Length);
+        for (int i = 0; i < wash.Length; i++)
+            Assert.True(wash[i].Countdown > 0f == washWords[i].Contains("timed", StringComparison.Ordinal), $"wash level {i + 1}: {washWords[i]}");
+        for (int i = 0; i < station.Length; i++)
+        {
+            var level = station[i];
+            string word = stationWords[i];
+            // A goal that bins everything says so; one that counts cash says cash.
+            if (level.BinAll) Assert.Contains("bin", word, StringComparison.OrdinalIgnoreCase);
+            if (level.Cash > 0 && level.Cars == 0) Assert.Contains("cash", word, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    [Theory]
+    [InlineData("LevelSelection")]
+    [InlineData("LevelSelectionPowerWash")]
+    public void A_locked_tile_shakes_and_says_which_level_opens_it_and_done_tiles_show_a_tick(string scene)
+    {
+        using var run = List(scene, () =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlocked, 2);
+            PlayerPrefs.SetInt(PrefKeys.TotalLevelsUnlockedWash, 2);
+        });
+        var list = run.Find<LevelSelection>("Canvas");
+        var tiles = new LevelTile[list.Levels.Length];
+        for (int i = 0; i < tiles.Length; i++) tiles[i] = list.Levels[i].GetComponent<LevelTile>()!;
+        Assert.True(tiles[0].DoneBadge!.ActiveSelf);
+        Assert.True(tiles[1].DoneBadge!.ActiveSelf);
+        Assert.False(tiles[2].DoneBadge!.ActiveSelf);
+        Assert.True(tiles[2].NextBadge!.ActiveSelf);
+        Assert.False(tiles[5].NextBadge!.ActiveSelf);
+
+        float restX = tiles[5].Body!.AnchoredPosition.X;
+        Assert.True(list.Levels[5].GetComponent<Button>()!.Click());
+        Assert.Equal("Level 6 is locked: finish level 3 first.", tiles[5].Message!.Content);
+        run.Host.RunFrames(5);
+        Assert.NotEqual(restX, tiles[5].Body!.AnchoredPosition.X);
+        run.Host.RunFor(1.0);
+        Assert.Equal(restX, tiles[5].Body!.AnchoredPosition.X, 0.01f);
+        Assert.False(run.Loader.IsLoading);
+    }
 }

@@ -151,11 +151,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_link_nothing_can_open_says_so_and_gives_the_address()
+    {
+        using var run = Menu();
+        run.Host.Runtime.OpenUrlHandler = _ => false;
+        var menu = M(run);
+        Assert.False(menu.LinkNoticePanel!.ActiveSelf);
+        run.ClickOn("Canvas/mainMenu/Privacy");
+        Assert.True(menu.LinkNoticePanel.ActiveSelf);
+        Assert.Equal("No browser found: the address is " + menu.PrivacyAddress, menu.LinkNotice!.Content);
+        run.Host.RunFor(9);
+        Assert.False(menu.LinkNoticePanel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_outside_links_open_web_addresses_with_the_ids_escaped_and_refuse_anything_else()
     {
         using var run = Menu();
         var opened = new List<string>();
-        run.Host.Runtime.OpenUrlHandler = opened.Add;
+        run.Host.Runtime.OpenUrlHandler = u => { opened.Add(u); return true; };
         var menu = M(run);
         run.ClickOn("Canvas/mainMenu/RateUs");
         run.ClickOn("Canvas/mainMenu/MoreGames");
@@ -203,6 +217,46 @@ public class MainMenuTests
         run.Tap(Key.Enter);
         Assert.True(run.Loader.IsLoading);
         Assert.True(run.RunUntilScene("ModeSelection", 6));
+    }
+
+    [Fact]
+    public void A_dialog_opened_from_the_keys_takes_the_focus_and_only_the_top_frame_shows()
+    {
+        using var run = Menu();
+        var menu = run.Find<MenuFocus>("Canvas/mainMenu");
+        var quit = run.Find<MenuFocus>("Canvas/quitDialog");
+        menu.Move(0);
+        while (menu.Buttons[menu.Focused].Name != "Quit") menu.Move(1);
+        run.Tap(Key.Enter);
+        run.Host.RunFor(0.5);
+        Assert.True(quit.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, quit.Focused);
+        Assert.True(quit.Frame!.GameObject.ActiveInHierarchy);
+        Assert.False(menu.Frame!.GameObject.ActiveInHierarchy);
+        run.Tap(Key.Escape);
+        Assert.False(quit.GameObject.ActiveInHierarchy);
+        Assert.True(menu.Frame!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_focus_frame_takes_the_size_of_each_button_it_marks()
+    {
+        using var run = Menu();
+        var focus = run.Find<MenuFocus>("Canvas/mainMenu");
+        for (int i = 0; i < focus.Buttons.Length; i++)
+        {
+            if (!focus.Buttons[i].GameObject.ActiveInHierarchy) continue;
+            focus.Move(0);
+            while (focus.Focused != i) focus.Move(1);
+            run.Host.Step();
+            var button = focus.Buttons[i].GetComponent<RectTransform>()!.Rect;
+            var frame = focus.Frame!;
+            // The edges stand round this button, whatever the width of the one marked before.
+            var right = frame.Transform.GetChild(3).GameObject.GetComponent<RectTransform>()!;
+            var top = frame.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+            Assert.Equal(button.Width + 12f, top.Rect.Width, 1f);
+            Assert.Equal(button.XMax + 6f, right.Rect.XMax, 1f);
+        }
     }
 
     [Fact]

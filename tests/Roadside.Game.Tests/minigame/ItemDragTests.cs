@@ -45,10 +45,16 @@ public class ItemDragTests
         run.ScrollToShow(good);
         run.Drag(ShopRun.Centre(good), run.BasketCentre);
         Assert.True(run.Sounds.failSound!.IsPlaying);
+        // The basket says why, for a moment.
+        var note = run.Object("Canvas/RefusedNote");
+        Assert.True(note.ActiveSelf);
+        Assert.Equal(RefusedNote.NotListed, note.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
         var drag = good.GetComponent<ItemDragShopping>()!;
         Assert.True(run.Host.RunUntil(() => !drag.returningToStartPosition, 5));
         Assert.False(drag.placedInsideBasket);
         Assert.Equal("Slot " + name, good.Transform.Parent!.GameObject.Name);
+        run.Host.RunFor(RefusedNote.ShowSeconds);
+        Assert.False(note.ActiveSelf);
     }
 
     [Fact]

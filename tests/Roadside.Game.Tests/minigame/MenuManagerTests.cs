@@ -210,6 +210,17 @@ public class MenuManagerTests
         Assert.Equal("Game Over", run.Object("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
     }
 
+    [Fact]
+    public void Esc_on_the_finished_runs_screen_goes_to_the_shops_menu_as_its_menu_button_does()
+    {
+        using var run = Quiet();
+        run.Manager.DisplayWinScreen("Done", 0.1f);
+        Assert.True(run.Host.RunUntil(() => run.Object("Canvas/WinHolder").ActiveSelf, 2));
+        run.Escape();
+        Assert.False(MenuManager.gamePaused);
+        Assert.True(run.Host.RunUntil(() => string.Equals(run.Host.ActiveScene, SceneNames.MiniGameMenu, StringComparison.OrdinalIgnoreCase), 10));
+    }
+
     /// <summary>The animation events' pause: time stops and the game counts as paused, with no pause pop-up.</summary>
     private static void AnimationEventsPause(ShopRun run)
     {

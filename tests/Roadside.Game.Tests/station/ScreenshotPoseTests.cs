@@ -25,4 +25,33 @@ public class ScreenshotPoseTests
         Assert.True(Vector3.Dot(forward, attendant.cameraTransform.Forward) > 0.9999f);
         Assert.True(attendant.GetComponent<Rigidbody>()!.IsKinematic);
     }
+
+    [Theory]
+    [InlineData("level-pause")]
+    [InlineData("level-complete")]
+    public void The_action_button_hides_behind_a_level_screen(string pose)
+    {
+        using var run = new GameRun(StationScene.Name, 3, pose: pose);
+        run.Host.RunFrames(480);
+        var screens = GameplayScript_Handler.gsh!;
+        Assert.True((screens.pauseScreen?.ActiveInHierarchy ?? false) || (screens.completeScreen?.ActiveInHierarchy ?? false));
+        Assert.False(GameManager.INSTANCE!.ClickButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_board_that_faces_the_camera_keeps_its_near_size_on_screen_up_close()
+    {
+        using var run = new GameRun(StationScene.Name, 3);
+        run.Host.RunFrames(5);
+        var camera = GameManager.INSTANCE!.MainCamera!.Transform;
+        var probe = new GameObject("Probe");
+        probe.AddComponent<FaceCamera>().NearDistance = 4f;
+        foreach (var (distance, scale) in new[] { (1f, 0.25f), (2f, 0.5f), (8f, 1f), (4f, 1f) })
+        {
+            probe.Transform.Position = camera.Position + camera.Forward * distance;
+            run.Host.Step();
+            // The camera moves a hair between frames, so the distance is a little off the one set.
+            Assert.Equal(scale, probe.Transform.LocalScale.X, 0.03f);
+        }
+    }
 }

@@ -217,7 +217,7 @@ public sealed class WorkshopLevelFlowTests
         Assert.True(run.Shown(run.Ui.RewardPanel));
         Assert.True(run.Shown(run.Ui.FinalComplete));
         Assert.False(run.Shown(run.Ui.LevelComplete));
-        Assert.Equal("Reward  1500 coins", run.Host.Find("HUD/RewardPanel/Amount")!.GetComponent<Text>()!.Content);
+        Assert.Equal("Reward  1500 coins", run.Host.Find("HUD/RewardPanel/Panel/Amount")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

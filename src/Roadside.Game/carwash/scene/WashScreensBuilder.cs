@@ -43,7 +43,9 @@ internal static class WashScreensBuilder
         var (loading, loadingFill, loadingText) = LoadingScreen(root);
         var (offer, spinner, watch) = OfferPanel(root);
         var (cash, counter) = CashPanel(root);
-        complete.GetComponent<CompleteScreenTexts>()!.HideWhenShown = [cash];
+        var texts = complete.GetComponent<CompleteScreenTexts>()!;
+        texts.HideWhenShown = [cash];
+        texts.Counter = counter;
         return new WashScreens(canvasObject, objective, objectiveText, ok, pause, resume, pauseRestart, pauseHome, failed, failedRestart, failedHome,
             complete, next, completeRestart, completeHome, loading, loadingFill, loadingText, offer, spinner, watch, cash, counter, cut, skip);
     }
@@ -67,62 +69,56 @@ internal static class WashScreensBuilder
 
     private static (GameObject, Text, Button) ObjectiveDialog(Transform root)
     {
-        var screen = Screen(root, "ObjectiveDialog", 0.35f);
-        var card = Backdrop("Card", screen.Transform, 340f, 190f, 600f, 320f, PanelDeep);
-        Label("Title", card.Transform, "TODAY'S JOB", 32f, Accent, TextAlignment.MiddleCenter, 0f, 18f, 600f, 44f).Bold = true;
-        var text = Label("ObjText", card.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 40f, 76f, 520f, 130f);
-        var ok = Buttons.Create("Start", card.Transform, 200f, 226f, 200f, 66f, OkGreen, "START", 24f);
-        Keyed(ok, GameActions.ScreenConfirm, "START  ({Screens.Confirm})");
-        return (screen, text, ok);
+        var dialog = Overlays.Build(root, "ObjectiveDialog", "Today's job", Overlays.Question, 130f, 1, shade: 0.35f);
+        var text = Label("ObjText", dialog.Card, "", 24f, Color.White, TextAlignment.MiddleCenter, dialog.Body);
+        var ok = Overlays.Button(dialog, 0, "Start", "Start", primary: true).Button;
+        Keyed(ok, GameActions.ScreenConfirm, "Start  ({Screens.Confirm})");
+        return (dialog.Screen, text, ok);
     }
 
     private static (GameObject, Button, Button, Button) PauseScreen(Transform root)
     {
-        var screen = Screen(root, "PauseScreen");
-        var card = Backdrop("Card", screen.Transform, 440f, 150f, 400f, 420f, PanelDeep);
-        Label("Title", card.Transform, "PAUSED", 40f, Accent, TextAlignment.MiddleCenter, 0f, 20f, 400f, 56f).Bold = true;
-        var resume = Keyed(Buttons.Create("Resume", card.Transform, 60f, 100f, 280f, 70f, OkGreen, "RESUME", 26f), GameActions.ScreenConfirm, "RESUME  ({Screens.Confirm})");
-        var restart = Keyed(Buttons.Create("Restart", card.Transform, 60f, 190f, 280f, 70f, ButtonGrey, "RESTART", 26f), GameActions.ScreenRestart, "RESTART  ({Screens.Restart})");
-        var home = Keyed(Buttons.Create("Home", card.Transform, 60f, 280f, 280f, 70f, ButtonGrey, "MAIN MENU", 26f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
-        Buttons.Create("Options", card.Transform, 296f, 26f, 94f, 44f, ButtonGrey, "Options", card, OptionsRun.OpenFrom, 18f);
-        Label("Hint", card.Transform, "Esc: back to washing", 16f, Color.White.WithAlpha(0.7f), TextAlignment.MiddleCenter, 0f, 370f, 400f, 30f);
-        return (screen, resume, restart, home);
+        var pause = Overlays.Build(root, "PauseScreen", "Paused", Overlays.Paused, 0f, 4, "Esc: back to washing");
+        var resume = Keyed(Overlays.Button(pause, 0, "Resume", "Resume", primary: true).Button, GameActions.ScreenConfirm, "Resume  ({Screens.Confirm})");
+        var restart = Keyed(Overlays.Button(pause, 1, "Restart", "Restart").Button, GameActions.ScreenRestart, "Restart  ({Screens.Restart})");
+        var home = Keyed(Overlays.Button(pause, 2, "Home", "Main menu").Button, GameActions.ScreenHome, "Main menu  ({Screens.Home})");
+        var options = Overlays.Button(pause, 3, "Options", "Options").Button;
+        options.OnClick.AddListener(pause.Card, OptionsRun.OpenFrom);
+        return (pause.Screen, resume, restart, home);
     }
 
     private static (GameObject, Button, Button) FailedScreen(Transform root)
     {
-        var screen = Screen(root, "FailedScreen");
-        var card = Backdrop("Card", screen.Transform, 400f, 170f, 480f, 360f, PanelDeep);
-        Label("Title", card.Transform, "TIME'S UP!", 44f, WarningRed, TextAlignment.MiddleCenter, 0f, 24f, 480f, 60f).Bold = true;
-        Label("Text", card.Transform, "The owner drove off with a dirty vehicle.", 22f, Color.White, TextAlignment.MiddleCenter, 30f, 96f, 420f, 60f);
-        var restart = Buttons.Create("Restart", card.Transform, 40f, 190f, 190f, 70f, OkGreen, "TRY AGAIN", 20f);
-        Keyed(restart, GameActions.ScreenRestart, "TRY AGAIN  ({Screens.Restart})");
-        var home = Keyed(Buttons.Create("Home", card.Transform, 250f, 190f, 190f, 70f, ButtonGrey, "MAIN MENU", 20f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
-        return (screen, restart, home);
+        var failed = Overlays.Build(root, "FailedScreen", "Time's up!", Overlays.Failed, 40f, 2);
+        Label("Text", failed.Card, "The owner drove off with a dirty vehicle.", 22f, Color.White, TextAlignment.MiddleCenter, failed.Body);
+        var restart = Keyed(Overlays.Button(failed, 0, "Restart", "Try again", primary: true).Button, GameActions.ScreenRestart, "Try again  ({Screens.Restart})");
+        var home = Keyed(Overlays.Button(failed, 1, "Home", "Main menu").Button, GameActions.ScreenHome, "Main menu  ({Screens.Home})");
+        return (failed.Screen, restart, home);
     }
 
     private static (GameObject, Button, Button, Button) CompleteScreen(Transform root)
     {
-        var screen = Screen(root, "CompleteScreen");
-        var card = Backdrop("Card", screen.Transform, 370f, 120f, 540f, 480f, PanelDeep);
-        Label("Title", card.Transform, "LEVEL COMPLETE!", 44f, Accent, TextAlignment.MiddleCenter, 0f, 22f, 540f, 60f).Bold = true;
-        var coin = Box("Coin", card.Transform, 70f, 108f, 72f, 72f, Accent);
-        coin.GetComponent<Image>()!.Sprite = Sprites.Disc();
-        Label("Sign", coin.Transform, "$", 40f, Color.Rgb(0x8a, 0x5a, 0x10), TextAlignment.MiddleCenter, 0f, 0f, 72f, 72f).Bold = true;
-        var reward = Label("Reward", card.Transform, "", 40f, Color.White, TextAlignment.MiddleLeft, 160f, 104f, 340f, 50f);
+        var complete = Overlays.Build(root, "CompleteScreen", "Level complete!", Overlays.Done, 160f, 3);
+        var body = complete.Body;
+        var coinArea = body.LeftStrip(72f).TopStrip(72f).Shift(60f, 4f);
+        var coin = Panels.Box("Coin", complete.Card, coinArea, Color.White);
+        coin.GetComponent<Image>()!.Sprite = MoneyNames.CoinSprite();
+        var figures = body.Inset(coinArea.Right - body.X + 18f, 0f, 0f, 0f);
+        var reward = Label("Reward", complete.Card, "", 40f, Color.White, TextAlignment.MiddleLeft, figures.TopStrip(50f));
         reward.Bold = true;
-        var balance = Label("Balance", card.Transform, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft, 160f, 150f, 340f, 32f);
-        var unlock = Label("Unlock", card.Transform, "", 26f, OkGreen, TextAlignment.MiddleCenter, 0f, 210f, 540f, 40f);
+        var balance = Label("Balance", complete.Card, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleLeft, figures.Below(50f).TopStrip(32f));
+        var paid = Label("Paid", complete.Card, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, body.Below(84f).TopStrip(30f));
+        var unlock = Label("Unlock", complete.Card, "", 26f, OkGreen, TextAlignment.MiddleCenter, body.BottomStrip(40f));
         unlock.Bold = true;
-        var next = Buttons.Create("Next", card.Transform, 120f, 280f, 300f, 74f, OkGreen, "NEXT LEVEL", 26f);
-        Keyed(next, GameActions.ScreenConfirm, "NEXT LEVEL  ({Screens.Confirm})");
-        var restart = Keyed(Buttons.Create("Restart", card.Transform, 60f, 376f, 200f, 62f, ButtonGrey, "WASH AGAIN", 19f), GameActions.ScreenRestart, "WASH AGAIN  ({Screens.Restart})");
-        var home = Keyed(Buttons.Create("Home", card.Transform, 280f, 376f, 200f, 62f, ButtonGrey, "MAIN MENU", 19f), GameActions.ScreenHome, "MAIN MENU  ({Screens.Home})");
-        var texts = screen.AddComponent<CompleteScreenTexts>();
+        var next = Keyed(Overlays.Button(complete, 0, "Next", "Next level", primary: true).Button, GameActions.ScreenConfirm, "Next level  ({Screens.Confirm})");
+        var restart = Keyed(Overlays.Button(complete, 1, "Restart", "Wash again").Button, GameActions.ScreenRestart, "Wash again  ({Screens.Restart})");
+        var home = Keyed(Overlays.Button(complete, 2, "Home", "Main menu").Button, GameActions.ScreenHome, "Main menu  ({Screens.Home})");
+        var texts = complete.Screen.AddComponent<CompleteScreenTexts>();
         texts.Reward = reward;
         texts.Balance = balance;
         texts.Unlock = unlock;
-        return (screen, next, restart, home);
+        texts.Paid = paid;
+        return (complete.Screen, next, restart, home);
     }
 
     private static (GameObject, Image, Text) LoadingScreen(Transform root)
@@ -140,20 +136,20 @@ internal static class WashScreensBuilder
 
     private static (GameObject, Image, Button) OfferPanel(Transform root)
     {
-        var screen = Screen(root, "RewardedAd", 0.45f);
-        var card = Backdrop("Card", screen.Transform, 390f, 170f, 500f, 380f, PanelDeep);
-        Label("Title", card.Transform, "OUT OF TIME!", 40f, WarningRed, TextAlignment.MiddleCenter, 0f, 18f, 500f, 56f).Bold = true;
-        Label("Text", card.Transform, "Watch a short advert for 30 more seconds?", 22f, Color.White, TextAlignment.MiddleCenter, 30f, 76f, 440f, 60f);
-        var ring = Backdrop("Ring", card.Transform, 200f, 146f, 100f, 100f, PanelRow);
+        var offer = Overlays.Build(root, "RewardedAd", "Out of time!", Overlays.Failed, 170f, 1, shade: 0.45f);
+        var lines = offer.Body;
+        Label("Text", offer.Card, "Watch a short advert for 30 more seconds?", 22f, Color.White, TextAlignment.MiddleCenter, lines.TopStrip(56f));
+        var ringArea = lines.Below(56f, 8f).Centre(100f, 100f) with { Y = lines.Y + 64f };
+        var ring = Backdrop("Ring", offer.Card, ringArea, PanelRow);
         ring.GetComponent<Image>()!.Sprite = Sprites.Ring();
-        var spinner = Backdrop("Spinner", card.Transform, 200f, 146f, 100f, 100f, WarningRed).GetComponent<Image>()!;
+        var spinner = Backdrop("Spinner", offer.Card, ringArea, WarningRed).GetComponent<Image>()!;
         spinner.Sprite = Sprites.Ring();
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;
-        var watch = Buttons.Create("Watch", card.Transform, 100f, 276f, 300f, 74f, OkGreen, "WATCH  +30 s", 24f);
-        Keyed(watch, GameActions.ScreenConfirm, "WATCH +30 s  ({Screens.Confirm})");
-        return (screen, spinner, watch);
+        var watch = Overlays.Button(offer, 0, "Watch", "Watch  +30 s", primary: true).Button;
+        Keyed(watch, GameActions.ScreenConfirm, "Watch +30 s  ({Screens.Confirm})");
+        return (offer.Screen, spinner, watch);
     }
 
     private static (GameObject, CashCollector) CashPanel(Transform root)
@@ -161,10 +157,10 @@ internal static class WashScreensBuilder
         var panel = Backdrop("CashCollectPanel", root, 440f, 90f, 400f, 230f, PanelDeep);
         var counting = new GameObject("Counting", panel.Transform);
         counting.AddComponent<RectTransform>().SetAnchoredRect(0f, 0f, 400f, 230f);
-        Label("Title", counting.Transform, "WASH PAID", 34f, Accent, TextAlignment.MiddleCenter, 0f, 14f, 400f, 48f).Bold = true;
-        var coin = Backdrop("Coin", counting.Transform, 60f, 88f, 80f, 80f, Accent);
-        coin.GetComponent<Image>()!.Sprite = Sprites.Disc();
-        Label("Sign", coin.Transform, "$", 44f, Color.Rgb(0x8a, 0x5a, 0x10), TextAlignment.MiddleCenter, 0f, 0f, 80f, 80f).Bold = true;
+        Label("Title", counting.Transform, "THE OWNER PAID", 34f, Accent, TextAlignment.MiddleCenter, 0f, 14f, 400f, 48f).Bold = true;
+        // Cash, so the green note: the gold coin is the level's reward on the next screen.
+        var note = Backdrop("Coin", counting.Transform, 50f, 88f, 96f, 80f, Color.White);
+        note.GetComponent<Image>()!.Sprite = MoneyNames.CashSprite();
         var cashText = Label("CashTxt", counting.Transform, "100", 64f, Color.White, TextAlignment.MiddleLeft, 160f, 84f, 220f, 90f);
         cashText.Bold = true;
         var final = Backdrop("Collected", panel.Transform, 0f, 176f, 400f, 54f, OkGreen);

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 namespace Roadside.Game.Frontend;
 
 /// <summary>
@@ -31,15 +32,21 @@ public sealed class MenuFocus : Component
     protected override void OnEnable()
     {
         Open.Remove(this);
+        var below = Open.Count > 0 ? Open[^1] : null;
         Open.Add(this);
         // The key that opened this panel belongs to the panel underneath.
         shownFrame = Time.FrameCount;
+        if (below is null) return;
+        // Only the top panel shows its frame; one opened from the keys takes the focus at once.
+        below.Frame?.GameObject.SetActive(false);
+        if (below.focused >= 0 && below.Frame is { } && Frame is not null) Move(0);
     }
 
     protected override void OnDisable()
     {
         Open.Remove(this);
         Frame?.GameObject.SetActive(false);
+        if (Open.Count > 0 && Open[^1] is { focused: >= 0 } top && top.Usable(top.focused)) top.ShowFrame();
     }
 
     protected override void Update()
@@ -104,9 +111,7 @@ public sealed class MenuFocus : Component
     private void ShowFrame()
     {
         if (Frame is null) return;
-        var target = Buttons[focused].Transform;
-        if (Frame.Transform.Parent != target) Frame.Transform.SetParent(target, false);
-        Frame.Stretch(-6f, -6f, -6f, -6f);
+        FocusFrames.Fit(Frame, Buttons[focused].Transform);
         Frame.GameObject.SetActive(true);
     }
 }

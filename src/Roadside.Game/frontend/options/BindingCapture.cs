@@ -75,7 +75,8 @@ public sealed class BindingCapture : Component
         }
         if (result is not { } r) return;
         Report(action, r);
-        finished = true;
+        // A refused key leaves the wait open for another; only a binding (or Esc) ends it.
+        if (r.Outcome == RebindOutcome.Bound) finished = true;
     }
 
     // The panel that took the keys goes after every update, so the key that ended the wait works nothing else.

@@ -97,6 +97,7 @@ public sealed class OptionsMenu : Component
         menu.Setting.SoundSlider?.SetValueWithoutNotify(options.EffectsVolume);
     }
 
-    public static readonly Color TabOn = Color.Rgb(0xff, 0xc8, 0x2e).WithAlpha(0.95f);
+    // The tab shown is a strong blue, so its white caption reads; the focus frame keeps the yellow.
+    public static readonly Color TabOn = Color.Rgb(0x1f, 0x5c, 0xb4);
     public static readonly Color TabOff = Color.Rgb(0x44, 0x4c, 0x60);
 }

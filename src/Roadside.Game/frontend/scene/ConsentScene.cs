@@ -28,8 +28,8 @@ internal static class ConsentScene
         var typewriter = body.GameObject.AddComponent<Typewriter>();
         typewriter.CharactersPerSecond = 40f;
 
-        var yes = Buttons.Create("YesButton", p, 260f, 480f, 220f, 64f, OkGreen, "I agree", 28f);
-        var no = Buttons.Create("NoButton", p, 520f, 480f, 220f, 64f, ButtonGrey, "No thanks", 28f);
+        var (yes, yesCaption) = Buttons.Captioned("YesButton", p, new Area(260f, 480f, 220f, 64f), OkGreen, "I agree", 28f);
+        var (no, noCaption) = Buttons.Captioned("NoButton", p, new Area(520f, 480f, 220f, 64f), ButtonGrey, "No thanks", 28f);
         yes.Interactable = false;
         no.Interactable = false;
         var hint = Labels.Label("WaitHint", p, "Please read this first: the answers open in a moment.", 20f, new Color(1f, 1f, 1f, 0.7f), TextAlignment.MiddleCenter, 0f, 552f, 1000f, 30f);
@@ -41,6 +41,12 @@ internal static class ConsentScene
         consent.Txt = Text;
         consent.WaitHint = hint.GameObject;
         consent.Panel = panel;
+        var countdown = panel.AddComponent<AnswerCountdown>();
+        countdown.Yes = yes;
+        countdown.YesCaption = yesCaption;
+        countdown.NoCaption = noCaption;
+        countdown.YesText = "I agree";
+        countdown.NoText = "No thanks";
         FrontButtons.AddClickSound(yes);
         FrontButtons.AddClickSound(no);
         yes.OnClick.AddListener(consent, c => c.ClickYes());

@@ -25,7 +25,7 @@ internal static class LoaderScreen
         screen.RectTransform!.Stretch();
         var fade = screen.GameObject.AddComponent<PanelFade>();
         UiFactory.AddCanvasGroup(screen.GameObject);
-        AddRoad(screen.Transform);
+        RoadMotion.Build(screen.Transform);
 
         var title = Labels.Title("Title", screen.Transform, RoadsideGame.Title.ToUpperInvariant(), 96f, Accent, TextAlignment.MiddleCenter, 0f, 0f, 0f, 0f);
         title.RectTransform!.Center(900f, 140f, 0f, 90f);
@@ -52,19 +52,8 @@ internal static class LoaderScreen
         loader.Perecentage = percentage;
         loader.textAnimatorPlayer = typed.GameObject;
         loader.Txt = TypedLine;
+        loader.LineFor = LoaderLines.For;
         root.SetActive(true);
         return new LoaderParts(loader, screen.GameObject, percentage);
-    }
-
-    /// <summary>A strip of road along the bottom with its centre dashes, the game's own picture of travel.</summary>
-    private static void AddRoad(Transform screen)
-    {
-        var road = Panels.Backdrop("Road", screen, 0f, 0f, 0f, 0f, Asphalt);
-        road.GetComponent<RectTransform>()!.BottomStrip(90f, 40f);
-        for (int i = 0; i < 9; i++)
-        {
-            var dash = Panels.Backdrop("Dash", road.Transform, 0f, 0f, 0f, 0f, Kerb);
-            dash.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(90f, 8f), new Vector2(40f + i * 150f, 0f), new Vector2(0f, 0.5f));
-        }
     }
 }

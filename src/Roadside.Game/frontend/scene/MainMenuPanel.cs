@@ -26,6 +26,12 @@ internal static class MainMenuPanel
         var off = Sprites.Draw("SoundOff", i => i.Speaker(false), 128, 128);
         var sound = FrontButtons.Picture("SoundToggle", p, 1180f, 24f, 72f, FrontScreen.Card, on, menu, m => m.SoundToggle());
 
+        var notice = Panels.Backdrop("LinkNotice", p, 140f, 622f, 1000f, 40f, PanelDark);
+        menu.LinkNotice = Labels.Label("Text", notice.Transform, "", 20f, Color.White, TextAlignment.MiddleCenter, 10f, 0f, 980f, 40f);
+        notice.AddComponent<TimedHide>().DisbleTime = 8f;
+        notice.SetActive(false);
+        menu.LinkNoticePanel = notice;
+
         var focus = panel.GameObject.AddComponent<MenuFocus>();
         focus.Buttons = [play, mini, settings, quit, rate, more, privacy, sound];
         focus.Back = quit;

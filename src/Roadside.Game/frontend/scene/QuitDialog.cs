@@ -8,19 +8,17 @@ internal static class QuitDialog
 {
     public static GameObject Build(Transform canvas, MainMenu_Manager menu)
     {
-        var shade = UiFactory.CreateImage(canvas, "quitDialog", new Color(0f, 0f, 0f, 0.55f));
-        shade.RectTransform!.Stretch();
-        var box = Panels.Box("Box", shade.Transform, 0f, 0f, 0f, 0f, PanelDeep.WithAlpha(1f));
-        box.GetComponent<RectTransform>()!.Center(560f, 260f);
-        var b = box.Transform;
-        Labels.Title("Question", b, "Leave Roadside?", 40f, Color.White, TextAlignment.MiddleCenter, 0f, 40f, 560f, 60f);
-        var stay = FrontButtons.Create("Stay", b, 60f, 160f, 200f, 60f, OkGreen, "Stay", menu, m => m.quitDialogStatus(false));
-        var quit = FrontButtons.Create("QuitGame", b, 300f, 160f, 200f, 60f, WarningRed, "Quit", menu, m => m.Exitbtn());
-        var focus = shade.GameObject.AddComponent<MenuFocus>();
+        var dialog = Overlays.Build(canvas, "quitDialog", "Leave Roadside?", Overlays.Question, 40f, 2, cardName: "Box");
+        Labels.Label("Question", dialog.Card, "Your progress is saved.", 22f, Color.White, TextAlignment.MiddleCenter, dialog.Body);
+        var stay = FrontButtons.Create("Stay", dialog.Card, dialog.Buttons[0].X, dialog.Buttons[0].Y, dialog.Buttons[0].Width, dialog.Buttons[0].Height,
+            OkGreen, "Stay", menu, m => m.quitDialogStatus(false));
+        var quit = FrontButtons.Create("QuitGame", dialog.Card, dialog.Buttons[1].X, dialog.Buttons[1].Y, dialog.Buttons[1].Width, dialog.Buttons[1].Height,
+            WarningRed, "Quit", menu, m => m.Exitbtn());
+        var shade = dialog.Screen;
+        var focus = shade.AddComponent<MenuFocus>();
         focus.Buttons = [stay, quit];
         focus.Back = stay;
-        focus.Frame = FocusFrames.Create(b, Accent);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        focus.Frame = FocusFrames.Create(dialog.Card, Accent);
+        return shade;
     }
 }

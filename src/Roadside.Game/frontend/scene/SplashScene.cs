@@ -30,6 +30,8 @@ internal static class SplashScene
 
         var splash = canvas.GameObject.AddComponent<Splash>();
         splash.LoadingBar = bar;
+        var skip = canvas.GameObject.AddComponent<SplashSkip>();
+        skip.Hint = Labels.Label("SkipHint", canvas.Transform, "", 18f, Color.White.WithAlpha(0.6f), TextAlignment.MiddleCenter, 0f, 660f, 1280f, 30f);
         yield break;
     }
 

@@ -21,13 +21,13 @@ internal static class TutorialScene
         tutorial.Instruction = pages;
         yield return null;
 
-        var next = Buttons.Create("Next", root, 980f, 590f, 200f, 64f, OkGreen, "Next  >", 28f);
+        var (next, nextLabel) = Buttons.Captioned("Next", root, new Area(980f, 590f, 200f, 64f), OkGreen, "Next  >", 28f);
         next.OnClick.AddListener(tutorial, t => t.PlayButtonClickSound());
         next.OnClick.AddListener(tutorial, t => t.ShowInstruction(0));
         var skip = Buttons.Create("Skip", root, 100f, 590f, 200f, 64f, ButtonGrey, "Skip", 28f);
         skip.OnClick.AddListener(tutorial, t => t.PlayButtonClickSound());
         skip.OnClick.AddListener(tutorial, t => t.SkipTutorial());
-        tutorial.NextLabel = next.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        tutorial.NextLabel = nextLabel;
         tutorial.PageNumber = Labels.Label("PageNumber", root, "", 26f, Color.White, TextAlignment.MiddleCenter, 440f, 600f, 400f, 44f);
 
         tutorial.MsgPanel = BuildFadePanel(root);

@@ -41,22 +41,28 @@ internal static class MiniCanvas
     /// (child 1) with its "Body" card, a header strip "HeaderHolder/TextHeader" and a body label
     /// "ContentHolder/TextBG/&lt;messageName&gt;". Starts hidden.
     /// </summary>
-    public static PopUpParts PopUp(Transform popUps, string name, string messageName, float width, float height, string header, string message)
+    public static PopUpParts PopUp(Transform popUps, string name, string messageName, float width, float height, string header, string message,
+        Color? band = null)
     {
+        // Drawn as every mode's overlays are: a dark card under a coloured band, light words.
+        var bandColour = band ?? Overlays.Question;
         var root = UiFactory.CreatePanel(popUps, name).GameObject;
         root.AddComponent<Menu>();
         PopUpAnimation.Attach(root, PopUpMachine);
         UiFactory.CreateImage(root.Transform, "Shade", Shade).RectTransform!.Stretch();
         var holder = UiFactory.CreatePanel(root.Transform, "AnimationHolder");
         // The manager moves every body 50 down on its first frame.
-        var body = UiFactory.CreateImage(holder.Transform, "Body", Card);
+        var body = UiFactory.CreateImage(holder.Transform, "Body", Palette.PanelDeep.WithAlpha(1f));
         body.RectTransform!.Center(width, height, 0f, 50f);
-        var headerHolder = Panels.Box("HeaderHolder", body.Transform, 0f, 0f, width, 64f, CardHeader);
-        var headerText = Labels.Title("TextHeader", headerHolder.Transform, header, 30f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, width, 64f);
+        var card = new Area(0f, 0f, width, height);
+        var headerHolder = Panels.Box("HeaderHolder", body.Transform, card.TopStrip(Overlays.BandHeight), bandColour);
+        var ink = bandColour == Overlays.Question ? Palette.PanelDeep.WithAlpha(1f) : Color.White;
+        var headerText = Labels.Title("TextHeader", headerHolder.Transform, header, 32f, ink, TextAlignment.MiddleCenter, card.TopStrip(Overlays.BandHeight));
         var content = UiFactory.CreateRect(body.Transform, "ContentHolder");
-        content.SetAnchoredRect(24f, 80f, width - 48f, height - 170f);
+        var words = card.Inset(Overlays.Pad, Overlays.BandHeight + 12f, Overlays.Pad, 96f);
+        content.SetAnchoredRect(words.X, words.Y, words.Width, words.Height);
         var bg = UiFactory.CreatePanel(content.Transform, "TextBG");
-        var text = UiFactory.CreateText(bg.Transform, messageName, message, 24f, TextAlignment.MiddleCenter, Ink);
+        var text = UiFactory.CreateText(bg.Transform, messageName, message, 24f, TextAlignment.MiddleCenter, Color.White);
         text.RectTransform!.Stretch();
         root.SetActive(false);
         return new PopUpParts(root, body.Transform, headerText, text);
@@ -66,11 +72,18 @@ internal static class MiniCanvas
     public static Button PopUpButton(PopUpParts popUp, string name, string caption, Color color, int slot, int slots)
     {
         var size = popUp.Body.GameObject.GetComponent<RectTransform>()!.SizeDelta;
-        float gap = 20f;
-        float w = MathF.Min(220f, (size.X - gap * (slots + 1)) / slots);
-        float total = w * slots + gap * (slots - 1);
-        float x = (size.X - total) * 0.5f + slot * (w + gap);
-        return Buttons.Create(name, popUp.Body, x, size.Y - 78f, w, 58f, color, caption, 24f);
+        var row = new Area(0f, size.Y - Overlays.Pad - Overlays.ButtonHeight, size.X, Overlays.ButtonHeight).Inset(Overlays.Pad, 0f, Overlays.Pad, 0f);
+        var cells = Stacks.Row(row, slots, Overlays.Gap);
+        return Buttons.Create(name, popUp.Body, cells[slot], color, caption, 24f);
+    }
+
+    /// <summary>A button in a column under the pop-up's words, as the pause screens of every mode stack theirs.</summary>
+    public static Button PopUpColumnButton(PopUpParts popUp, string name, string caption, Color color, int index, int count)
+    {
+        var size = popUp.Body.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+        float height = Stacks.Span(count, Overlays.ButtonHeight, Overlays.Gap);
+        var column = new Area(0f, size.Y - Overlays.Pad - height, size.X, height).Inset(Overlays.Pad * 2f, 0f, Overlays.Pad * 2f, 0f);
+        return Buttons.Create(name, popUp.Body, Stacks.Down(column, count, Overlays.ButtonHeight, Overlays.Gap)[index], color, caption, 24f);
     }
 
     /// <summary>The OK button that closes the pop-up through the manager.</summary>

@@ -25,6 +25,11 @@ internal static class ShopCheckout
             new Vector2(BasketX + BasketW * 0.5f, -(BasketY + BasketH * 0.5f)), new Vector2(0.5f, 0.5f));
         basket.GameObject.Tag = "Basket";
         UiAreas.Add(basket.GameObject, true);
+        var notePanel = Panels.Backdrop("RefusedNote", canvas, BasketX + 20f, BasketY + 40f, BasketW - 40f, 44f, Palette.WarningRed.WithAlpha(0.92f));
+        var note = basket.GameObject.AddComponent<RefusedNote>();
+        note.Panel = notePanel;
+        note.Label = Labels.Title("Text", notePanel.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, BasketW - 40f, 44f);
+        notePanel.SetActive(false);
 
         var walletButton = Buttons.Create("Wallet", canvas, WalletX, WalletY, WalletW, WalletH, WalletColour, "");
         var walletPicture = UiFactory.CreateImage(walletButton.Transform, "Picture", Color.White, Sprites.Draw("Wallet", i => i.Wallet()));

@@ -13,15 +13,19 @@ internal static class ShopPopUps
         var m = ui.Manager;
         var hand = Hand(ui.PopUps);
 
-        var pause = MiniCanvas.PopUp(ui.PopUps, "PopUpPause", "TextMessage", 520f, 300f, "Paused", "The clock has stopped.");
-        var resume = MiniCanvas.PopUpButton(pause, "ButtonResume", "Resume", Palette.OkGreen, 0, 3);
+        // The words stand under the band, the four buttons in a column under them.
+        const float words = 40f;
+        float pauseHeight = Overlays.BandHeight + 12f + words + Overlays.Gap + Stacks.Span(4, Overlays.ButtonHeight, Overlays.Gap) + Overlays.Pad;
+        var pause = MiniCanvas.PopUp(ui.PopUps, "PopUpPause", "TextMessage", 520f, pauseHeight, "Paused", "The clock has stopped.", Overlays.Paused);
+        pause.Body.Find("ContentHolder")!.GameObject.GetComponent<RectTransform>()!.SetAnchoredRect(Overlays.Pad, Overlays.BandHeight + 12f, 520f - 2f * Overlays.Pad, words);
+        var resume = MiniCanvas.PopUpColumnButton(pause, "ButtonResume", "Resume  (Esc)", Palette.OkGreen, 0, 4);
         resume.OnClick.AddListener(m, static x => x.UnpauseGame());
-        var restart = MiniCanvas.PopUpButton(pause, "ButtonRestart", "Restart", Palette.ButtonGrey, 1, 3);
+        var restart = MiniCanvas.PopUpColumnButton(pause, "ButtonRestart", "Restart", Palette.ButtonGrey, 1, 4);
         restart.OnClick.AddListener(m, static x => x.ReloadScene());
-        var menu = MiniCanvas.PopUpButton(pause, "ButtonMenu", "Menu", Palette.WarningRed, 2, 3);
+        var menu = MiniCanvas.PopUpColumnButton(pause, "ButtonMenu", "Menu", Palette.ButtonGrey, 2, 4);
         menu.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
         m.pausePopUp = pause.Root;
-        Buttons.Create("ButtonOptions", pause.Body, 410f, 12f, 96f, 40f, Palette.ButtonGrey, "Options", m, OptionsRun.OpenFrom, 18f);
+        MiniCanvas.PopUpColumnButton(pause, "ButtonOptions", "Options", Palette.ButtonGrey, 3, 4).OnClick.AddListener(m, OptionsRun.OpenFrom);
 
         var tutorial = MiniCanvas.PopUp(ui.PopUps, "Tutorial", "TextMessage", 700f, 380f, ShoppingGoods.TutorialTitle, ShoppingGoods.TutorialText);
         MiniCanvas.CloseButton(tutorial, m, "Let's go");
@@ -32,7 +36,7 @@ internal static class ShopPopUps
         var message = MiniCanvas.PopUp(ui.PopUps, "PopUpMessage", "TextMessage", 560f, 300f, "Message", "");
         MiniCanvas.CloseButton(message, m, "OK");
 
-        var dialog = MiniCanvas.PopUp(ui.PopUps, "PopUpDialog", "TextDialog", 560f, 300f, ShoppingGoods.LeaveTitle, ShoppingGoods.LeaveText);
+        var dialog = MiniCanvas.PopUp(ui.PopUps, "PopUpDialog", "TextDialog", 560f, 300f, ShoppingGoods.LeaveTitle, ShoppingGoods.LeaveText, Overlays.Failed);
         MiniCanvas.CloseButton(dialog, m, "Stay", 0, 2);
         var leave = MiniCanvas.PopUpButton(dialog, "ButtonLeave", "Leave", Palette.WarningRed, 1, 2);
         leave.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
@@ -50,16 +54,17 @@ internal static class ShopPopUps
         UiFactory.CreatePanel(root.Transform, "Shade");
         var holder = UiFactory.CreatePanel(root.Transform, "AnimationHolder");
         var body = UiFactory.CreateRect(holder.Transform, "Body");
-        body.SetAnchoredRect(840f, 330f, 420f, 170f);
-        var card = Panels.Backdrop("Card", body.Transform, 0f, 0f, 420f, 60f, new Color(0.1f, 0.12f, 0.18f, 0.85f));
-        Labels.Title("Text", card.Transform, ShoppingGoods.HandText, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 420f, 60f);
+        // In the top bar between the stopwatch and the menu button, where it covers no goods.
+        body.SetAnchoredRect(752f, 6f, 444f, 60f);
+        var card = Panels.Backdrop("Card", body.Transform, 0f, 0f, 444f, 60f, new Color(0.1f, 0.12f, 0.18f, 0.9f));
+        Labels.Title("Text", card.Transform, ShoppingGoods.HandText, 18f, Color.White, TextAlignment.MiddleLeft, 12f, 0f, 360f, 60f);
         var hand = UiFactory.CreateImage(body.Transform, "Hand", Color.White, Sprites.Draw("Hand", i => i.Hand()));
         hand.RaycastTarget = false;
-        hand.RectTransform!.SetAnchoredRect(300f, 66f, 96f, 96f);
+        hand.RectTransform!.SetAnchoredRect(382f, 6f, 48f, 48f);
         hand.Transform.LocalRotation = Mathx.Euler(0f, 0f, -90f);
         var start = hand.Transform.LocalPosition;
         var c = new AnimatorController();
-        c.AddState("Bob", 0.8f, "Bob").WithPose((_, t) => hand.Transform.LocalPosition = start + new Vector3(MathF.Sin(t * MathF.PI * 2f) * 18f, 0f, 0f));
+        c.AddState("Bob", 0.8f, "Bob").WithPose((_, t) => hand.Transform.LocalPosition = start + new Vector3(MathF.Sin(t * MathF.PI * 2f) * 6f, 0f, 0f));
         var animator = root.AddComponent<Animator>();
         animator.Controller = c;
         animator.UseUnscaledTime = true;
@@ -70,44 +75,49 @@ internal static class ShopPopUps
 
     private static (GameObject Win, GameObject Star2, GameObject Star3, Button Again, Button ToMenu) WinScreen(MiniCanvasParts ui, AnimationEvents events)
     {
-        const float w = 600f, h = 470f;
+        const float w = 560f, h = 590f;
         var m = ui.Manager;
         var win = UiFactory.CreatePanel(ui.Canvas.Transform, "WinHolder").GameObject;
         UiFactory.CreateImage(win.Transform, "Shade", MiniCanvas.Shade).RectTransform!.Stretch();
         var holder = UiFactory.CreatePanel(win.Transform, "AnimationHolder");
-        var stand = UiFactory.CreateImage(holder.Transform, "Stand", MiniCanvas.Card);
+        var stand = UiFactory.CreateImage(holder.Transform, "Stand", Palette.PanelDeep.WithAlpha(1f));
         stand.RectTransform!.Center(w, h);
-        var header = Panels.Backdrop("Header", stand.Transform, 0f, 0f, w, 70f, Palette.OkGreen);
-        Labels.Title("Text", header.Transform, "Well done!", 36f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, w, 70f);
+        var card = new Area(0f, 0f, w, h);
+        var header = Panels.Backdrop("Header", stand.Transform, card.TopStrip(Overlays.BandHeight), Overlays.Done);
+        Labels.Title("Text", header.Transform, "Well done!", 36f, Color.White, TextAlignment.MiddleCenter, card.TopStrip(Overlays.BandHeight));
 
         var gold = Sprites.Draw("StarGold", i => i.Star(Color.Rgb(0xff, 0xc8, 0x20)));
-        var grey = Sprites.Draw("StarGrey", i => i.Star(Color.Rgb(0xc8, 0xc4, 0xbc)));
+        var grey = Sprites.Draw("StarGrey", i => i.Star(Color.Rgb(0x5a, 0x60, 0x70)));
         var shine = Sprites.Draw("StarShine", i => i.Star(Color.White.WithAlpha(0.7f)));
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            float size = i == 1 ? 120f : 96f;
-            float x = w * 0.5f + (i - 1) * 130f - size * 0.5f;
+            float size = i == 1 ? 110f : 88f;
+            float x = w * 0.5f + (i - 1) * 124f - size * 0.5f;
             var star = UiFactory.CreateRect(stand.Transform, "Star" + (i + 1));
-            star.SetAnchoredRect(x, i == 1 ? 84f : 104f, size, size);
+            star.SetAnchoredRect(x, i == 1 ? 84f : 100f, size, size);
             StarImage(star.Transform, "Empty", grey, 0f, true);
             StarImage(star.Transform, "Gold", gold, 0f, i == 0);
             StarImage(star.Transform, "Shine", shine, size * 0.3f, i == 0);
             stars[i] = star.GameObject;
         }
+        var lines = card.Inset(Overlays.Pad, 200f, Overlays.Pad, 0f);
         var info = UiFactory.CreateRect(stand.Transform, "InfoBG");
-        info.SetAnchoredRect(20f, 220f, w - 40f, 90f);
-        var text = UiFactory.CreateText(info.Transform, "InfoText", "", 28f, TextAlignment.MiddleCenter, MiniCanvas.Ink);
+        info.SetAnchoredRect(lines.X, lines.Y, lines.Width, 72f);
+        var text = UiFactory.CreateText(info.Transform, "InfoText", "", 28f, TextAlignment.MiddleCenter, Color.White);
         text.Bold = true;
         text.RectTransform!.Stretch();
-        var time = Labels.Label("TimeText", stand.Transform, "", 22f, MiniCanvas.Ink, TextAlignment.MiddleCenter, 20f, 310f, w - 40f, 36f);
+        var time = Labels.Label("TimeText", stand.Transform, "", 22f, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter, lines.Below(72f).TopStrip(34f));
         win.AddComponent<FinishTimeLabel>().label = time;
 
-        var again = Buttons.Create("ButtonAgain", stand.Transform, 24f, h - 90f, 170f, 64f, Palette.OkGreen, "Play again", 22f);
+        float buttonsHeight = Stacks.Span(3, Overlays.ButtonHeight, Overlays.Gap);
+        var column = card.Inset(Overlays.Pad * 2f, h - Overlays.Pad - buttonsHeight, Overlays.Pad * 2f, Overlays.Pad);
+        var cells = Stacks.Down(column, 3, Overlays.ButtonHeight, Overlays.Gap);
+        var again = Buttons.Create("ButtonAgain", stand.Transform, cells[0], Palette.OkGreen, "Play again", 22f);
         again.OnClick.AddListener(m, static x => x.ReloadScene());
-        var toMenu = Buttons.Create("ButtonMenu", stand.Transform, 214f, h - 90f, 170f, 64f, Palette.ButtonGrey, "Menu", 22f);
+        var toMenu = Buttons.Create("ButtonMenu", stand.Transform, cells[1], Palette.ButtonGrey, "Menu  (Esc)", 22f);
         toMenu.OnClick.AddListener(m, static x => x.LoadScene(SceneNames.MiniGameMenu));
-        AdvertButtons.Create(stand.Transform, 404f, h - 90f, 172f, 64f, caption: "Advert: +50", fontSize: 20f);
+        AdvertButtons.Create(stand.Transform, cells[2].X, cells[2].Y, cells[2].Width, cells[2].Height, fontSize: 20f);
 
         var standT = stand.Transform;
         var c = new AnimatorController();

@@ -16,7 +16,7 @@ internal static class ShopShelf
     public static ShelfParts Build(Transform canvas)
     {
         var scroll = UiFactory.CreateScrollView(canvas, "StoreScroll", true, false, new Color(0f, 0f, 0f, 0f));
-        scroll.GetComponent<RectTransform>()!.SetAnchoredRect(0f, ShelfY, 1280f, ShelfH);
+        scroll.GetComponent<RectTransform>()!.SetAnchoredRect(ShelfX, ShelfY, ShelfW, ShelfH);
         scroll.Clamped = true;
         scroll.ScrollSensitivity = 60f;
         UiFactory.AddCanvasGroup(scroll.GameObject, true);
@@ -38,8 +38,9 @@ internal static class ShopShelf
         // The checkout lane: a long counter leading to where the register stops.
         Panels.Backdrop("Counter", content.Transform, CheckoutX + 60f, 300f, ContentW - CheckoutX - 60f, 90f, Color.Rgb(0x5a, 0x6a, 0x80));
         Panels.Backdrop("Belt", content.Transform, CheckoutX + 60f, 300f, ContentW - CheckoutX - 60f, 16f, Color.Rgb(0x22, 0x24, 0x2a));
-        Labels.Title("CheckoutSign", content.Transform, "CHECKOUT  →", 40f, Color.Rgb(0x30, 0x50, 0x80), TextAlignment.MiddleCenter,
-            CheckoutX + 60f, 60f, 700f, 80f);
+        // Whole in view once the shelf has rolled to its end and the till stands at the list.
+        Labels.Title("CheckoutSign", content.Transform, "CHECKOUT", 40f, Color.Rgb(0x30, 0x50, 0x80), TextAlignment.MiddleCenter,
+            ContentW - ShelfW + 60f, 60f, ShelfW - 120f, 80f);
 
         var goods = new GameObject[5][];
         var counts = new int[5];

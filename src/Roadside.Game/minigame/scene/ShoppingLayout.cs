@@ -7,16 +7,18 @@ internal static class ShoppingLayout
     public const float ListX = 16f, ListY = 84f, ListW = 300f, ListH = 470f;
     public const float RowTop = 62f, RowH = 80f;
 
-    // The shelf runs across the screen behind the list.
+    // The shelf's window starts right of the list, so no good slides under it; x inside the shelf counts from there.
+    public const float ShelfX = ListX + ListW + 12f;
     public const float ShelfY = 80f, ShelfH = 390f;
-    public const float ContentW = 3300f;
-    public const float FirstGoodX = 350f, GroupW = 300f, SlotW = 130f, SlotSize = 110f;
+    public const float ShelfW = 1280f - ShelfX;
+    public const float ContentW = 3300f - ShelfX;
+    public const float FirstGoodX = 350f - ShelfX, GroupW = 300f, SlotW = 130f, SlotSize = 110f;
     public static readonly float[] RowY = [52f, 222f];
     public static readonly float[] PlankY = [164f, 334f];
-    public const float CheckoutX = 1900f;
+    public const float CheckoutX = 1900f - ShelfX;
 
     /// <summary>At the shelf's far end the register's centre is over the list panel's centre.</summary>
-    public const float RegisterTargetX = ContentW - 1280f + ListX + ListW * 0.5f;
+    public const float RegisterTargetX = ContentW - ShelfW - ShelfX + ListX + ListW * 0.5f;
     public const float RegisterTargetY = 205f;
     public const float RegisterW = 230f, RegisterH = 210f;
 

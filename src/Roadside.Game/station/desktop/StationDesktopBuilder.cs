@@ -31,6 +31,7 @@ internal static class StationDesktopBuilder
 
         var pointer = host.AddComponent<StationPointer>();
         for (int i = 0; i < pointerScreens.Count; i++) pointer.PointerScreens.Add(pointerScreens[i]);
+        pointer.ActionButton = hud.ClickButton;
 
         return new StationDesktopBuilt(hint, pointer, prompt);
     }

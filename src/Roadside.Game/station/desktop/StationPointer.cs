@@ -12,6 +12,8 @@ public sealed class StationPointer : Component
     public bool FreedByPlayer;
     /// <summary>Off where the back key pauses instead (the pause screen then frees the pointer).</summary>
     public bool BackKeyFrees = true;
+    /// <summary>The on-screen action button: it has nothing to do behind a screen, so it hides there.</summary>
+    public GameObject? ActionButton;
 
     // As of the last frame: the back key that closes a screen belongs to that screen.
     [NotCopied] private bool screenWasOpen;
@@ -29,6 +31,7 @@ public sealed class StationPointer : Component
     {
         screenWasOpen = AnyScreenOpen();
         Cursor.Locked = !FreedByPlayer && !screenWasOpen;
+        if (screenWasOpen && ActionButton is { ActiveSelf: true }) ActionButton.SetActive(false);
     }
 
     protected override void OnDisable() => Cursor.Locked = false;

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Labels;
 using static Roadside.Game.Kit.Palette;
 using static Roadside.Game.Kit.Panels;
@@ -21,7 +22,11 @@ internal static class HudBuilder
         var root = hud.Transform;
 
         var values = Box("Values", root, 16f, 14f, 300f, 84f, PanelDark);
-        var cash = Label("Cash", values.Transform, Money.Format(SaveData.Instance?.Coins ?? 0), 30f, Accent, TextAlignment.MiddleLeft, 14f, 4f, 280f, 40f);
+        // The station's cash: the green note it is drawn with on every screen.
+        var note = UiFactory.CreateImage(values.Transform, "CashIcon", Color.White, MoneyNames.CashSprite());
+        note.RectTransform!.SetAnchoredRect(10f, 4f, 44f, 40f);
+        note.RaycastTarget = false;
+        var cash = Label("Cash", values.Transform, Money.Format(SaveData.Instance?.Coins ?? 0), 30f, Accent, TextAlignment.MiddleLeft, 60f, 4f, 234f, 40f);
         cash.Bold = true;
         cash.GameObject.AddComponent<Typewriter>().CharactersPerSecond = 40f;
         cash.GameObject.AddComponent<CashUpater>().IsTextMesh = true;

@@ -12,7 +12,8 @@ internal static class PatienceBoard
         board.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         board.Transform.LocalPosition = localPosition;
         board.Transform.LocalScale = new Vector3(metres / 100f, metres / 100f, metres / 100f);
-        board.AddComponent<FaceCamera>();
+        // Up close the ring would fill the top of the view: nearer than four of its sizes it keeps that size on screen.
+        board.AddComponent<FaceCamera>().NearDistance = metres * 4f;
         var hider = board.AddComponent<HiddenBehindWalls>();
         hider.Group = board.AddComponent<CanvasGroup>();
 

@@ -50,7 +50,7 @@ internal static class ShopScreenBuilder
         Label("Info", fuel.Transform, "A tanker brings it to the station's tank.", 16f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 10f, 50f, 272f, 44f);
         var litres = Label("TotalFuelText", fuel.Transform, "1", 40f, Color.White, TextAlignment.MiddleCenter, 86f, 110f, 120f, 60f);
         litres.Bold = true;
-        Label("Unit", fuel.Transform, "litres", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 86f, 166f, 120f, 24f);
+        Label("Unit", fuel.Transform, "L", 18f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleCenter, 86f, 166f, 120f, 24f);
         StepButton(fuel.Transform, "Less10", "-10", 14f, 110f, store, s => s.TotalFuelLess(10));
         StepButton(fuel.Transform, "Less1", "-1", 14f, 170f, store, s => s.TotalFuelLess(1));
         StepButton(fuel.Transform, "Add1", "+1", 212f, 170f, store, s => s.TotalFuelAdd(1));

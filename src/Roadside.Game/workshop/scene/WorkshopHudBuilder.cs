@@ -14,7 +14,20 @@ internal sealed record WorkshopHud(
 /// <summary>The level's screens: timer, instruction, tool buttons, apply, hints, objective cards, pause, reward and failure panels.</summary>
 internal static class WorkshopHudBuilder
 {
-    private const float W = 1280f, H = 720f;
+    // The HUD's areas on the reference canvas: a bar along the top, the rack's strip down the right.
+    private static readonly Area TopBar = Area.Canvas.Inset(16f, 14f, 16f, 0f).TopStrip(64f);
+    private static readonly Area InstructionArea = Area.Canvas.Centre(680f, 64f) with { Y = TopBar.Y };
+    private static readonly Area TimerArea = TopBar.RightStrip(174f);
+    private static readonly Area PauseArea = TopBar.LeftStrip(120f);
+    private static readonly Area MoreArea = new(PauseArea.Right + 10f, TopBar.Y, 110f, TopBar.Height);
+    private static readonly Area ExtrasArea = new(TopBar.X, TopBar.Bottom + 12f, 240f, 136f);
+    private static readonly Area RightStrip = new(1040f, 0f, 224f, 720f);
+    private static readonly Area RackArea = RightStrip with { Y = 150f, Height = 390f };
+    private static readonly Area InHandArea = RightStrip with { Y = 640f, Height = 64f };
+    private static readonly Area ApplyArea = Area.Canvas.Centre(300f, 76f) with { Y = 560f };
+    private static readonly Area HintArea = Area.Canvas.Centre(500f, 96f) with { Y = 550f };
+    private static readonly Area StickArea = new(40f, 420f, 160f, 160f);
+    private static readonly Area ObjectiveArea = new(16f, 92f, 600f, 0f);
 
     public static WorkshopHud Build(QBX_GameController controller, CheckCollider checks, Functions functions, FollowCamera follow)
     {
@@ -25,26 +38,28 @@ internal static class WorkshopHudBuilder
         var ui = new Game_Dialogues();
 
         // Instruction, top centre.
-        var instruction = Backdrop("Instruction", root, 300f, 14f, 680f, 64f, PanelDark);
-        ui.InstructionText = Label("InstructionText", instruction.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, 12f, 0f, 656f, 64f);
+        var instruction = Backdrop("Instruction", root, InstructionArea, PanelDark);
+        ui.InstructionText = Label("InstructionText", instruction.Transform, "", 24f, Color.White, TextAlignment.MiddleCenter, InstructionArea.Local.Inset(12f, 0f, 12f, 0f));
         BoundLabel.On(ui.InstructionText, "");
 
         // Timer, top right.
-        var timer = Backdrop("Timer", root, 1090f, 14f, 174f, 64f, PanelDark);
-        Label("Clock", timer.Transform, "TIME", 16f, Accent, TextAlignment.MiddleLeft, 14f, 0f, 60f, 64f).Bold = true;
-        ui.Timer_txt = Title("Timer_txt", timer.Transform, "00:00", 34f, Color.White, TextAlignment.MiddleRight, 60f, 0f, 100f, 64f);
+        var timer = Backdrop("Timer", root, TimerArea, PanelDark);
+        var clock = TimerArea.Local.Inset(14f, 0f, 14f, 0f);
+        Label("Clock", timer.Transform, "TIME", 16f, Accent, TextAlignment.MiddleLeft, clock.LeftStrip(46f)).Bold = true;
+        ui.Timer_txt = Title("Timer_txt", timer.Transform, "00:00", 34f, Color.White, TextAlignment.MiddleRight, clock.RightStrip(100f));
         ui.Timer = timer;
 
         // Pause and the extra strip, top left.
         var gameplay = new GameObject("GamePlayButton", root);
         gameplay.AddComponent<RectTransform>().Stretch();
-        Buttons.Create("Pause", gameplay.Transform, 16f, 14f, 120f, 64f, ButtonGrey, "II  Esc", controller, c => c.PauseGame(), 22f);
-        var toggle = Buttons.Create("More", gameplay.Transform, 146f, 14f, 110f, 64f, ButtonGrey, "More  Tab", 20f);
+        Buttons.Create("Pause", gameplay.Transform, PauseArea, ButtonGrey, "II  Esc", controller, c => c.PauseGame(), 22f);
+        var toggle = Buttons.Create("More", gameplay.Transform, MoreArea, ButtonGrey, "More  Tab", 20f);
         BoundShortcut.On(toggle, GameActions.WorkshopMore);
         BoundLabel.OnCaption(toggle, "More  {Workshop.More}");
-        var strip = Box("ButtonsExt", gameplay.Transform, 16f, 90f, 240f, 136f, PanelDark);
-        BoundLabel.OnCaption(Buttons.Create("CameraView", strip.Transform, 10f, 10f, 220f, 54f, BannerBlue, "Camera view  C", follow, f => f.CameraSwitch(), 20f), "Camera view  {Workshop.Camera}");
-        var helpButton = Buttons.Create("Help", strip.Transform, 10f, 72f, 220f, 54f, BannerBlue, "Help  H", 20f);
+        var strip = Box("ButtonsExt", gameplay.Transform, ExtrasArea, PanelDark);
+        var extras = Stacks.Column(ExtrasArea.Local.Inset(10f), 2, 8f);
+        BoundLabel.OnCaption(Buttons.Create("CameraView", strip.Transform, extras[0], BannerBlue, "Camera view  C", follow, f => f.CameraSwitch(), 20f), "Camera view  {Workshop.Camera}");
+        var helpButton = Buttons.Create("Help", strip.Transform, extras[1], BannerBlue, "Help  H", 20f);
         BoundShortcut.On(helpButton, GameActions.WorkshopHelp);
         BoundLabel.OnCaption(helpButton, "Help  {Workshop.Help}");
         strip.SetActive(false);
@@ -54,16 +69,19 @@ internal static class WorkshopHudBuilder
         var controlsObject = new GameObject("PlayerControls", root);
         controlsObject.AddComponent<RectTransform>().Stretch();
         var controls = UiFactory.AddCanvasGroup(controlsObject);
-        var tools = Box("Buttons", controlsObject.Transform, 1040f, 150f, 224f, 390f, PanelDark);
-        Title("Title", tools.Transform, "Tool rack", 22f, Accent, TextAlignment.MiddleCenter, 0f, 6f, 224f, 36f);
+        var tools = Box("Buttons", controlsObject.Transform, RackArea, PanelDark);
+        var rack = RackArea.Local;
+        Title("Title", tools.Transform, "Tool rack", 22f, Accent, TextAlignment.MiddleCenter, rack.Inset(0f, 6f, 0f, 0f).TopStrip(36f));
         var toolButtons = new List<Button>(WorkshopTools.All.Length);
+        var rows = Stacks.Down(rack.Inset(12f, 46f, 12f, 0f), WorkshopTools.All.Length, 60f, 8f);
         for (int i = 0; i < WorkshopTools.All.Length; i++)
         {
             var look = WorkshopTools.All[i];
-            var b = Buttons.Create(look.Button, tools.Transform, 12f, 46f + i * 68f, 200f, 60f, ButtonGrey, "", 20f);
-            Backdrop("Swatch", b.Transform, 10f, 14f, 32f, 32f, look.Color);
-            BoundLabel.On(Label("Key", b.Transform, "", 18f, Accent, TextAlignment.MiddleCenter, 166f, 0f, 32f, 60f), "{" + GameActions.WorkshopTools[i] + "}").Label!.Bold = true;
-            Label("Text", b.Transform, look.Caption, 22f, Color.White, TextAlignment.MiddleLeft, 52f, 0f, 120f, 60f);
+            var face = rows[i].Local;
+            var b = Buttons.Create(look.Button, tools.Transform, rows[i], ButtonGrey, "", 20f);
+            Backdrop("Swatch", b.Transform, face.LeftStrip(42f).Inset(10f, 14f, 0f, 14f), look.Color);
+            BoundLabel.On(Label("Key", b.Transform, "", 18f, Accent, TextAlignment.MiddleCenter, face.RightStrip(34f)), "{" + GameActions.WorkshopTools[i] + "}").Label!.Bold = true;
+            Label("Text", b.Transform, look.Caption, 22f, Color.White, TextAlignment.MiddleLeft, face.Inset(52f, 0f, 34f, 0f));
             var key = b.GameObject.AddComponent<ToolKey>();
             key.functions = functions;
             b.OnClick.AddListener(key, k => k.Pressed());
@@ -72,7 +90,7 @@ internal static class WorkshopHudBuilder
         }
         tools.SetActive(false);
         BuildStick(controlsObject.Transform);
-        var apply = Buttons.Create("applyButton", controlsObject.Transform, 490f, 560f, 300f, 76f, OkGreen, "Apply   E", checks, c => c.applyPressed(), 30f);
+        var apply = Buttons.Create("applyButton", controlsObject.Transform, ApplyArea, OkGreen, "Apply   E", checks, c => c.applyPressed(), 30f);
         BoundShortcut.On(apply, GameActions.WorkshopApply);
         BoundLabel.OnCaption(apply, "Apply   {Workshop.Apply}");
         apply.GameObject.SetActive(false);
@@ -94,9 +112,7 @@ internal static class WorkshopHudBuilder
         ui.HelpScreen = HelpScreen(root);
         helpButton.OnClick.AddListener(ui.HelpScreen, s => s.SetActive(true));
         BuildRewardPanel(root, controller, ui);
-        ui.LevelFailed = Screen(root, "LevelFailed", "Time's up!", WarningRed, "The customer drove off before the job was done.");
-        EndButtons(ui.LevelFailed.Transform, controller, 330f);
-        ui.LevelFailed.SetActive(false);
+        ui.LevelFailed = FailedScreen(root, controller);
 
         return new WorkshopHud(hud, controls, tools, toolButtons, apply, noTool, wrongTool, strip, handler, dialogues, ui);
     }
@@ -105,9 +121,10 @@ internal static class WorkshopHudBuilder
     {
         var holder = new GameObject(name, root);
         holder.AddComponent<RectTransform>().Stretch();
-        var card = Backdrop("Card", holder.Transform, 390f, 550f, 500f, 96f, WarningRed.WithAlpha(0.94f));
-        Title("Title", card.Transform, title, 28f, Color.White, TextAlignment.MiddleCenter, 0f, 6f, 500f, 44f);
-        Label("Detail", card.Transform, detail, 19f, Color.White, TextAlignment.MiddleCenter, 0f, 48f, 500f, 40f);
+        var card = Backdrop("Card", holder.Transform, HintArea, WarningRed.WithAlpha(0.94f));
+        var lines = HintArea.Local.Inset(12f, 6f, 12f, 8f);
+        Title("Title", card.Transform, title, 28f, Color.White, TextAlignment.MiddleCenter, lines.TopStrip(44f));
+        Label("Detail", card.Transform, detail, 19f, Color.White, TextAlignment.MiddleCenter, lines.Below(42f));
         var group = UiFactory.AddCanvasGroup(card);
         var buzz = holder.AddComponent<AudioSource>();
         buzz.Clip = AudioClip.Jingle([new(140f, 0.12f), new(0f, 0.04f), new(120f, 0.18f)], Waveform.Square, Envelope.Pluck, 0.3f);
@@ -136,7 +153,7 @@ internal static class WorkshopHudBuilder
     {
         var disc = Sprites.Disc("StickDisc", 96);
         var pad = UiFactory.CreateImage(controls, "Stick", Color.White.WithAlpha(0.18f), disc);
-        pad.RectTransform!.SetAnchoredRect(40f, 420f, 160f, 160f);
+        pad.RectTransform!.SetAnchoredRect(StickArea.X, StickArea.Y, StickArea.Width, StickArea.Height);
         var knob = UiFactory.CreateImage(pad.Transform, "Knob", Color.White.WithAlpha(0.55f), disc);
         knob.RectTransform!.Center(64f, 64f);
         knob.RaycastTarget = false;
@@ -147,8 +164,8 @@ internal static class WorkshopHudBuilder
 
     private static void HeldTool(Transform root, Functions functions)
     {
-        var panel = Backdrop("InHand", root, 1040f, 640f, 224f, 64f, PanelDark);
-        var label = Label("Tool", panel.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 224f, 64f);
+        var panel = Backdrop("InHand", root, InHandArea, PanelDark);
+        var label = Label("Tool", panel.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, InHandArea.Local);
         var view = panel.AddComponent<HeldToolLabel>();
         view.tools = functions.tools;
         view.label = label;
@@ -179,12 +196,15 @@ internal static class WorkshopHudBuilder
         var cards = new List<GameObject>(WorkshopLevels.Rows.Length);
         foreach (var row in WorkshopLevels.Rows)
         {
-            var card = Box("Objective", root, 16f, 92f, 600f, 110f + row.Objectives.Length * 34f, PanelDeep);
-            Title("Title", card.Transform, row.Title, 28f, Accent, TextAlignment.MiddleCenter, 0f, 10f, 600f, 44f);
+            var area = ObjectiveArea with { Height = 110f + row.Objectives.Length * 34f };
+            var card = Box("Objective", root, area, PanelDeep);
+            var inner = area.Local;
+            Title("Title", card.Transform, row.Title, 28f, Accent, TextAlignment.MiddleCenter, inner.Inset(0f, 10f, 0f, 0f).TopStrip(44f));
             string limit = row.Timed ? "Time limit " + row.Minutes + ":" + row.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : "No time limit";
-            Label("Limit", card.Transform, limit, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 52f, 600f, 30f);
+            Label("Limit", card.Transform, limit, 20f, Color.White, TextAlignment.MiddleCenter, inner.Inset(0f, 52f, 0f, 0f).TopStrip(30f));
+            var jobs = Stacks.Down(inner.Inset(30f, 90f, 10f, 0f), row.Objectives.Length, 30f, 4f);
             for (int k = 0; k < row.Objectives.Length; k++)
-                BoundLabel.On(Label("Job", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, 30f, 90f + k * 34f, 560f, 30f), (k + 1) + ".  " + row.Objectives[k].Instruction);
+                BoundLabel.On(Label("Job", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, jobs[k]), (k + 1) + ".  " + row.Objectives[k].Instruction);
             card.AddComponent<TimedHide>().DisbleTime = 5f;
             card.AddComponent<Button>().OnClick.AddListener(card, c => c.SetActive(false));
             card.SetActive(false);
@@ -195,71 +215,72 @@ internal static class WorkshopHudBuilder
 
     private static GameObject PauseMenu(Transform root, QBX_GameController controller)
     {
-        var pause = Screen(root, "PauseMenu", "Paused", BannerBlue, "The clock stands still while you are away.");
-        Buttons.Create("Resume", pause.Transform, 490f, 330f, 300f, 64f, OkGreen, "Resume  Esc", controller, c => c.ResumeGame(), 24f);
-        EndButtons(pause.Transform, controller, 410f);
-        Buttons.Create("Options", pause.Transform, 490f, 570f, 300f, 64f, ButtonGrey, "Options  O", controller, OptionsRun.OpenFrom, 24f).Shortcut = Key.O;
-        pause.SetActive(false);
-        return pause;
+        var pause = Overlays.Build(root, "PauseMenu", "Paused", Overlays.Paused, 40f, 4, shade: 0.75f);
+        Label("Text", pause.Card, "The clock stands still while you are away.", 22f, Color.White, TextAlignment.MiddleCenter, pause.Body);
+        Overlays.Button(pause, 0, "Resume", "Resume  (Esc)", primary: true).Button.OnClick.AddListener(controller, c => c.ResumeGame());
+        EndButtons(pause, controller, 1);
+        var options = Overlays.Button(pause, 3, "Options", "Options  (O)").Button;
+        options.OnClick.AddListener(controller, OptionsRun.OpenFrom);
+        options.Shortcut = Key.O;
+        return pause.Screen;
     }
 
     private static GameObject HelpScreen(Transform root)
     {
-        var help = Screen(root, "HelpScreen", "How to repair", BannerBlue, "");
-        BoundLabel.On(Label("Text", help.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 90f),
+        var help = Overlays.Build(root, "HelpScreen", "How to repair", Overlays.Question, 130f, 1, width: 720f);
+        BoundLabel.On(Label("Text", help.Card, "", 22f, Color.White, TextAlignment.MiddleCenter, help.Body),
             "Walk to the tool rack on the left wall and pick the tool the instruction names (buttons or {Workshop.Tool1}-{Workshop.Tool5}). " +
             "Walk to the yellow ring at the car and press Apply ({Workshop.Apply}). Finish every job before the clock runs out.");
-        var close = Buttons.Create("Close", help.Transform, 490f, 430f, 300f, 64f, ButtonGrey, "Close  H", 24f);
-        close.OnClick.AddListener(help, h => h.SetActive(false));
+        var close = Overlays.Button(help, 0, "Close", "Close  (H)").Button;
+        close.OnClick.AddListener(help.Screen, h => h.SetActive(false));
         BoundShortcut.On(close, GameActions.WorkshopHelp);
-        BoundLabel.OnCaption(close, "Close  {Workshop.Help}");
-        help.SetActive(false);
-        return help;
+        BoundLabel.OnCaption(close, "Close  ({Workshop.Help})");
+        return help.Screen;
     }
 
     private static void BuildRewardPanel(Transform root, QBX_GameController controller, Game_Dialogues ui)
     {
-        var panel = Screen(root, "RewardPanel", "Job done!", OkGreen, "");
-        var amount = Title("Amount", panel.Transform, "", 34f, Accent, TextAlignment.MiddleCenter, 240f, 270f, 800f, 50f);
-        var complete = new GameObject("LevelComplete", panel.Transform);
+        // The end pages stand alone: the main camera is off behind them.
+        var panel = Overlays.Build(root, "RewardPanel", "Job done!", Overlays.Done, 120f, 3, shade: 1f);
+        Area[] lines = [panel.Body.TopStrip(48f), panel.Body.Below(48f, 6f)];
+        var amount = Title("Amount", panel.Card, "", 34f, Accent, TextAlignment.MiddleCenter, lines[0]);
+        var complete = new GameObject("LevelComplete", panel.Card);
         complete.AddComponent<RectTransform>().Stretch();
-        Label("Text", complete.Transform, "The car is ready for its owner. The next job is unlocked.", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 40f);
-        var next = Buttons.Create("Next", complete.Transform, 490f, 340f, 300f, 64f, OkGreen, "Next job  Enter", controller, c => c.NextLevel(), 24f);
+        Label("Text", complete.Transform, "The car is ready for its owner. The next job is unlocked.", 22f, Color.White, TextAlignment.MiddleCenter, lines[1]);
+        var next = Buttons.Create("Next", complete.Transform, panel.Buttons[0], OkGreen, "Next job  (Enter)", controller, c => c.NextLevel(), 24f);
         BoundShortcut.On(next, GameActions.ScreenConfirm);
-        BoundLabel.OnCaption(next, "Next job  {Screens.Confirm}");
-        var final = new GameObject("FinalComplete", panel.Transform);
+        BoundLabel.OnCaption(next, "Next job  ({Screens.Confirm})");
+        var final = new GameObject("FinalComplete", panel.Card);
         final.AddComponent<RectTransform>().Stretch();
-        Label("Text", final.Transform, "All six jobs done: the workshop's best mechanic!", 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 40f);
-        EndButtons(panel.Transform, controller, 420f);
-        var view = panel.AddComponent<RewardPanelView>();
+        Label("Text", final.Transform, "All six jobs done:", 22f, Color.White, TextAlignment.MiddleCenter, lines[1]);
+        Title("Best", final.Transform, "the workshop's best mechanic!", 24f, Accent, TextAlignment.MiddleCenter, panel.Buttons[0]);
+        EndButtons(panel, controller, 1);
+        var view = panel.Screen.AddComponent<RewardPanelView>();
         view.controller = controller;
         view.amountLabel = amount;
-        ui.RewardPanel = panel;
+        ui.RewardPanel = panel.Screen;
         ui.LevelComplete = complete;
         ui.FinalComplete = final;
-        panel.SetActive(false);
     }
 
-    private static void EndButtons(Transform panel, QBX_GameController controller, float y)
+    private static GameObject FailedScreen(Transform root, QBX_GameController controller)
     {
-        var retry = Buttons.Create("Retry", panel, 490f, y, 300f, 64f, ButtonGrey, "Retry  R", controller, c => c.RetryLevel(), 24f);
+        var failed = Overlays.Build(root, "LevelFailed", "Time's up!", Overlays.Failed, 40f, 2, shade: 1f);
+        Label("Text", failed.Card, "The customer drove off before the job was done.", 22f, Color.White, TextAlignment.MiddleCenter, failed.Body);
+        EndButtons(failed, controller, 0);
+        return failed.Screen;
+    }
+
+    /// <summary>Retry and main menu, from the overlay's button <paramref name="first"/> on.</summary>
+    private static void EndButtons(Overlay overlay, QBX_GameController controller, int first)
+    {
+        var retry = Overlays.Button(overlay, first, "Retry", "Retry  (R)", primary: first == 0).Button;
+        retry.OnClick.AddListener(controller, c => c.RetryLevel());
         BoundShortcut.On(retry, GameActions.ScreenRestart);
-        BoundLabel.OnCaption(retry, "Retry  {Screens.Restart}");
-        var menu = Buttons.Create("MainMenu", panel, 490f, y + 80f, 300f, 64f, ButtonGrey, "Main menu  M", controller, c => c.MainMenu(), 24f);
+        BoundLabel.OnCaption(retry, "Retry  ({Screens.Restart})");
+        var menu = Overlays.Button(overlay, first + 1, "MainMenu", "Main menu  (M)").Button;
+        menu.OnClick.AddListener(controller, c => c.MainMenu());
         BoundShortcut.On(menu, GameActions.ScreenHome);
-        BoundLabel.OnCaption(menu, "Main menu  {Screens.Home}");
-    }
-
-    /// <summary>A full-screen page with a coloured title band and a line of text.</summary>
-    private static GameObject Screen(Transform root, string name, string title, Color band, string text)
-    {
-        // The end pages stand alone (the main camera is off behind them); the pause page lets the frozen level show.
-        var page = Box(name, root, 0f, 0f, W, H, PanelDeep.WithAlpha(0f));
-        // Its backdrop reaches past the canvas, so a window of another shape shows no bands above and below.
-        Covers.FillWindow(Box("Backdrop", page.Transform, 0f, 0f, W, H, name == "PauseMenu" ? PanelDeep.WithAlpha(0.9f) : PanelDeep.WithAlpha(1f)).GetComponent<RectTransform>()!);
-        Backdrop("Band", page.Transform, 0f, 110f, W, 90f, band);
-        Title("Title", page.Transform, title, 48f, Color.White, TextAlignment.MiddleCenter, 0f, 110f, W, 90f);
-        if (text.Length > 0) Label("Text", page.Transform, text, 22f, Color.White, TextAlignment.MiddleCenter, 240f, 220f, 800f, 90f);
-        return page;
+        BoundLabel.OnCaption(menu, "Main menu  ({Screens.Home})");
     }
 }

@@ -248,6 +248,11 @@ public class OptionsTests
         host.Step();
         Assert.Contains("Pick up", MessageOf(host).Content);
         Assert.Equal(PadButton.LeftStick, Bindings.Find(GameActions.Run)!.Current.Pad);
+        // A refused button leaves the wait open for another; Esc ends it without a change.
+        Assert.True(host.Find("WaitingForInput")!.ActiveSelf);
+        run.Tap(Key.Escape);
+        Assert.False(host.Find("WaitingForInput")!.ActiveSelf);
+        Assert.True(options.GameObject.ActiveSelf);
         run.ClickOn(host.Find("ResetBindings")!);
         Assert.Equal("Space", Bindings.Describe(GameActions.Jump));
 

@@ -54,7 +54,7 @@ public class PauseOptionsTests
         run.Run(1.0);
         run.Controller.PauseGame();
         var pause = run.Ui.PauseMenu!;
-        Assert.True(pause.Transform.Find("Options")!.GameObject.GetComponent<Button>()!.Click());
+        Assert.True(pause.Transform.Find("Panel/Options")!.GameObject.GetComponent<Button>()!.Click());
         run.Host.Step();
         var options = OptionsScreen.Find()!;
         Assert.True(options.GameObject.ActiveSelf);

@@ -33,12 +33,12 @@ public class ScreenKeyTests
         run.Tap(Key.Escape);
         var pause = run.Handler.pauseScreen!;
         var resume = run.Button(pause, "Resume");
-        Assert.Equal("RESUME  (Enter)", Caption(resume));
-        Assert.Equal("RESTART  (R)", Caption(run.Button(pause, "Restart")));
+        Assert.Equal("Resume  (Enter)", Caption(resume));
+        Assert.Equal("Restart  (R)", Caption(run.Button(pause, "Restart")));
 
         Rebind(run.Run, "Screens", GameActions.ScreenConfirm, Key.K);
         Assert.True(LevelRun.Shown(pause));
-        Assert.Equal("RESUME  (K)", Caption(resume));
+        Assert.Equal("Resume  (K)", Caption(resume));
         run.Tap(Key.Enter);
         Assert.True(LevelRun.Shown(pause));
         run.Tap(Key.K);
@@ -54,11 +54,11 @@ public class ScreenKeyTests
         var pause = run.Gsh.pauseScreen!;
         Assert.True(pause.ActiveSelf);
         var resume = WashRun.FindDeep(pause.Transform, "Resume")!.GameObject;
-        Assert.Equal("RESUME  (Enter)", Caption(resume));
+        Assert.Equal("Resume  (Enter)", Caption(resume));
 
         Rebind(run.Run, "Screens", GameActions.ScreenConfirm, Key.K);
         Assert.True(pause.ActiveSelf);
-        Assert.Equal("RESUME  (K)", Caption(resume));
+        Assert.Equal("Resume  (K)", Caption(resume));
         run.Run.Tap(Key.Enter);
         Assert.True(pause.ActiveSelf);
         run.Run.Tap(Key.K);

@@ -92,7 +92,7 @@ public sealed class MainMenuTests
     {
         using var run = new MenuRun();
         var asked = new List<string>();
-        run.Game.Runtime.OpenUrlHandler = asked.Add;
+        run.Game.Runtime.OpenUrlHandler = u => { asked.Add(u); return true; };
         run.Game.Load(WorkshopMenuScene.Name);
         run.Find<QBX_MainMenu>().promoLink = link;
         run.Host.Step();

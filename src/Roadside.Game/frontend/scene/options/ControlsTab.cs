@@ -106,17 +106,15 @@ internal static class ControlsTab
             n++;
             string name = action.Name.Replace('.', '_');
             Labels.Label(name + "Label", rows, action.Label, 18f, Color.White, TextAlignment.MiddleLeft, x, y, 250f, RowStep - 4f);
-            var key = Buttons.Create(name + "Key", rows, x + 254f, y, 130f, RowStep - 4f, PanelRow, action.KeyText, 19f);
-            var pad = Buttons.Create(name + "Pad", rows, x + 390f, y, 130f, RowStep - 4f, PanelRow, action.PadText, 18f);
+            var (key, keyText) = Buttons.Captioned(name + "Key", rows, new Area(x + 254f, y, 130f, RowStep - 4f), PanelRow, action.KeyText, 19f);
+            var (pad, padText) = Buttons.Captioned(name + "Pad", rows, new Area(x + 390f, y, 130f, RowStep - 4f), PanelRow, action.PadText, 18f);
             key.OnClick.AddListener(() => capture.Begin(action, BindingSlot.KeyboardMouse));
             pad.OnClick.AddListener(() => capture.Begin(action, BindingSlot.Pad));
-            var keyText = key.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
-            var padText = pad.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
             menu.Refreshers.Add(() =>
             {
                 bool waiting = capture.Waiting == action;
-                keyText.Content = waiting && !PadWaiting(capture) ? "press…" : action.KeyText;
-                padText.Content = waiting && PadWaiting(capture) ? "press…" : action.PadText;
+                keyText!.Content = waiting && !PadWaiting(capture) ? "press…" : action.KeyText;
+                padText!.Content = waiting && PadWaiting(capture) ? "press…" : action.PadText;
             });
             focus.Add(key);
             focus.Add(pad);

@@ -14,7 +14,7 @@ internal static class DisplayTab
             () => options.Width + " × " + options.Height);
         y += 64f;
         var full = OptionRows.Switch(page, menu, "Fullscreen", "Fullscreen", y, () => { options.Fullscreen = !options.Fullscreen; Apply(); },
-            () => options.Fullscreen ? "Fullscreen" : "Windowed");
+            () => OptionRows.OnOff(options.Fullscreen));
         y += 64f;
         var vsync = OptionRows.Switch(page, menu, "VSync", "Vertical sync", y, () => { options.VSync = !options.VSync; Apply(); },
             () => OptionRows.OnOff(options.VSync));

@@ -49,7 +49,7 @@ internal static class MenuContent
     public const string ResetDone = "Workshop progress reset: only level 1 is open.";
 
     public const string OfferTitle = "Offers";
-    public const string OfferBody = "Watch a short video to support the workshop.";
+    public const string OfferBody = "Watch a short video to support the workshop. It pays nothing in the game: it is only a thank-you.";
 
     /// <summary>The promotion area: which layout, its caption and where its button leads.</summary>
     public const bool PromotionEnabled = true;

@@ -44,12 +44,14 @@ internal static class MenuLook
     public static (GameObject Root, Transform Card) Modal(Transform parent, string name, float width, float height, string title, string body)
     {
         var root = Panels.Box(name, parent, 0f, 0f, Width, Height, Dim);
-        var card = Panels.Box("Card", root.Transform, (Width - width) * 0.5f, (Height - height) * 0.5f, width, height, Card);
-        Panels.Backdrop("Edge", card.Transform, 0f, 0f, width, 6f, Palette.Accent);
-        Labels.Title("Title", card.Transform, title, 30f, Color.White, TextAlignment.MiddleCenter, 20f, 22f, width - 40f, 44f);
+        var card = Panels.Box("Card", root.Transform, (Width - width) * 0.5f, (Height - height) * 0.5f, width, height, Palette.PanelDeep.WithAlpha(1f));
+        // The band and title of every mode's dialogs.
+        var area = new Area(0f, 0f, width, height);
+        Panels.Backdrop("Edge", card.Transform, area.TopStrip(Overlays.BandHeight), Overlays.Question);
+        Labels.Title("Title", card.Transform, title, 30f, Palette.PanelDeep.WithAlpha(1f), TextAlignment.MiddleCenter, area.TopStrip(Overlays.BandHeight).Inset(20f, 0f, 20f, 0f));
         if (body.Length > 0)
         {
-            var text = Labels.Label("Body", card.Transform, body, 21f, SoftText, TextAlignment.UpperCenter, 30f, 78f, width - 60f, height - 170f);
+            var text = Labels.Label("Body", card.Transform, body, 21f, SoftText, TextAlignment.UpperCenter, area.Inset(30f, Overlays.BandHeight + 14f, 30f, 92f));
             text.WordWrap = true;
         }
         root.SetActive(false);

@@ -24,14 +24,14 @@ internal static class ShowroomHudBuilder
         var root = UiFactory.CreatePanel(canvas, "Controls").Transform;
         var controls = UiFactory.AddCanvasGroup(root.GameObject);
         var ui = new Selection_Elements();
-        var coin = Sprites.Draw("Coin", icon => icon.Coin(Palette.Accent));
+        var coin = MoneyNames.CashSprite();
         var padlock = Sprites.Draw("Padlock", icon => icon.Padlock(Palette.Accent, Color.Rgb(0xc8, 0xcc, 0xd4)));
 
         var band = Panels.Backdrop("TopBand", root, 0f, 0f, MenuLook.Width, 80f, MenuLook.Band.WithAlpha(0.92f));
         var back = Buttons.Create("BackButton", band.Transform, 20f, 14f, 140f, 52f, Palette.ButtonGrey, "Back");
         Labels.Title("Title", band.Transform, MenuContent.GarageTitle, 36f, Color.White, TextAlignment.MiddleLeft, 186f, 10f, 300f, 60f);
         MenuLook.Picture("CashIcon", band.Transform, coin, 800f, 16f, 48f);
-        Labels.Label("CashLabel", band.Transform, "Cash", 16f, MenuLook.SoftText, TextAlignment.UpperLeft, 856f, 8f, 120f, 22f);
+        Labels.Label("CashLabel", band.Transform, MoneyNames.CashName, 16f, MenuLook.SoftText, TextAlignment.UpperLeft, 856f, 8f, 120f, 22f);
         ui.availableCashText = Labels.Title("Cash", band.Transform, "0", 30f, Color.White, TextAlignment.MiddleLeft, 856f, 26f, 180f, 44f);
         var gem = UiFactory.CreateImage(band.Transform, "GermsIcon", Germ, Sprites.Disc());
         gem.RectTransform!.SetAnchoredRect(1060f, 24f, 34f, 34f);
@@ -39,9 +39,11 @@ internal static class ShowroomHudBuilder
         Labels.Label("GermsLabel", band.Transform, "Gems", 16f, MenuLook.SoftText, TextAlignment.UpperLeft, 1104f, 8f, 120f, 22f);
         ui.availableGermsText = Labels.Title("Germs", band.Transform, "0", 30f, Color.White, TextAlignment.MiddleLeft, 1104f, 26f, 160f, 44f);
 
+        Labels.Label("CashLine", root, MoneyNames.CashLine, 16f, MenuLook.SoftText, TextAlignment.MiddleRight, 560f, 82f, 700f, 22f);
         var name = Labels.Title("VehicleName", root, "", 40f, Color.White, TextAlignment.MiddleCenter, 340f, 96f, 600f, 56f);
         ui.nameText = name;
-        ui.lockedIndicator = MenuLook.Picture("LockedIndicator", root, padlock, MenuLook.Width * 0.5f - 32f, 156f, 64f);
+        // Left of the name's box, clear of a long name.
+        ui.lockedIndicator = MenuLook.Picture("LockedIndicator", root, padlock, 340f - 62f, 98f, 52f);
 
         var prev = Buttons.Create("PrevButton", root, 24f, 300f, 80f, 120f, Palette.ButtonGrey.WithAlpha(0.9f), "<", 48f);
         prev.Shortcut = Key.Left;
