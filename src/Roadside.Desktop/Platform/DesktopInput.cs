@@ -14,8 +14,8 @@ internal sealed class DesktopInput
     /// <summary>Mouse pixels to look-axis units: a 10-pixel flick is one unit, about a degree at the usual sensitivity.</summary>
     public const float MouseAxisPerPixel = 0.1f;
 
-    /// <summary>A right stick held all the way turns as fast as 600 pixels of mouse a second.</summary>
-    public const float StickLookPerSecond = 60f;
+    /// <summary>A right stick held all the way turns as fast as 1125 pixels of mouse a second.</summary>
+    public const float StickLookPerSecond = 112.5f;
 
     private const float StickDeadZone = 0.2f;
     private const float StickKeyThreshold = 0.5f;

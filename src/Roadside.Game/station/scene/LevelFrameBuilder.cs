@@ -46,6 +46,7 @@ internal static class LevelFrameBuilder
         handler.Litter = litter;
         handler.BackKeyScreens.AddRange(backKeyScreens);
         gm.Goals = goals.Goals;
+        goals.Goals.FailedReason = screens.Failed.Transform.Find("Panel/Why")?.GameObject.GetComponent<Text>();
 
         if (pose is not null && pose.StartsWith(PosePrefix, StringComparison.Ordinal))
             handler.GameObject.AddComponent<LevelPose>().Mode = pose[PosePrefix.Length..];
