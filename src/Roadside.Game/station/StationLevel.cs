@@ -22,7 +22,7 @@ public sealed class StationLevel : Component
     {
         if (traffic is not null)
         {
-            traffic.WaitsForLevelStart = true;
+            traffic.HoldForLevelStart();
             traffic.SetSpawnPeriod(SpawnEvery);
             SetPatience(traffic.Vehicles);
             SetPatience(traffic.Passengers);

@@ -36,6 +36,13 @@ public sealed class VehicleAIManager : Component
         if (!WaitsForLevelStart) InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
 
+    /// <summary>A level's station: the spawner waits for <see cref="StartLevelTraffic"/>, whichever of the two woke first.</summary>
+    public void HoldForLevelStart()
+    {
+        WaitsForLevelStart = true;
+        if (spawnAttempt is not null) CancelInvoke(spawnAttempt);
+    }
+
     /// <summary>The level has started: its first car sets off now, already on the station's road, and the spawner runs.</summary>
     public void StartLevelTraffic()
     {
@@ -43,7 +50,7 @@ public sealed class VehicleAIManager : Component
         WaitsForLevelStart = false;
         if (!Enabled) return;
         spawnAttempt ??= EnablePetrolFill;
-        SpawnCar(FirstCarWaypoint);
+        SpawnCar(FirstCarWaypoint, forThePump: true);
         CancelInvoke(spawnAttempt);
         InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
@@ -58,11 +65,13 @@ public sealed class VehicleAIManager : Component
     }
 
     /// <summary>One spawn attempt; a taken slot means no car this time.</summary>
-    public void EnablePetrolFill() => SpawnCar(0);
+    public void EnablePetrolFill() => SpawnCar(0, forThePump: false);
 
-    private void SpawnCar(int fromWaypoint)
+    private void SpawnCar(int fromWaypoint, bool forThePump)
     {
         int i = RandomSource.Range(0, TotalVehiclesPathNumber);
+        // The level's first car is one for fuel: the first thing to learn is at the pump.
+        if (forThePump && i == (int)VehiclePathEnum.OnlyGoToBakery) i = (int)VehiclePathEnum.OnlyPertolFill;
         int t = GetRandomVehicles();
         if (i < 0 || i >= IsPathAvailible.Count || !IsPathAvailible[i]) return;
         if (t < 0 || t >= Vehicles.Count || i >= TotalVehiclesPath.Count || !VehicleOnlyPetrol.Alive())
