@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadside.Engine;
 
 namespace Roadside.Game.Tests.Station;
@@ -49,5 +50,52 @@ public class LevelStartTests
         run.ClickOn(run.Button(run.Handler.pauseScreen!, "Resume"));
         run.Host.RunFor(2);
         Assert.True(fill.FillAmount < before - 0.05f, "the ring did not run on after resume");
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_first_level_guides_the_first_fill_step_by_step_until_the_driver_has_paid(int level, bool guides)
+    {
+        using var run = new LevelRun(level, seed: 2, traffic: true);
+        run.StartLevel();
+        var guide = run.Handler.GameObject.GetComponent<FirstFillGuide>()!;
+        var bot = new PlayerBot(run.Run);
+        bot.Frame();
+        var hint = guide.HintPanel!;
+        var marker = guide.Marker!;
+        if (!guides)
+        {
+            run.Host.RunFor(15);
+            Assert.Equal(FirstFillGuide.Step.None, guide.Shown);
+            Assert.False(hint.ActiveSelf || marker.ActiveSelf);
+            return;
+        }
+        Assert.Equal(FirstFillGuide.Step.TakeNozzle, guide.Shown);
+        Assert.True(hint.ActiveSelf && marker.ActiveSelf);
+        Assert.Equal("Take the nozzle from the pump: look at it and press CLICK.", guide.Hint!.Content);
+        var nozzle = run.Gm.Nozzle!.Transform.Position;
+        Assert.InRange((marker.Transform.Position - nozzle).Y, 0.3f, 0.6f);
+
+        // From where he starts, the pump's nozzle is in sight: a look and a click take it.
+        Assert.True(bot.LookAt(nozzle - new Vector3(0f, 0f, 0.15f)));
+        Assert.Equal("CLICK: take the nozzle", bot.PromptShown);
+        bot.Click();
+        Assert.True(bot.WaitUntil(() => guide.Shown == FirstFillGuide.Step.Cap, 15), "the guide never pointed at the car's cap");
+        var filler = run.Gm.VehicleAtPetrolStation!.Transform.Find("PetrolPoint")!;
+        Assert.InRange((marker.Transform.Position - filler.Position).Y, 0.3f, 0.6f);
+        Assert.True(bot.LookAt(filler.Position + new Vector3(0f, 0f, 0.03f)));
+        Assert.Equal("CLICK: put the nozzle in", bot.PromptShown);
+        bot.Click();
+        bot.Frame();
+        Assert.Equal(FirstFillGuide.Step.HoldFill, guide.Shown);
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal("Hold F until the needle reaches F.", guide.Hint.Content);
+        bot.In.Press(Key.F);
+        Assert.True(bot.WaitUntil(() => run.Goals.CarsFilled == 1, 10));
+        bot.In.Release(Key.F);
+        bot.Frame();
+        Assert.Equal(FirstFillGuide.Step.None, guide.Shown);
+        Assert.False(hint.ActiveSelf || marker.ActiveSelf);
     }
 }
