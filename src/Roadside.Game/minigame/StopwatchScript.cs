@@ -1,6 +1,10 @@
 namespace Roadside.Game.MiniGame;
 
-/// <summary>The on-screen clock of a game: two turning hands and whole seconds counting up (or down from a start value).</summary>
+/// <summary>
+/// The on-screen clock of a game: two turning hands and whole seconds counting up (or down from a
+/// start value). It counts only the time the player can use: it stands still while one of
+/// <see cref="StandsStillBehind"/> is shown (the opening "Let's go shopping!" pop-up, the help).
+/// </summary>
 public sealed class StopwatchScript : Component
 {
     public GameObject? longPin;
@@ -9,6 +13,7 @@ public sealed class StopwatchScript : Component
     public float speed = 6f;
     public float startingTime;
     public bool countdown;
+    public List<GameObject> StandsStillBehind = new();
 
     public static bool stopTimer;
     public static int finishTime;
@@ -16,6 +21,10 @@ public sealed class StopwatchScript : Component
     // Seconds are cached as texts so the label is only rewritten when the number changes.
     private static readonly string[] Seconds = MakeSeconds(600);
     [NotCopied] private int shown = int.MinValue;
+    [NotCopied] private float elapsed;
+
+    /// <summary>Seconds counted so far.</summary>
+    public float Elapsed => elapsed;
 
     private static string[] MakeSeconds(int n)
     {
@@ -28,11 +37,21 @@ public sealed class StopwatchScript : Component
     {
         stopTimer = false;
         finishTime = 0;
+        elapsed = 0f;
+    }
+
+    private bool Held()
+    {
+        for (int i = 0; i < StandsStillBehind.Count; i++)
+        {
+            if (StandsStillBehind[i].Alive() && StandsStillBehind[i].ActiveInHierarchy) return true;
+        }
+        return false;
     }
 
     protected override void FixedUpdate()
     {
-        if (stopTimer) return;
+        if (stopTimer || Held()) return;
         float step = Time.FixedDeltaTime;
         longPin?.Transform.Rotate(new Vector3(0f, 0f, -60f * speed * step));
         shortPin?.Transform.Rotate(new Vector3(0f, 0f, -speed * step));
@@ -41,15 +60,16 @@ public sealed class StopwatchScript : Component
     protected override void Update()
     {
         if (stopTimer) return;
+        if (!Held()) elapsed += Time.DeltaTime;
         if (countdown)
         {
-            int remaining = (int)(startingTime - Time.TimeSinceLevelLoad);
+            int remaining = (int)(startingTime - elapsed);
             Show(remaining);
             if (remaining <= 0) stopTimer = true;
         }
         else
         {
-            finishTime = (int)Time.TimeSinceLevelLoad;
+            finishTime = (int)elapsed;
             Show(finishTime);
         }
     }
