@@ -51,9 +51,11 @@ internal sealed class DesktopInput
     public void Sample(InputState input)
     {
         if (!Raylib.IsWindowFocused()) return;
+        // The motion and wheel the window reports are those of the latest poll: read after this poll,
+        // every poll is counted once (before it, the last poll's would count twice and this one's never).
+        Raylib.PollInputEvents();
         sampledDelta += Raylib.GetMouseDelta();
         sampledWheel += Raylib.GetMouseWheelMove();
-        Raylib.PollInputEvents();
         // Taken right after the poll: the next poll, the one that ends the frame, empties the key queue.
         TakePresses(input);
     }

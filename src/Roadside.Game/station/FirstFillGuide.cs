@@ -8,8 +8,8 @@ namespace Roadside.Game.Station;
 public sealed class FirstFillGuide : Component
 {
     public const string TakeNozzleText = "Take the nozzle from the pump: look at it and press {^Station.Use}.";
-    public const string WaitForCarText = "A car is on its way to the pump. Wait beside it with the nozzle.";
-    public const string CapText = "Put the nozzle in the car's fuel cap (the marked flap): look at it and press {^Station.Use}.";
+    public const string WaitForCarText = "A car is on its way: wait by the pump with the nozzle.";
+    public const string CapText = "Now the car's fuel cap, under the marker: look at it and press {^Station.Use}.";
     public const string HoldFillText = "Hold {^Station.Fill} until the needle reaches F.";
 
     public GameManager? Gm;

@@ -10,13 +10,14 @@ internal static class FirstFillGuideBuilder
     public static FirstFillGuide Build(Transform world, Transform hudRoot, GameManager gm, GameplayScript_Handler handler)
     {
         // A bright cone pointing down at the thing to act on; no collider, so it never catches the action ray.
-        var marker = Kit.Shapes.Block("GuideMarker", world, Vector3.Zero, new Vector3(0.22f, 0.3f, 0.22f), Color.Rgb(0xff, 0xd2, 0x3c),
+        var marker = Kit.Shapes.Block("GuideMarker", world, Vector3.Zero, new Vector3(0.14f, 0.2f, 0.14f), Color.Rgb(0xff, 0xd2, 0x3c),
             solid: false, shape: PrimitiveShape.Cone);
         marker.Transform.LocalRotation = Mathx.Euler(180f, 0f, 0f);
         marker.GetComponent<MeshRenderer>()!.CastsOutline = false;
         marker.SetActive(false);
 
-        var panel = Backdrop("GuideHint", hudRoot, 240f, 108f, 800f, 42f, PanelDark.WithAlpha(0.85f));
+        // Under the banners and left of the goal panel; drawn after the controls card, so it stays in sight over it.
+        var panel = Backdrop("GuideHint", hudRoot, 150f, 108f, 800f, 42f, PanelDark.WithAlpha(0.85f));
         var words = Label("Text", panel.Transform, "", 21f, Accent, TextAlignment.MiddleCenter, 0f, 0f, 800f, 42f);
         words.Bold = true;
         panel.SetActive(false);
