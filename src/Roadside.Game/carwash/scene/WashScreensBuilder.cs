@@ -143,7 +143,8 @@ internal static class WashScreensBuilder
         var screen = Screen(root, "RewardedAd", 0.45f);
         var card = Backdrop("Card", screen.Transform, 390f, 170f, 500f, 380f, PanelDeep);
         Label("Title", card.Transform, "OUT OF TIME!", 40f, WarningRed, TextAlignment.MiddleCenter, 0f, 18f, 500f, 56f).Bold = true;
-        Label("Text", card.Transform, "Watch a short advert for 30 more seconds?", 22f, Color.White, TextAlignment.MiddleCenter, 30f, 76f, 440f, 60f);
+        // What it costs and what it gives, at a glance; the ring counts down the seconds to decide.
+        Label("Text", card.Transform, "A short advert  =  +30 seconds", 24f, Color.White, TextAlignment.MiddleCenter, 30f, 76f, 440f, 60f).Bold = true;
         var ring = Backdrop("Ring", card.Transform, 200f, 146f, 100f, 100f, PanelRow);
         ring.GetComponent<Image>()!.Sprite = Sprites.Ring();
         var spinner = Backdrop("Spinner", card.Transform, 200f, 146f, 100f, 100f, WarningRed).GetComponent<Image>()!;
@@ -151,6 +152,13 @@ internal static class WashScreensBuilder
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;
+        var seconds = Label("Seconds", card.Transform, TimerScript.DefaultOfferSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture),
+            40f, Color.White, TextAlignment.MiddleCenter, 200f, 146f, 100f, 100f);
+        seconds.Bold = true;
+        Label("SecondsCaption", card.Transform, "seconds to decide", 17f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleCenter, 0f, 248f, 500f, 24f);
+        var countdown = screen.AddComponent<OfferCountdown>();
+        countdown.Spinner = spinner;
+        countdown.Seconds = seconds;
         var watch = Buttons.Create("Watch", card.Transform, 100f, 276f, 300f, 74f, OkGreen, "WATCH  +30 s", 24f);
         Keyed(watch, GameActions.ScreenConfirm, "WATCH +30 s  ({Screens.Confirm})");
         return (screen, spinner, watch);
