@@ -46,13 +46,14 @@ internal static class CarWashScene
         hint.Dirt = dirt;
         hint.Controls = washer.Controls;
         hint.Arrow = hud.Arrow;
+        hint.ArrowLabel = hud.ArrowPart;
         hint.PartLabel = hud.PartLabel;
         hint.PartNames = PartNames(levels);
         hint.KeepClear = KeepClear(hud, levels);
         var chime = controllerObject.AddComponent<AudioSource>();
         chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
         hint.Chime = chime;
-        hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ShowWhatIsLeft());
+        hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ToggleWhatIsLeft());
         var marks = controllerObject.AddComponent<NozzleMarks>();
         marks.Washer = washer.Manager;
         marks.Marks = hud.NozzleMarks;
@@ -130,6 +131,8 @@ internal static class CarWashScene
         gsh._Levels = levels.Tasks;
         gsh._ObjectiveTxt = hud.ObjectiveText;
         gsh.ProgressBarFill = hud.BarFill;
+        var goalMark = hud.ProgressPanel.GetComponent<BarGoalMark>();
+        if (goalMark is not null) goalMark.Wash = gsh;
         gsh.ProgressBarEmpty = hud.BarEmpty;
         gsh.ProgressTitle = hud.Title;
         gsh.BikeEmpty = hud.BikeEmpty;
