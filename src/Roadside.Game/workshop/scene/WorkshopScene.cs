@@ -51,6 +51,7 @@ internal static class WorkshopScene
         var keys = controllerObject.AddComponent<WorkshopKeys>();
         keys.controller = controller;
         keys.follow = cameras.Follow;
+        RackReminderBuilder.Build(controllerObject, hud.Root.Transform, hud.ToolButtons, controller);
 
         string? pose = Application.StartPose;
         if (pose is not null)
