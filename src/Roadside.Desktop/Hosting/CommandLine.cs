@@ -29,6 +29,9 @@ internal static class CommandLine
     private static readonly Option<int> FramesOption = new("--frames") { Description = "With --screenshot: frames to draw first (default 1)", HelpName = "N" };
     private static readonly Option<string> PoseOption = new("--pose") { Description = "Start in a debug pose for screenshots. Station (--scene Gameplay): pump, meter, overview, shop, shop2, shop3, shop4, tanker, warning, traffic, counter, inside, hand, ring, paid, and level-objective, level-goals, level-pause, level-complete, level-failed (a level may follow: level-goals3). Menus (--scene MainMenu): settings, quit, focus, loading, progress. Car wash (--scene GameplayPowerWash): dirty, half, glow, spray, cash, complete, cut (a level 0-9 may follow: half-3). Workshop (--scene GamePlayM): rack, apply, wrong, repair, pause, reward, failed, view1, view2, view3 (a level may follow: repair-5). Mini-game (--scene MiniGameShopping): shelf, drag, reminder, win. Options, on any scene: options, options-sound, options-controls, options-comfort, options-station, options-wash, options-workshop", HelpName = "NAME" };
 
+    private static readonly Option<int> FrameCapOption = new("--frame-cap") { Description = "Draw at most N frames a second (5 to 1000)", HelpName = "N" };
+    private static readonly Option<bool> LogInputOption = new("--log-input") { Description = "Log every key and mouse-button press the game sees" };
+
     /// <summary>The older way to ask for a pose, still honoured when --pose is not given.</summary>
     public const string PoseVariable = "ROADSIDE_STATION_POSE";
 
@@ -65,6 +68,8 @@ internal static class CommandLine
             Screenshot = result.GetValue(ScreenshotOption),
             Frames = result.GetResult(FramesOption) is null ? 1 : result.GetValue(FramesOption),
             Pose = result.GetResult(PoseOption) is null ? NonEmpty(Environment.GetEnvironmentVariable(PoseVariable)) : result.GetValue(PoseOption),
+            FrameCap = result.GetValue(FrameCapOption),
+            LogInput = result.GetValue(LogInputOption),
         };
 
         string? problem = Check(o, result.GetResult(SecondsOption) is not null, result.GetResult(FramesOption) is not null);
@@ -92,6 +97,7 @@ internal static class CommandLine
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; it cannot go with --headless.";
         if (framesGiven && o.Screenshot is null) return "--frames only goes with --screenshot.";
         if (o.Pose is not null && string.IsNullOrWhiteSpace(o.Pose)) return "--pose needs a pose name.";
+        if (o.FrameCap != 0 && o.FrameCap is < 5 or > 1000) return $"--frame-cap must be between 5 and 1000, not {o.FrameCap}.";
         if (o.Frames is < 1 or > 100_000) return $"--frames must be between 1 and 100000, not {o.Frames}.";
         if (o.Screenshot is not null && (string.IsNullOrWhiteSpace(o.Screenshot) || !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
         {
@@ -160,6 +166,7 @@ internal static class CommandLine
         {
             SceneOption, DataDirOption, SeedOption, FullscreenOption, WidthOption, HeightOption, NoVsyncOption,
             NoAudioOption, HeadlessOption, SecondsOption, ScreenshotOption, FramesOption, PoseOption,
+            FrameCapOption, LogInputOption,
         };
         // The stock version action asks the process's entry assembly, which is not ours under a test host.
         foreach (var option in root.Options)

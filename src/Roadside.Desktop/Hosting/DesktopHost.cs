@@ -44,7 +44,10 @@ internal static class DesktopHost
             }
             runtime.Log.Write(LogLevel.Info, "UI font: " + renderer.Fonts.Description);
             StartWindowOptions(runtime, options, screenshot);
+            if (options.FrameCap > 0) Raylib.SetTargetFPS(options.FrameCap);
             if (audioProblem is not null) runtime.Log.Write(LogLevel.Warning, audioProblem);
+            if (!WindowEvents.TryInstall())
+                runtime.Log.Write(LogLevel.Info, "Input: the window's events cannot be heard here; a click shorter than a frame may be missed");
             return Loop(runtime, options, renderer, new DesktopInput(), audio, error);
         }
         finally
@@ -90,7 +93,7 @@ internal static class DesktopHost
         var stored = Roadside.Game.Core.GameOptions.Current;
         if (stored is null) return;
         stored.CheckWindowSize(runtime.Prefs, runtime.Display);
-        bool chosen = options.Fullscreen || options.NoVsync || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+        bool chosen = options.Fullscreen || options.NoVsync || options.FrameCap > 0 || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
         if (!screenshot && !chosen) runtime.Display.Request(stored.Display);
     }
 
@@ -112,6 +115,7 @@ internal static class DesktopHost
             if (runtime.Display.TryTake(out var window)) WindowOptions.Apply(window, runtime.Log);
             Raylib.BeginDrawing();
             RunAndDraw(frame, dt);
+            if (options.LogInput) InputLog.Write(runtime);
             if (!screenshot) shots.AfterFrame(runtime, Roadside.Game.Core.GameActions.Screenshot);
             shots.DrawToast(renderer, dt);
             if (screenshot && --framesLeft <= 0)
@@ -149,6 +153,8 @@ internal static class DesktopHost
         var mapping = new CanvasMapping(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var ui = runtime.GetSystem<UiSystem>();
         if (ui is not null) ui.WindowSize = new System.Numerics.Vector2(mapping.WindowWidth, mapping.WindowHeight);
+        // Focus lost or minimised is the application's pause; screenshot and benchmark windows are never in front.
+        if (frame.AllowCapture) runtime.SetApplicationPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
         frame.Input.Update(runtime.Input, mapping, frame.Captured, dt);
         runtime.RunFrame(dt);
         frame.Input.Sample(runtime.Input);

@@ -20,4 +20,8 @@ internal sealed record LaunchOptions
     public int Frames { get; init; }
     /// <summary>A debug start for screenshots (e.g. the station's "meter"); the scene that knows it takes it.</summary>
     public string? Pose { get; init; }
+    /// <summary>Frames a second at most (0: the stored choice); a slow machine's pace on a fast one.</summary>
+    public int FrameCap { get; init; }
+    /// <summary>Logs every press the game sees, for scripts that check no click or key is lost.</summary>
+    public bool LogInput { get; init; }
 }

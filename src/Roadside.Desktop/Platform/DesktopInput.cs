@@ -14,8 +14,8 @@ internal sealed class DesktopInput
     /// <summary>Mouse pixels to look-axis units: a 10-pixel flick is one unit, about a degree at the usual sensitivity.</summary>
     public const float MouseAxisPerPixel = 0.1f;
 
-    /// <summary>A right stick held all the way turns as fast as 600 pixels of mouse a second.</summary>
-    public const float StickLookPerSecond = 60f;
+    /// <summary>A right stick held all the way turns as fast as 1125 pixels of mouse a second.</summary>
+    public const float StickLookPerSecond = 112.5f;
 
     private const float StickDeadZone = 0.2f;
     private const float StickKeyThreshold = 0.5f;
@@ -43,23 +43,36 @@ internal sealed class DesktopInput
     public void ForgetMouseDelta() => skipNextDelta = true;
 
     /// <summary>
-    /// Polls the window once more in the middle of a frame (after the game ran, after the picture)
-    /// and latches what came in: the window only reports a button's state at each poll, so a click
-    /// pressed and let go between two polls of a slow frame would otherwise never be seen. Presses
-    /// and releases go into the engine's input, which shows each on a frame of its own.
+    /// Polls the window once more in the middle of a frame (after the game ran, after the picture),
+    /// so the presses of a slow frame reach the next one in their order. Where the window's own
+    /// callbacks are heard every press and release is queued; elsewhere only each button's state
+    /// at a poll is known, and a click pressed and let go within one poll is not seen.
     /// </summary>
     public void Sample(InputState input)
     {
         if (!Raylib.IsWindowFocused()) return;
-        // A poll empties the queue of keys pressed; take them first.
+        // The motion and wheel the window reports are those of the latest poll: read after this poll,
+        // every poll is counted once (before it, the last poll's would count twice and this one's never).
+        Raylib.PollInputEvents();
+        sampledDelta += Raylib.GetMouseDelta();
+        sampledWheel += Raylib.GetMouseWheelMove();
+        // Taken right after the poll: the next poll, the one that ends the frame, empties the key queue.
+        TakePresses(input);
+    }
+
+    /// <summary>The presses and releases the window reported since the last poll was read.</summary>
+    private static void TakePresses(InputState input)
+    {
+        if (WindowEvents.Installed)
+        {
+            while (WindowEvents.TryTake(out var e)) Apply(input, e);
+            return;
+        }
         for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
         {
             var key = FromRaylib((KeyboardKey)queued);
             if (key != Key.None) input.Press(key);
         }
-        sampledDelta += Raylib.GetMouseDelta();
-        sampledWheel += Raylib.GetMouseWheelMove();
-        Raylib.PollInputEvents();
         LatchButtons(input);
     }
 
@@ -72,11 +85,30 @@ internal sealed class DesktopInput
         }
     }
 
+    /// <summary>One reported event into the engine; true when it was a press.</summary>
+    internal static bool Apply(InputState input, in WindowEvent e)
+    {
+        if (e.Kind == WindowEventKind.MouseButton)
+        {
+            if (e.Code < 0 || e.Code >= Buttons.Length) return false;
+            if (e.Down) input.PressPointer(e.Code);
+            else input.ReleasePointer(e.Code);
+            return e.Down;
+        }
+        var key = FromRaylib((KeyboardKey)e.Code);
+        if (key == Key.None) return false;
+        if (e.Down) input.Press(key);
+        else input.Release(key);
+        return e.Down;
+    }
+
     public void Update(InputState input, in CanvasMapping mapping, bool captured, float deltaTime)
     {
         bool focused = Raylib.IsWindowFocused();
         if (!focused)
         {
+            // What came in while away (the click that took the focus elsewhere) acts nowhere.
+            while (WindowEvents.TryTake(out _)) { }
             if (wasFocused) input.ReleaseAll();
             wasFocused = false;
             input.SetAxis("Mouse X", 0f);
@@ -92,13 +124,24 @@ internal sealed class DesktopInput
 
         ReadStickKeys();
 
-        // Presses queued since the last frame first, so a tap shorter than a frame still counts.
+        // Presses reported since the last frame first, in order, so a tap shorter than a frame still counts.
         bool keyboardUsed = false;
-        for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+        if (WindowEvents.Installed)
         {
-            keyboardUsed = true;
-            var key = FromRaylib((KeyboardKey)queued);
-            if (key != Key.None) input.Press(key);
+            while (WindowEvents.TryTake(out var e))
+            {
+                if (Apply(input, e) && e.Kind == WindowEventKind.Key) keyboardUsed = true;
+            }
+        }
+        else
+        {
+            for (int queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+            {
+                keyboardUsed = true;
+                var key = FromRaylib((KeyboardKey)queued);
+                if (key != Key.None) input.Press(key);
+            }
+            LatchButtons(input);
         }
         for (int i = 0; i < KeyMap.Length; i++)
         {
@@ -114,7 +157,6 @@ internal sealed class DesktopInput
         bool padCancel = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         input.SetCancel(padCancel);
 
-        LatchButtons(input);
         input.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

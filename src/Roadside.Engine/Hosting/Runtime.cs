@@ -157,6 +157,31 @@ public sealed class Runtime : IDisposable
         if (fixedAccumulator < 0) fixedAccumulator = 0;
     }
 
+    private readonly List<IApplicationPauseHandler> pauseHandlers = [];
+
+    /// <summary>Whether the application is out of the player's sight (focus lost or minimised).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The window lost focus or was minimised (true), or came back (false): every active
+    /// component with a pause handler hears it, once per change.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused) return;
+        ApplicationPaused = paused;
+        MakeCurrent();
+        pauseHandlers.Clear();
+        Objects.FindAll(pauseHandlers, includeInactive: false);
+        for (int i = 0; i < pauseHandlers.Count; i++)
+        {
+            var handler = pauseHandlers[i];
+            if (handler is Component owner) Guard(owner, () => handler.OnApplicationPause(paused));
+            else handler.OnApplicationPause(paused);
+        }
+        pauseHandlers.Clear();
+    }
+
     internal void Guard(Component owner, Action action)
     {
         try

@@ -141,10 +141,12 @@ public sealed class InputState
 
     private struct ButtonState
     {
+        // More taps than this between two frames are squeezed, a press and its release at a time.
+        private const int MaxPending = 8;
         private bool device;
         private bool touch;
-        private bool pressEvent;
-        private bool releaseEvent;
+        // Changes of the raw state not shown yet, oldest first; they alternate, starting from Held.
+        private int pending;
         public bool Held;
         public bool Down;
         public bool Up;
@@ -162,32 +164,24 @@ public sealed class InputState
             bool was = Raw;
             device = byDevice;
             touch = byTouch;
-            if (!was && Raw) pressEvent = true;
-            if (was && !Raw) releaseEvent = true;
+            if (was == Raw) return;
+            pending++;
+            if (pending > MaxPending) pending -= 2;
         }
 
         /// <summary>
-        /// Shows at most one change per frame: a press, then the release that followed it on the
-        /// next frame, then a press that came after that release on the frame after.
+        /// Shows at most one change per frame, every one in turn: two taps between two frames are
+        /// a press, a release, a press and a release on four frames.
         /// </summary>
         public void Latch()
         {
             Down = false;
             Up = false;
-            if (!Held)
-            {
-                if (!pressEvent) { releaseEvent = false; return; }
-                pressEvent = false;
-                Down = true;
-                Held = true;
-                return;
-            }
-            if (!releaseEvent) { pressEvent = false; return; }
-            releaseEvent = false;
-            Up = true;
-            Held = false;
-            // Pressed again after that release: the new press shows on the next frame.
-            pressEvent = Raw;
+            if (pending == 0) return;
+            pending--;
+            Held = !Held;
+            Down = Held;
+            Up = !Held;
         }
     }
 }

@@ -14,8 +14,11 @@ public sealed class TimerScript : Component
     public float time = 1200f;
     public bool stopTimer;
     public bool stopSpinner;
+    /// <summary>Long enough to read the offer and decide; its own countdown shows what is left.</summary>
+    public const float DefaultOfferSeconds = 10f;
+
     /// <summary>How long the offer waits for an answer before the level fails.</summary>
-    public float OfferSeconds = 4.2f;
+    public float OfferSeconds = DefaultOfferSeconds;
 
     [NotCopied] private Coroutine? cycle;
     [NotCopied] private int shownSeconds = int.MinValue;

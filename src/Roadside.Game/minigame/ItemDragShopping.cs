@@ -5,7 +5,7 @@ namespace Roadside.Game.MiniGame;
 /// basket it is judged against the list and either stays in the basket (a fresh copy takes its
 /// slot) or glides back to its slot.
 /// </summary>
-public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerUpHandler, IApplicationPauseHandler
 {
     public float draggingSpeed = 15f;
     public bool isHoldingItem;

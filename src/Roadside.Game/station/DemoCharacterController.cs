@@ -264,7 +264,7 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
         gm.DisableVehicleOutline();
         PlayClick(gm);
         if (gm.VehicleAtPetrolStation.Alive())
-            gm.VehicleAtPetrolStation.GetComponent<VehiclesBehaviour>()?.ResumeMoveVehicle();
+            gm.VehicleAtPetrolStation.GetComponent<VehiclesBehaviour>()?.SendOnFromPump();
         var ownBody = GetComponent<Rigidbody>();
         if (ownBody is not null) ownBody.IsKinematic = false;
     }

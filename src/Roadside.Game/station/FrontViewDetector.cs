@@ -1,8 +1,8 @@
 namespace Roadside.Game.Station;
 
 /// <summary>
-/// The volume in front of a car or a passenger: a car stands while another car is in it, a
-/// passenger stands while another passenger is in it inside the shop.
+/// The volume in front of a car or a passenger: a car stands while another car or the attendant is
+/// in it, a passenger stands while another passenger is in it inside the shop.
 /// </summary>
 public sealed class FrontViewDetector : Component
 {
@@ -19,7 +19,7 @@ public sealed class FrontViewDetector : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
+        if (TrafficTags.BlocksCar(other) && !CompareTag(TrafficTags.Customer))
         {
             carsAhead++;
             GetComponentInParent<VehiclesBehaviour>(true)?.StopVehicle();
@@ -33,13 +33,14 @@ public sealed class FrontViewDetector : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (TrafficTags.IsBodyOf(other, TrafficTags.Vehicle) && !CompareTag(TrafficTags.Customer))
+        if (TrafficTags.BlocksCar(other) && !CompareTag(TrafficTags.Customer))
         {
             if (carsAhead > 0) carsAhead--;
             var car = GetComponentInParent<VehiclesBehaviour>(true);
             // A car with the nozzle in its filler waits for the fill; driving on would tear the nozzle off the pump.
             if (car is not null && HoldsNozzle(car)) heldByNozzle = car;
-            else car?.ResumeMoveVehicle();
+            // One stopped at the pump for fuel waits for the attendant or its patience, not for the road ahead.
+            else if (car is not null && !ServedAtPump(car)) car.ResumeMoveVehicle();
         }
         else if (TrafficTags.IsBodyOf(other, TrafficTags.Customer) && !CompareTag(TrafficTags.Vehicle))
         {
@@ -65,7 +66,7 @@ public sealed class FrontViewDetector : Component
         if (heldByNozzle is null || HoldsNozzle(heldByNozzle)) return;
         var car = heldByNozzle;
         heldByNozzle = null;
-        if (carsAhead == 0 && car.IsAlive) car.ResumeMoveVehicle();
+        if (carsAhead == 0 && car.IsAlive && !ServedAtPump(car)) car.ResumeMoveVehicle();
     }
 
     protected override void OnDisable()
@@ -75,6 +76,9 @@ public sealed class FrontViewDetector : Component
         carsAhead = 0;
         heldByNozzle = null;
     }
+
+    /// <summary>The car at the pump, stopped there for its fuel: the pump, not the road ahead, sends it on.</summary>
+    private static bool ServedAtPump(VehiclesBehaviour car) => car.WaitsAtPump && GameManager.INSTANCE?.VehicleAtPetrolStation == car.GameObject;
 
     private static bool HoldsNozzle(VehiclesBehaviour car)
     {

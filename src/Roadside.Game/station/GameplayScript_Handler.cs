@@ -156,6 +156,14 @@ public sealed class GameplayScript_Handler : Component
         screenWasOpen = AnyOpen(BackKeyScreens);
     }
 
+    /// <summary>
+    /// Drivers' and customers' patience stands still behind every level screen: before START
+    /// (loading, cut scene, objective), on the pause screen and once the level has ended. Free
+    /// play, with no levels, never stops it.
+    /// </summary>
+    public bool ClocksStandStill => Levels.Count > 0 && (!primaryObjectives || Shown(objDialoug) || Shown(loadingScreen)
+        || Shown(pauseScreen) || levelEnding || sceneLeaving);
+
     /// <summary>Pause only over the running station: not over a loading, objective, level-end or pause screen.</summary>
     public bool CanPause() => pauseScreen.Alive() && !levelEnding && !sceneLeaving && !Shown(loadingScreen) && !Shown(objDialoug)
         && !Shown(pauseScreen) && !Shown(completeScreen) && !Shown(failedScreen);
@@ -256,6 +264,7 @@ public sealed class GameplayScript_Handler : Component
         showButtons();
         var level = currentLevelModel is null ? null : currentLevelModel.GetComponent<StationLevel>();
         if (Goals is not null && level is not null) Goals.Begin(level);
+        Traffic?.StartLevelTraffic();
         LevelStarted?.Invoke();
     }
 

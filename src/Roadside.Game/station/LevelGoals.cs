@@ -21,6 +21,8 @@ public sealed class LevelGoals : Component
     /// <summary>The panel's height over its rows, and each row's: the panel fits the rows in use.</summary>
     public float HeaderHeight = 44f;
     public float RowHeight = 30f;
+    /// <summary>The failed screen's line that says why the level failed.</summary>
+    public Text? FailedReason;
 
     public StationLevel? Level;
     public bool Running;
@@ -113,8 +115,23 @@ public sealed class LevelGoals : Component
         else if (GoalsMet()) End(true);
     }
 
+    /// <summary>Why the level failed, in the player's words: how many cars left unserved against how many may.</summary>
+    public string FailureText()
+    {
+        int allowed = Level?.MaxCarsUnserved ?? 0;
+        string cars = CarsUnserved == 1 ? "1 car drove" : CarsUnserved + " cars drove";
+        string may = allowed switch
+        {
+            <= 0 => "no car may leave unserved",
+            1 => "only 1 may leave unserved",
+            _ => "only " + allowed + " may leave unserved",
+        };
+        return cars + " off without fuel; " + may + ".";
+    }
+
     private void End(bool completed)
     {
+        if (!completed && FailedReason is not null) FailedReason.Content = FailureText();
         Ended = true;
         Running = false;
         GameplayScript_Handler.gsh?.levelFail_CompleteStatusEvent(completed);

@@ -22,6 +22,7 @@ public sealed class StationLevel : Component
     {
         if (traffic is not null)
         {
+            traffic.HoldForLevelStart();
             traffic.SetSpawnPeriod(SpawnEvery);
             SetPatience(traffic.Vehicles);
             SetPatience(traffic.Passengers);

@@ -16,6 +16,10 @@ public sealed class VehicleAIManager : Component
     public WaypointPath? MovementPathOutShop;
     /// <summary>Seconds between two spawn attempts; a level sets its own with <see cref="SetSpawnPeriod"/>.</summary>
     public float SpawnPeriod = 5f;
+    /// <summary>A level's station: no car comes until the player has read the objective and pressed START.</summary>
+    public bool WaitsForLevelStart;
+    /// <summary>The first car of a level sets off from this waypoint of its route, so it pulls in a few seconds after START.</summary>
+    public int FirstCarWaypoint = 1;
 
     [NotCopied] private Action? spawnAttempt;
     [NotCopied] private readonly TrafficPool pool = new();
@@ -29,6 +33,25 @@ public sealed class VehicleAIManager : Component
     {
         KeepCopiesReady();
         spawnAttempt ??= EnablePetrolFill;
+        if (!WaitsForLevelStart) InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
+    }
+
+    /// <summary>A level's station: the spawner waits for <see cref="StartLevelTraffic"/>, whichever of the two woke first.</summary>
+    public void HoldForLevelStart()
+    {
+        WaitsForLevelStart = true;
+        if (spawnAttempt is not null) CancelInvoke(spawnAttempt);
+    }
+
+    /// <summary>The level has started: its first car sets off now, already on the station's road, and the spawner runs.</summary>
+    public void StartLevelTraffic()
+    {
+        if (!WaitsForLevelStart) return;
+        WaitsForLevelStart = false;
+        if (!Enabled) return;
+        spawnAttempt ??= EnablePetrolFill;
+        SpawnCar(FirstCarWaypoint, forThePump: true);
+        CancelInvoke(spawnAttempt);
         InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
 
@@ -36,15 +59,19 @@ public sealed class VehicleAIManager : Component
     public void SetSpawnPeriod(float period)
     {
         SpawnPeriod = MathF.Max(0.5f, period);
-        if (spawnAttempt is null || !Enabled) return;
+        if (spawnAttempt is null || !Enabled || WaitsForLevelStart) return;
         CancelInvoke(spawnAttempt);
         InvokeRepeating(spawnAttempt, SpawnPeriod, SpawnPeriod);
     }
 
     /// <summary>One spawn attempt; a taken slot means no car this time.</summary>
-    public void EnablePetrolFill()
+    public void EnablePetrolFill() => SpawnCar(0, forThePump: false);
+
+    private void SpawnCar(int fromWaypoint, bool forThePump)
     {
         int i = RandomSource.Range(0, TotalVehiclesPathNumber);
+        // The level's first car is one for fuel: the first thing to learn is at the pump.
+        if (forThePump && i == (int)VehiclePathEnum.OnlyGoToBakery) i = (int)VehiclePathEnum.OnlyPertolFill;
         int t = GetRandomVehicles();
         if (i < 0 || i >= IsPathAvailible.Count || !IsPathAvailible[i]) return;
         if (t < 0 || t >= Vehicles.Count || i >= TotalVehiclesPath.Count || !VehicleOnlyPetrol.Alive())
@@ -53,7 +80,11 @@ public sealed class VehicleAIManager : Component
             return;
         }
         IsPathAvailible[i] = false;
-        var car = Spawn(Vehicles[t], VehicleOnlyPetrol.GetPoint(0), Quaternion.Identity);
+        var route = TotalVehiclesPath[i];
+        if (!route.Alive() || fromWaypoint >= route.Count - 1) fromWaypoint = 0;
+        var at = fromWaypoint == 0 ? VehicleOnlyPetrol.GetPoint(0) : route.GetPoint(fromWaypoint);
+        var heading = fromWaypoint == 0 ? Quaternion.Identity : Facing(route.GetPoint(fromWaypoint + 1) - at);
+        var car = Spawn(Vehicles[t], at, heading);
         // Templates wait hidden in the scene; a copy starts the way its template is.
         car.SetActive(true);
         var behaviour = car.GetComponent<VehiclesBehaviour>();
@@ -64,8 +95,14 @@ public sealed class VehicleAIManager : Component
             GameObject.Destroy(car);
             return;
         }
-        behaviour.AssingninVehiclePath(TotalVehiclesPath[i], i);
+        var follower = car.GetComponent<PathFollower>();
+        int startIndex = follower?.StartWaypointIndex ?? 0;
+        if (follower is not null) follower.StartWaypointIndex = fromWaypoint;
+        behaviour.AssingninVehiclePath(route, i);
+        if (follower is not null) follower.StartWaypointIndex = startIndex;
     }
+
+    private static Quaternion Facing(Vector3 way) => Mathx.Euler(0f, MathF.Atan2(way.X, way.Z) * Mathx.Rad2Deg, 0f);
 
     /// <summary>
     /// As many hidden cars and passengers as can ever be out at once (one car a path slot, one

@@ -15,6 +15,8 @@ public sealed class VehicleDetection : Component
         var car = other.GetComponentInParent<VehiclesBehaviour>(true);
         var gm = GameManager.INSTANCE;
         if (car is null || gm is null) return;
+        // A car on its way to the shop only drives past: it is never the car at the pump.
+        if (car.PathOfVehicle == VehiclePathEnum.OnlyGoToBakery) return;
         if (!inside.Contains(car)) inside.Add(car);
         // A car standing here, being filled or waiting for the attendant, keeps its place: the one
         // queued behind it gets the outline, its timer and the banner only once it has gone.
@@ -78,8 +80,9 @@ public sealed class VehicleDetection : Component
         if (!at.Alive() || at == newcomer.GameObject || !at.ActiveInHierarchy) return false;
         var car = at.GetComponent<VehiclesBehaviour>();
         if (car is null || !inside.Contains(car)) return false;
-        // One already sent on and driving out gives its place up to the car pulling in behind it.
-        return car.GetComponent<NavAgent>() is not { Speed: > 0f };
+        // One still rolling up to its stop keeps its place, and so does one sent on that stands held up
+        // in the volume; one sent on and driving out gives it up to the car pulling in behind.
+        return !car.SentOnFromPump || car.GetComponent<NavAgent>() is not { Speed: > 0f };
     }
 
     /// <summary>The first car still waiting inside for the place, taken off the waiting list; or none.</summary>

@@ -14,6 +14,10 @@ public sealed class VehiclesBehaviour : Component
     public GameEvent PertollFillEvent = new();
     public int PetrolFillPointNumber;
     public float PertolRequires = 8f;
+    /// <summary>Sent on from the pump (filled, or out of patience): it gives its place up to the car behind.</summary>
+    public bool SentOnFromPump;
+    /// <summary>Stopped at its pump waypoint for fuel and not sent on yet: only the pump starts it again.</summary>
+    public bool WaitsAtPump;
 
     [NotCopied] private Action? stopAtPump;
     // Made with the car, so stopping and starting it later makes no garbage.
@@ -22,7 +26,7 @@ public sealed class VehiclesBehaviour : Component
     protected override void Awake()
     {
         VehicleControll ??= GetComponent<PathFollower>();
-        stopAtPump ??= StopVehicle;
+        stopAtPump ??= StopAtPump;
     }
 
     public void AssingninVehiclePath(WaypointPath path, int ID)
@@ -62,9 +66,15 @@ public sealed class VehiclesBehaviour : Component
             Log.Warning($"{Name}: PetrolFillPointNumber {PetrolFillPointNumber} is not a waypoint of its path");
             return;
         }
-        stopAtPump ??= StopVehicle;
+        stopAtPump ??= StopAtPump;
         follower.Events[PetrolFillPointNumber].AddListener(stopAtPump);
         PertollFillEvent.Invoke();
+    }
+
+    private void StopAtPump()
+    {
+        if (!SentOnFromPump) WaitsAtPump = true;
+        StopVehicle();
     }
 
     public void StopVehicle()
@@ -79,6 +89,14 @@ public sealed class VehiclesBehaviour : Component
         var agent = GetComponent<NavAgent>();
         if (agent is not null) agent.Speed = DriveSpeed;
         SetWheelsTurning(true);
+    }
+
+    /// <summary>The pump is done with this car, filled or not: it drives on and its place is free.</summary>
+    public void SendOnFromPump()
+    {
+        SentOnFromPump = true;
+        WaitsAtPump = false;
+        ResumeMoveVehicle();
     }
 
     public void StartMoveOutVehicle()

@@ -28,6 +28,7 @@ public sealed class WaitAndGo : Component
     protected override void Update()
     {
         if (IsOrderReceive || IsWaitComplete || PetrolFillWait is null) return;
+        if (GameplayScript_Handler.gsh is { ClocksStandStill: true } frame && frame.IsAlive) return;
         float fill = PetrolFillWait.FillAmount - Time.DeltaTime / WaitTime;
         PetrolFillWait.FillAmount = Math.Clamp(fill, 0f, 1f);
         PetrolFillWait.Color = SafeColours.Patience(PetrolFillWait.FillAmount, SafeColours.Vision);
@@ -50,11 +51,14 @@ public sealed class WaitAndGo : Component
             if (atCounter != customer.GameObject) customer.StartMoveCustomerOutShop();
             else if (attendant.Alive()) attendant.RefuseCutomerInMarket();
         }
-        else if (GetComponentInParent<VehiclesBehaviour>(true) is not null)
+        else if (GetComponentInParent<VehiclesBehaviour>(true) is { } car)
         {
-            bool fillBegun = gm?.FillMeterPanel is { ActiveSelf: true };
-            if (!fillBegun && attendant.Alive()) attendant.FillingComplete();
-            if (!fillBegun) gm?.Goals?.CarLeftUnserved();
+            bool fillBegun = gm?.FillMeterPanel is { ActiveSelf: true } && gm.VehicleAtPetrolStation == car.GameObject;
+            if (fillBegun) return;
+            // The driver gives up and goes: a nozzle in the attendant's hand stays there for the next car.
+            if (gm is not null && gm.VehicleAtPetrolStation == car.GameObject) gm.DisableVehicleOutline();
+            car.SendOnFromPump();
+            gm?.Goals?.CarLeftUnserved();
         }
     }
 }

@@ -25,7 +25,8 @@ public sealed class InputTests : IDisposable
     [InlineData("p", "DH H H H")]
     [InlineData("pr", "DH U . .")]
     [InlineData("prp", "DH U DH H")]
-    [InlineData("prpr", "DH U . .")]
+    [InlineData("prpr", "DH U DH U")]
+    [InlineData("prprpr", "DH U DH U DH U .")]
     public void Events_between_two_frames_show_one_change_per_frame(string events, string expected)
     {
         foreach (char e in events)
@@ -33,7 +34,7 @@ public sealed class InputTests : IDisposable
             if (e == 'p') world.Host.Input.Press(Key.E);
             else world.Host.Input.Release(Key.E);
         }
-        Assert.Equal(expected, Frames(4));
+        Assert.Equal(expected, Frames(expected.Split(' ').Length));
     }
 
     [Fact]

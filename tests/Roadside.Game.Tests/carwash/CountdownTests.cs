@@ -66,12 +66,19 @@ public class CountdownTests
         Assert.True(run.Host.RunUntil(() => g.rewardedAd!.ActiveSelf, 2));
         Assert.True(timer.stopTimer);
         Assert.False(run.Controls.CanWash);
+        // Time to read it: ten seconds, counted down in whole seconds inside the ring.
+        Assert.Equal(10f, timer.OfferSeconds);
+        var seconds = g.rewardedAd!.Transform.Find("Card/Seconds")!.GameObject.GetComponent<Text>()!;
+        run.Host.Step();
+        Assert.Equal("10", seconds.Content);
         run.Host.RunFor(1);
         float after1 = g.spinnerImage!.FillAmount;
         Assert.Equal(1f / timer.OfferSeconds, after1, 0.03f);
+        Assert.Equal("9", seconds.Content);
         g.pauseGameDialoug();
         run.Host.RunFor(3);
         Assert.Equal(after1, g.spinnerImage.FillAmount, 0.0001f);
+        Assert.Equal("9", seconds.Content);
         g.resumeGameplay();
         Assert.True(run.Host.RunUntil(() => !timer.GameObject.ActiveSelf, timer.OfferSeconds));
         Assert.False(g.rewardedAd!.ActiveSelf);

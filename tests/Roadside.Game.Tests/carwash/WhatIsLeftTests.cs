@@ -4,26 +4,48 @@ using Roadside.Game.CarWash;
 
 namespace Roadside.Game.Tests.CarWash;
 
-/// <summary>The help with what is left: the glow for two seconds, the arrow to dirt out of view, each part's share and its chime.</summary>
+/// <summary>The help with what is left: the glow until turned off, the arrow to dirt out of view with the part's name, each part's share and its chime.</summary>
 public class WhatIsLeftTests
 {
     private static DirtHint Hint(WashRun run) => run.Gsh.GetComponent<DirtHint>()!;
 
     [Fact]
-    public void G_makes_the_remaining_dirt_glow_for_two_seconds()
+    public void G_makes_the_remaining_dirt_glow_until_g_again_turns_it_off()
     {
         using var run = new WashRun();
         var surfaces = run.Dirt.Current;
         Assert.All(surfaces, s => Assert.Equal(0f, s.Highlight));
-        run.Host.Input.Press(Key.G);
-        run.Host.Step();
-        run.Host.Input.Release(Key.G);
+        void TapG()
+        {
+            run.Host.Input.Press(Key.G);
+            run.Host.Step();
+            run.Host.Input.Release(Key.G);
+            run.Host.Step();
+        }
+        TapG();
         run.Host.RunFor(0.3);
         Assert.True(Hint(run).Glowing);
         Assert.All(surfaces, s => Assert.True(s.Highlight > 0f));
-        run.Host.RunFor(1.8);
+        // A first player reads and looks: it stays on.
+        run.Host.RunFor(12);
+        Assert.True(Hint(run).Glowing);
+        TapG();
         Assert.False(Hint(run).Glowing);
         Assert.All(surfaces, s => Assert.Equal(0f, s.Highlight));
+    }
+
+    [Fact]
+    public void What_is_left_goes_off_by_itself_once_every_part_is_clean()
+    {
+        using var run = new WashRun();
+        var hint = Hint(run);
+        hint.ToggleWhatIsLeft();
+        run.Host.Step();
+        Assert.True(hint.Glowing);
+        foreach (var s in run.Dirt.Current)
+            for (int i = 0; i < 20000 && s.TryFindDirt(i * 7, out var p); i++) s.CleanAt(p, 0.3f, 1f);
+        run.Host.RunFor(0.5);
+        Assert.False(hint.Glowing);
     }
 
     [Fact]
@@ -50,8 +72,15 @@ public class WhatIsLeftTests
         // It sits at the edge of the screen, not over the vehicle.
         var at = arrow.AnchoredPosition;
         Assert.True(MathF.Abs(at.X) > 400f || MathF.Abs(at.Y) > 200f);
-        run.Host.RunFor(2);
-        Assert.False(arrow.GameObject.ActiveSelf);
+        // It says where: the name of the dirty part it points to.
+        var part = hint.ArrowLabel!;
+        Assert.True(part.GameObject.ActiveSelf);
+        Assert.Contains(part.Content, hint.PartNames[0]);
+        run.Host.RunFor(5);
+        Assert.True(arrow.GameObject.ActiveSelf);
+        Assert.True(WashRun.FindDeep(run.Gsh.gpButtons[^1].Transform.Parent!, "WhatIsLeft")!.GameObject.GetComponent<Button>()!.Click());
+        run.Host.Step();
+        Assert.False(arrow.GameObject.ActiveSelf || part.GameObject.ActiveSelf);
     }
 
     private static readonly string[] HudPanels =

@@ -98,7 +98,10 @@ public class ItemDragTests
         run.Drag(ShopRun.Centre(good), new Vector2(700f, 500f), release: false);
         Assert.True(drag.isHoldingItem);
         Assert.False(run.Shelf.Enabled);
-        drag.OnApplicationPause(true);
+        // The window losing focus reaches the good's handler through the engine, once.
+        run.Host.Runtime.SetApplicationPaused(true);
+        run.Host.Runtime.SetApplicationPaused(true);
+        Assert.Equal(1, run.Host.Log.Lines.Count(l => l.Message == "item returned: " + good.Name));
         Assert.False(drag.isHoldingItem);
         Assert.True(run.Shelf.Enabled);
         Assert.Equal(Vector3.One, good.Transform.LocalScale);

@@ -106,7 +106,8 @@ public class SoundsAndBehaviourTests
     [Fact]
     public void A_countdown_from_10_5_shows_10_first_stops_on_the_first_0_and_stays_there()
     {
-        using var run = new ShopRun(beforeFirstFrame: r =>
+        // A round after the first: no opening pop-up holds the clock.
+        using var run = new ShopRun(beforeLoad: () => PlayerPrefs.SetInt(PrefKeys.ShoppingTut, 1), beforeFirstFrame: r =>
         {
             var w = r.Object("Canvas/Stopwatch").GetComponent<StopwatchScript>()!;
             w.countdown = true;

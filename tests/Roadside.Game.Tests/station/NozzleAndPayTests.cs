@@ -55,7 +55,8 @@ public class NozzleAndPayTests(ITestOutputHelper output)
     [InlineData(2025)]
     public void A_reckless_attendant_never_loses_the_nozzle_over_seeded_traffic(int seed)
     {
-        using var run = new GameRun(StationScene.Name, seed);
+        // Free play: a level would hold its traffic until START and end after its goal.
+        using var run = StationRun.FreeRun(seed);
         var host = run.Host;
         host.RunFor(3.2);
         var gm = GameManager.INSTANCE!;

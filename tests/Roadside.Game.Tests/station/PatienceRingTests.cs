@@ -37,7 +37,7 @@ public class PatienceRingTests
     [Fact]
     public void A_customers_ring_hides_behind_the_shop_walls_and_shows_inside()
     {
-        using var run = new GameRun(StationScene.Name, 11);
+        using var run = StationRun.FreeRun(11);
         var customer = TrafficRun.CustomerAtCounter(run.Host);
         var timer = TrafficRun.Timer(customer);
         var board = timer.Transform.Parent!;

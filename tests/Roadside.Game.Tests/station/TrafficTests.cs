@@ -118,7 +118,7 @@ public class TrafficTests
     }
 
     [Fact]
-    public void A_car_left_alone_drives_off_unfilled_ten_seconds_after_entering_the_pump_with_the_nozzle_back()
+    public void A_car_left_alone_drives_off_unfilled_ten_seconds_after_entering_the_pump_and_the_nozzle_stays_in_hand()
     {
         using var run = new TrafficRun();
         var gm = run.Gm;
@@ -143,8 +143,9 @@ public class TrafficTests
         Assert.True(timer.IsWaitComplete);
         Assert.False(timer.GameObject.ActiveSelf);
         Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(car).Speed);
-        Assert.Same(run.Station.Attendant.NozzlePlace!.Transform, gm.Nozzle.Transform.Parent);
-        Assert.False(run.Station.Body.IsKinematic);
+        // The attendant waits for the next car with the nozzle still in his hand.
+        Assert.Same(run.Station.Attendant.NozzlePoint!.Transform, gm.Nozzle.Transform.Parent);
+        Assert.True(run.Station.Body.IsKinematic);
         Assert.False(Outline.IsOn(car.VehicleOutline));
         Assert.Equal(fuel, run.Station.Save.TotalFuel);
 
@@ -196,20 +197,24 @@ public class TrafficTests
     }
 
     [Fact]
-    public void A_car_stopped_at_the_pump_drives_on_when_the_car_ahead_leaves_its_front_volume()
+    public void A_car_stopped_at_the_pump_for_fuel_stays_when_the_car_ahead_leaves_its_front_volume_and_goes_once_sent_on()
     {
         using var run = new TrafficRun();
         var car = run.CarAtPump();
         int fuel = run.Station.Save.TotalFuel;
         var ahead = CarAheadOf(run, car);
 
+        // The road ahead clearing is no reason to leave the pump unserved: the driver waits for the attendant.
         ahead.Transform.Position += new Vector3(12f, 0f, 0f);
-        run.Host.Step();
-        run.Host.Step();
-        Assert.Equal(VehiclesBehaviour.DriveSpeed, TrafficRun.Agent(car).Speed);
         var at = car.Transform.Position;
         run.Host.RunFor(1.0);
-        Assert.True(car.Transform.Position.X > at.X + 2f, "the car did not drive on");
+        Assert.Equal(0f, TrafficRun.Agent(car).Speed);
+        Assert.Equal(at, car.Transform.Position);
+        Assert.Same(car.GameObject, run.Gm.VehicleAtPetrolStation);
+
+        run.Station.Attendant.FillingComplete();
+        run.Host.RunFor(1.0);
+        Assert.True(car.Transform.Position.X > at.X + 2f, "the car did not drive on once sent on");
         Assert.Equal(fuel, run.Station.Save.TotalFuel);
     }
 
@@ -317,7 +322,7 @@ public class TrafficTests
         Assert.True(run.Host.RunUntil(() => TrafficRun.Agent(second).Speed == 0f, 30));
 
         // The first is sent on with its outline on; the second follows it in at once.
-        first.ResumeMoveVehicle();
+        first.SendOnFromPump();
         bool bothInside = false;
         Assert.True(run.Host.RunUntil(() =>
         {

@@ -1,8 +1,9 @@
 namespace Roadside.Game.CarWash;
 
 /// <summary>
-/// Shows the player what is left: on G (or its button) every remaining dirty patch glows for
-/// <see cref="GlowSeconds"/> and an arrow at the screen's edge points to dirt out of view. While
+/// Shows the player what is left: G (or its button) turns it on and off. While it is on, every
+/// remaining dirty patch glows and an arrow at the screen's edge points to dirt out of view, with
+/// the part's name beside it ("left side"); it goes off by itself once every part is clean. While
 /// washing, the part under the aim shows its own percentage, and a chime sounds when a part is clean.
 /// </summary>
 public sealed class DirtHint : Component
@@ -10,8 +11,11 @@ public sealed class DirtHint : Component
     public DirtLayer? Dirt;
     public WashControls? Controls;
     public RectTransform? Arrow;
+    /// <summary>The name of the part the arrow points to, beside the arrow on the screen's side.</summary>
+    public Text? ArrowLabel;
     public Text? PartLabel;
     public AudioSource? Chime;
+    /// <summary>One beat of the glow's pulse.</summary>
     public float GlowSeconds = 2f;
     public float PartCleanAt = 0.95f;
     /// <summary>The part name of each surface of each level, indexed like the dirt layer's lists.</summary>
@@ -22,7 +26,8 @@ public sealed class DirtHint : Component
     /// <summary>Half the arrow's reach from its centre, turned any way.</summary>
     public float ArrowHalf = 44f;
 
-    [NotCopied] private float glowLeft;
+    [NotCopied] private bool showing;
+    [NotCopied] private float glowTime;
     [NotCopied] private int level = -1;
     [NotCopied] private bool[] partClean = [];
     [NotCopied] private string[] distinct = [];
@@ -33,7 +38,7 @@ public sealed class DirtHint : Component
     [NotCopied] private int shownPercent = -1;
     [NotCopied] private int searchFrom;
 
-    public bool Glowing => glowLeft > 0f;
+    public bool Glowing => showing;
 
     /// <summary>The level's parts, each with its share clean and whether it has reached clean.</summary>
     public int PartCount => distinct.Length;
@@ -45,7 +50,20 @@ public sealed class DirtHint : Component
     /// <summary>"Roof 42%", made once per part and percent.</summary>
     public string PartText(int k, int percent) => partTexts[k][Math.Clamp(percent, 0, 100)];
 
-    public void ShowWhatIsLeft() => glowLeft = GlowSeconds;
+    public void ShowWhatIsLeft()
+    {
+        if (!showing) glowTime = 0f;
+        showing = true;
+    }
+
+    public void HideWhatIsLeft() => showing = false;
+
+    /// <summary>G and the button: on, or off again.</summary>
+    public void ToggleWhatIsLeft()
+    {
+        if (showing) HideWhatIsLeft();
+        else ShowWhatIsLeft();
+    }
 
     public void UseLevel(int index)
     {
@@ -72,14 +90,15 @@ public sealed class DirtHint : Component
     {
         var dirt = Dirt;
         if (dirt is null) return;
-        if ((Bindings.Down(GameActions.WashHint) || (HintKey != Key.G && Input.GetKeyDown(HintKey))) && Controls is { CanWash: true }) ShowWhatIsLeft();
+        if ((Bindings.Down(GameActions.WashHint) || (HintKey != Key.G && Input.GetKeyDown(HintKey))) && Controls is { CanWash: true }) ToggleWhatIsLeft();
+        if (showing && AllClean()) showing = false;
         float glow = 0f;
-        if (glowLeft > 0f)
+        if (showing)
         {
-            glowLeft -= Time.UnscaledDeltaTime;
-            // A soft pulse, strongest at the start, so the patches catch the eye.
-            float t = Mathx.Clamp01(glowLeft / GlowSeconds);
-            glow = (0.55f + 0.45f * MathF.Sin((1f - t) * 18f)) * MathF.Min(1f, t * 4f);
+            glowTime += Time.UnscaledDeltaTime;
+            // A soft pulse that fades in, so the patches catch the eye without flashing.
+            float beat = glowTime / MathF.Max(0.1f, GlowSeconds);
+            glow = (0.55f + 0.45f * MathF.Sin(beat * 9f)) * MathF.Min(1f, glowTime * 4f);
         }
         var surfaces = dirt.Current;
         var glowColour = SafeColours.GlowOverDirt(SafeColours.Vision);
@@ -97,7 +116,7 @@ public sealed class DirtHint : Component
         if (Arrow is null) return;
         var cam = Controls?.Camera;
         bool show = false;
-        if (glowLeft > 0f && cam is not null)
+        if (showing && cam is not null)
         {
             for (int i = 0; i < surfaces.Count && !show; i++)
             {
@@ -108,10 +127,28 @@ public sealed class DirtHint : Component
                 if (inView) continue;
                 show = true;
                 Place(cam, point);
+                NameArrowPart((i + searchFrom) % surfaces.Count);
             }
             if (!show) searchFrom++;
         }
         Arrow.GameObject.SetActive(show);
+        ArrowLabel?.GameObject.SetActive(show);
+    }
+
+    private void NameArrowPart(int surface)
+    {
+        if (ArrowLabel is null) return;
+        var names = (uint)level < (uint)PartNames.Length ? PartNames[level] : [];
+        string name = (uint)surface < (uint)names.Length ? names[surface] : "";
+        if (!ReferenceEquals(ArrowLabel.Content, name)) ArrowLabel.Content = name;
+    }
+
+    /// <summary>Whether every part of the vehicle is as clean as a part counts clean.</summary>
+    private bool AllClean()
+    {
+        if (partClean.Length == 0) return false;
+        for (int k = 0; k < partClean.Length; k++) if (!partClean[k]) return false;
+        return true;
     }
 
     /// <summary>Whether something stands between the camera and the point (the far side of the vehicle).</summary>
@@ -136,6 +173,8 @@ public sealed class DirtHint : Component
         // Slid in toward the middle along its own line until no HUD panel lies under it.
         for (int step = 0; step < 100 && OverHud(at); step++) at -= dir * 6f;
         Arrow!.AnchoredPosition = new Vector2(at.X - centre.X, centre.Y - at.Y);
+        // The name goes on the screen side of the arrow, toward the middle, level so it reads.
+        if (ArrowLabel?.RectTransform is { } label) label.AnchoredPosition = new Vector2(at.X - centre.X - dir.X * 90f, centre.Y - at.Y + dir.Y * 44f);
         Arrow.Transform.LocalRotation = Mathx.Euler(0f, 0f, -MathF.Atan2(dir.Y, dir.X) * Mathx.Rad2Deg);
     }
 

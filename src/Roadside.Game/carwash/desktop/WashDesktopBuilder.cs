@@ -23,13 +23,14 @@ internal static class WashDesktopBuilder
         hint.Dirt = dirt;
         hint.Controls = washer.Controls;
         hint.Arrow = hud.Arrow;
+        hint.ArrowLabel = hud.ArrowPart;
         hint.PartLabel = hud.PartLabel;
         hint.PartNames = PartNames(levels);
         hint.KeepClear = KeepClear(hud, levels);
         var chime = host.AddComponent<AudioSource>();
         chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
         hint.Chime = chime;
-        hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ShowWhatIsLeft());
+        hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ToggleWhatIsLeft());
         var marks = host.AddComponent<NozzleMarks>();
         marks.Washer = washer.Manager;
         marks.Marks = hud.NozzleMarks;

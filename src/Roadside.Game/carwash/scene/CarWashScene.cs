@@ -88,6 +88,8 @@ internal static class CarWashScene
         gsh._Levels = levels.Tasks;
         gsh._ObjectiveTxt = hud.ObjectiveText;
         gsh.ProgressBarFill = hud.BarFill;
+        var goalMark = hud.ProgressPanel.GetComponent<BarGoalMark>();
+        if (goalMark is not null) goalMark.Wash = gsh;
         gsh.ProgressBarEmpty = hud.BarEmpty;
         gsh.ProgressTitle = hud.Title;
         gsh.BikeEmpty = hud.BikeEmpty;

@@ -9,7 +9,11 @@ namespace Roadside.Game.CarWash.Scene;
 internal sealed record WashHud(GameObject Root, Text ObjectiveText, Image BarEmpty, Image BarFill, Image Title, Text Percent,
     Sprite BikeEmpty, Sprite BikeFill, Sprite BikeTitle, GameObject ProgressPanel, GameObject SmallObjective, Text SmallObjectiveText,
     Button Pause, Button[] Nozzles, Button Mode, Text ModeText, GameObject ButtonsBar, Transform TimerSlot, GameObject HintLine,
-    Button WhatIsLeft, RectTransform Arrow, Text PartLabel, GameObject[] NozzleMarks, Sprite HeliTitle);
+    Button WhatIsLeft, RectTransform Arrow, Text PartLabel, GameObject[] NozzleMarks, Sprite HeliTitle)
+{
+    /// <summary>The name of the part the arrow points to.</summary>
+    public required Text ArrowPart { get; init; }
+}
 
 /// <summary>Progress bar with its title picture, the objective strip, pause, nozzle and mode buttons, the controls line.</summary>
 internal static class WashHudBuilder
@@ -44,6 +48,14 @@ internal static class WashHudBuilder
         fill.RaycastTarget = false;
         var percent = Label("Percent", progress.Transform, "0%", 24f, Accent, TextAlignment.MiddleRight, 340f, 34f, 72f, 34f);
         percent.Bold = true;
+        // The level's mark across the bar, and its share on the caption row; the scene hands it the level.
+        var goal = progress.AddComponent<BarGoalMark>();
+        goal.Mark = Backdrop("GoalMark", progress.Transform, 84f, 30f, 3f, 42f, Color.White).GetComponent<RectTransform>();
+        goal.Label = Label("GoalText", progress.Transform, "", 16f, Color.White, TextAlignment.MiddleRight, 200f, 8f, 144f, 22f);
+        goal.Label.Bold = true;
+        goal.BarX = 84f;
+        goal.BarWidth = 260f;
+        goal.MarkY = 30f;
 
         var strip = Backdrop("Objective", root, 460f, 14f, 560f, 48f, PanelDark);
         var objective = Label("ObjectiveText", strip.Transform, "", 22f, Color.White, TextAlignment.MiddleCenter, 10f, 0f, 540f, 48f);
@@ -93,12 +105,16 @@ internal static class WashHudBuilder
         var arrowRect = arrow.GetComponent<RectTransform>()!;
         arrowRect.Center(72f, 48f);
         arrow.SetActive(false);
+        var arrowPart = Label("DirtArrowPart", root, "", 22f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 200f, 34f);
+        arrowPart.Bold = true;
+        arrowPart.RectTransform!.Center(200f, 34f);
+        arrowPart.GameObject.SetActive(false);
 
         // What the aim is on, right of the vehicle and above the buttons, clear of the task lines at the left.
         var part = Label("PartLabel", root, "", 22f, Color.White, TextAlignment.MiddleRight, 984f, 506f, 280f, 40f);
         part.Bold = true;
         return new WashHud(hud, objective, empty, fill, title, percent, bikeEmptySprite, bikeFillSprite, bikeTitle, progress, small, smallText,
-            pause, nozzles, mode, modeText, bar, timerSlot.Transform, hint, left, arrowRect, part, marks, heliTitle);
+            pause, nozzles, mode, modeText, bar, timerSlot.Transform, hint, left, arrowRect, part, marks, heliTitle) { ArrowPart = arrowPart };
     }
 
     /// <summary>A rounded bar; the motorbike one has diagonal stripes so the two read apart at a glance.</summary>

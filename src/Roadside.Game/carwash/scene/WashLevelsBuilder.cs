@@ -34,7 +34,8 @@ internal static class WashLevelsBuilder
             partsPerLevel[i] = vehicle.Parts;
 
             var model = root.AddComponent<LevelModel_Handler>();
-            model.primaryObjective = entry.PrimaryObjective;
+            // The share that counts, named as the bar's mark shows it.
+            model.primaryObjective = entry.PrimaryObjective + "\n\nClean it to " + BarGoalMark.Percent(entry.CleanAt) + ": the white mark on the bar.";
             model.containsCutScene = entry.CutScene > 0f;
             model.cutSceneDuration = entry.CutScene;
             model.timeAloted = entry.Countdown;

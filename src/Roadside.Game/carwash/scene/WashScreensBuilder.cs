@@ -138,7 +138,8 @@ internal static class WashScreensBuilder
     {
         var offer = Overlays.Build(root, "RewardedAd", "Out of time!", Overlays.Failed, 170f, 1, shade: 0.45f);
         var lines = offer.Body;
-        Label("Text", offer.Card, "Watch a short advert for 30 more seconds?", 22f, Color.White, TextAlignment.MiddleCenter, lines.TopStrip(56f));
+        // What it costs and what it gives, at a glance; the ring counts down the seconds to decide.
+        Label("Text", offer.Card, "A short advert  =  +30 seconds", 24f, Color.White, TextAlignment.MiddleCenter, lines.TopStrip(56f)).Bold = true;
         var ringArea = lines.Below(56f, 8f).Centre(100f, 100f) with { Y = lines.Y + 64f };
         var ring = Backdrop("Ring", offer.Card, ringArea, PanelRow);
         ring.GetComponent<Image>()!.Sprite = Sprites.Ring();
@@ -147,6 +148,12 @@ internal static class WashScreensBuilder
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0f;
+        var seconds = Label("Seconds", offer.Card, TimerScript.DefaultOfferSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture),
+            40f, Color.White, TextAlignment.MiddleCenter, ringArea);
+        seconds.Bold = true;
+        var countdown = offer.Screen.AddComponent<OfferCountdown>();
+        countdown.Spinner = spinner;
+        countdown.Seconds = seconds;
         var watch = Overlays.Button(offer, 0, "Watch", "Watch  +30 s", primary: true).Button;
         Keyed(watch, GameActions.ScreenConfirm, "Watch +30 s  ({Screens.Confirm})");
         return (offer.Screen, spinner, watch);

@@ -52,6 +52,8 @@ internal static class ShoppingScene
         todo.cashRegTarget = shelf.RegisterTarget;
         todo.cashRegImage = checkout.Register;
         todo.tutorial = popUps.Tutorial.Root;
+        hud.Stopwatch.StandsStillBehind.Add(popUps.Tutorial.Root);
+        hud.Stopwatch.StandsStillBehind.Add(help);
         todo.boy = checkout.Boy;
         todo.girl = checkout.Girl;
         checkout.Wallet.OnClick.AddListener(todo, static t => t.PayOnClick());

@@ -230,7 +230,8 @@ public sealed class ScreenshotPose : Component
     private void LookAtNozzle(GameManager gm)
     {
         var nozzle = gm.Nozzle!.Transform.Position;
-        LookFrom(gm.PlayerController!, new Vector3(nozzle.X - 0.25f, 1.7f, nozzle.Z - 1.7f), nozzle);
+        // From the island's edge, clear of the lane, so an arriving car does not stop for him.
+        LookFrom(gm.PlayerController!, new Vector3(nozzle.X - 0.9f, 1.7f, nozzle.Z - 0.85f), nozzle);
     }
 
     protected override void LateUpdate()

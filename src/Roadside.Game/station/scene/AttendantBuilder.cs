@@ -45,10 +45,11 @@ internal static class AttendantBuilder
         controller.bulletTag = "Push";
         controller.bulletForce = 60f;
         controller.moveSpeed = 4f;
-        controller.sensitivity = 1.5f; // 0.15° a pixel of mouse and 90° a second of full stick with the desktop's axis scale
+        // 0.08° a pixel of mouse (a full turn in 4500 pixels, about two swipes across a desk) and 90° a second of full stick, with the desktop's axis scale.
+        controller.sensitivity = 0.8f;
 
-        // Face the pump when the station opens.
-        var toPump = Pump - AttendantStart;
+        // The first job in sight when the station opens: the pump and the filler of the car beside it.
+        var toPump = AttendantFaces - AttendantStart;
         float yaw = MathF.Atan2(toPump.X, toPump.Z) * Mathx.Rad2Deg;
         var look = new Vector2(12f, yaw);
         controller.targetCharacterRotation = look;

@@ -47,6 +47,7 @@ internal static class LevelFrameBuilder
         job.Goals = goals.Goals;
         handler.LevelStarted += job.Begin;
         handler.Over = _ => job.Over();
+        goals.Goals.FailedReason = screens.FailedWhy;
 
         return new LevelFrameBuilt(levels, screens, goals);
     }

@@ -9,7 +9,7 @@ namespace Roadside.Game.Station.Scene;
 internal sealed record LevelScreensBuilt(
     LoadingPanelParts Loading,
     GameObject Objective, Text ObjectiveText,
-    GameObject Pause, GameObject Complete, Text Coins, Text Reward, GameObject Failed)
+    GameObject Pause, GameObject Complete, Text Coins, Text Reward, GameObject Failed, Text FailedWhy)
 {
     /// <summary>The screens that want the pointer free while they show.</summary>
     public GameObject[] PointerScreens => [Loading.Panel, Objective, Pause, Complete, Failed];
@@ -59,14 +59,14 @@ internal static class LevelScreensBuilder
         Action(complete, 2, "Home", false, LevelTexts.Home, GameActions.ScreenHome, handler, h => h.home());
 
         var failed = Overlays.Build(root, "FailedScreen", LevelTexts.Failed, Overlays.Failed, 50f, 2, shade: 0.55f);
-        Label("Why", failed.Card, LevelTexts.FailedWhy, 22f, Color.White, TextAlignment.MiddleCenter, failed.Body);
+        var why = Label("Why", failed.Card, LevelTexts.FailedWhy, 22f, Color.White, TextAlignment.MiddleCenter, failed.Body);
         Action(failed, 0, "Restart", true, LevelTexts.Retry, GameActions.ScreenConfirm, handler, h => h.restartGame());
         Action(failed, 1, "Home", false, LevelTexts.Home, GameActions.ScreenHome, handler, h => h.home());
 
         // Last, so it covers the other screens while it shows.
         var loading = LoadingPanels.Create(root, LevelTexts.Loading);
         Covers.FillWindow(loading.Panel.GetComponent<RectTransform>()!);
-        return new LevelScreensBuilt(loading, objective.Screen, objText, pause.Screen, complete.Screen, coins, reward, failed.Screen);
+        return new LevelScreensBuilt(loading, objective.Screen, objText, pause.Screen, complete.Screen, coins, reward, failed.Screen, why);
     }
 
     private static void Action(Overlay overlay, int index, string name, bool primary, string caption, string action,

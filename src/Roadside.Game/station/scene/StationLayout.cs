@@ -41,8 +41,13 @@ internal static class StationLayout
     public static readonly Vector3 PumpTriggerCentre = new(0f, 1f, PumpLaneZ);
     public static readonly Vector3 PumpTriggerSize = new(3f, 2f, 3f);
 
-    /// <summary>Where the attendant stands when the scene opens: on the forecourt, facing the pump.</summary>
-    public static readonly Vector3 AttendantStart = new(1.2f, 1f, 7.4f);
+    /// <summary>
+    /// Where the attendant stands when the scene opens: at the near end of the pump island, on the
+    /// pump's side of the lane and clear of the cars, with the pump and the filler of a car at the
+    /// pump both in front of him (<see cref="AttendantFaces"/>).
+    /// </summary>
+    public static readonly Vector3 AttendantStart = new(-3.6f, 1f, 12.4f);
+    public static readonly Vector3 AttendantFaces = new(-0.45f, 1f, 12.2f);
 
     /// <summary>The litter bin beside the pump island, and the drop point inside it.</summary>
     public static readonly Vector3 Bin = new(3.6f, 0f, 13f);

@@ -100,6 +100,7 @@ internal static class StationScene
         desktop.Pointer.BackKeyFrees = levelScreens.Length == 0;
         if (levelScreens.Length > 0)
         {
+            FirstFillGuideBuilder.Build(world, hudRoot, gm, notes.Handler);
             // The first-time controls card waits for the objective to be read.
             desktop.Hint.DeferFirstTime = true;
             notes.Handler.LevelStarted += desktop.Hint.ShowFirstTimeNow;

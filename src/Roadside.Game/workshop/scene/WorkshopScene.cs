@@ -58,6 +58,7 @@ internal static class WorkshopScene
         var keys = controllerObject.AddComponent<WorkshopKeys>();
         keys.controller = controller;
         keys.follow = cameras.Follow;
+        RackReminderBuilder.Build(controllerObject, hud.Root.Transform, hud.ToolButtons, controller);
 
         WorkshopPoseHook.Attach(new WorkshopBuilt(controllerObject, mechanic.Checks, functions, cameras.Follow));
         yield return null;
