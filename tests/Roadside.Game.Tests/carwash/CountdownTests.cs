@@ -68,7 +68,7 @@ public class CountdownTests
         Assert.False(run.Controls.CanWash);
         // Time to read it: ten seconds, counted down in whole seconds inside the ring.
         Assert.Equal(10f, timer.OfferSeconds);
-        var seconds = g.rewardedAd!.Transform.Find("Card/Seconds")!.GameObject.GetComponent<Text>()!;
+        var seconds = WashRun.FindDeep(g.rewardedAd!.Transform, "Seconds")!.GameObject.GetComponent<Text>()!;
         run.Host.Step();
         Assert.Equal("10", seconds.Content);
         run.Host.RunFor(1);
