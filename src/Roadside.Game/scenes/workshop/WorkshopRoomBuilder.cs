@@ -50,12 +50,13 @@ internal static class WorkshopRoomBuilder
         Block("OilDrum", t, new Vector3(RoomMinX + 0.8f, 0.5f, 4.5f), new Vector3(0.7f, 1f, 0.7f), Color.Rgb(0x20, 0x60, 0x30), shape: PrimitiveShape.Cylinder);
         Block("OilDrum2", t, new Vector3(RoomMinX + 1.6f, 0.5f, 5.2f), new Vector3(0.7f, 1f, 0.7f), Color.Rgb(0x20, 0x40, 0x80), shape: PrimitiveShape.Cylinder);
 
-        Block("Ceiling", t, new Vector3(cx, RoomHeight + 0.05f, cz), new Vector3(w, 0.1f, d), Color.Rgb(0x5a, 0x5e, 0x66), solid: false);
+        // The light stands for the ceiling lamps: the roof and what hangs under it cast no shadow.
+        NoShadow(Block("Ceiling", t, new Vector3(cx, RoomHeight + 0.05f, cz), new Vector3(w, 0.1f, d), Color.Rgb(0x5a, 0x5e, 0x66), solid: false));
         for (int i = 0; i < 5; i++)
-            Block("Girder", t, new Vector3(cx, RoomHeight - 0.15f, RoomMinZ + 2f + i * 4f), new Vector3(w, 0.2f, 0.2f), Color.Rgb(0x40, 0x44, 0x4c), solid: false);
+            NoShadow(Block("Girder", t, new Vector3(cx, RoomHeight - 0.15f, RoomMinZ + 2f + i * 4f), new Vector3(w, 0.2f, 0.2f), Color.Rgb(0x40, 0x44, 0x4c), solid: false));
         // Ceiling lamps.
         for (int i = 0; i < 3; i++)
-            Block("Lamp", t, new Vector3(0f, RoomHeight - 0.2f, -6f + i * 5f), new Vector3(3f, 0.1f, 0.4f), Color.Rgb(0xff, 0xfa, 0xe8), solid: false);
+            NoShadow(Block("Lamp", t, new Vector3(0f, RoomHeight - 0.2f, -6f + i * 5f), new Vector3(3f, 0.1f, 0.4f), Color.Rgb(0xff, 0xfa, 0xe8), solid: false));
 
         var sun = new GameObject("Sun", t);
         sun.Transform.Rotation = Mathx.Euler(60f, 30f, 0f);
@@ -69,7 +70,13 @@ internal static class WorkshopRoomBuilder
     }
 
     private static void Wall(string name, Transform parent, Vector3 at, Vector3 size) =>
-        Block(name, parent, at, size, WallBlue).Layer = WallLayer;
+        NoShadow(Block(name, parent, at, size, WallBlue)).Layer = WallLayer;
+
+    private static GameObject NoShadow(GameObject block)
+    {
+        block.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return block;
+    }
 
     private static WorkshopRoom BuildSounds(GameObject env)
     {
