@@ -60,9 +60,10 @@ internal sealed class LitShader
             vec3 a = abs(n);
             vec2 uv = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
             uv /= worldTile;
-            // A second, much larger repeat breaks up the tiling seen from afar.
+            // A second, much larger repeat breaks up the tiling seen from afar; the pictures average
+            // about 0.9, so together they keep the shape's colour on the whole.
             float broad = texture(texture0, uv * 0.137 + vec2(0.31, 0.57)).g;
-            return texture(texture0, uv) * (0.86 + 0.28 * broad);
+            return texture(texture0, uv) * (0.83 + 0.3 * broad);
         }
 
         void main()

@@ -34,10 +34,12 @@ internal sealed class SkyShader
             vec3 ray = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
             float up = ray.y;
             // Most of the change happens low down, as a real sky's does.
-            vec3 sky = mix(horizonColor, topColor, pow(clamp(up, 0.0, 1.0), 0.55));
-            sky += (1.0 - smoothstep(0.0, 0.12, abs(up))) * 0.06;
+            float above = clamp(up, 0.0, 1.0);
+            vec3 sky = mix(horizonColor, topColor, pow(above, 0.55));
+            // Haze just above the horizon; at and below it the sky meets the clear colour exactly.
+            sky += smoothstep(0.0, 0.015, above) * (1.0 - smoothstep(0.015, 0.12, above)) * 0.05;
             float toward = max(dot(ray, toSun), 0.0);
-            sky += sunColor * (pow(toward, 8.0) * 0.18 + pow(toward, 64.0) * 0.35);
+            sky += sunColor * (pow(toward, 8.0) * 0.18 + pow(toward, 64.0) * 0.35) * step(0.0, up);
             sky = mix(sky, vec3(1.0, 0.98, 0.9), smoothstep(0.9993, 0.9997, toward));
             finalColor = vec4(sky, 1.0);
         }

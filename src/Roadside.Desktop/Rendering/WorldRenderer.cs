@@ -167,14 +167,22 @@ internal sealed class WorldRenderer
     private void DrawSurface(MeshRenderer r, bool low)
     {
         var texture = meshes.WhiteTexture;
+        var color = r.EffectiveColor;
         float tile = 0f;
-        if (r.EffectiveTexture is { } t && !(low && t.WorldTile > 0f))
+        if (r.EffectiveTexture is { } t)
         {
-            texture = textures.Get(t);
-            tile = t.WorldTile;
+            if (low && t.WorldTile > 0f)
+            {
+                color *= textures.Mean(t);
+            }
+            else
+            {
+                texture = textures.Get(t);
+                tile = t.WorldTile;
+            }
         }
         SetSurface(low ? 0f : r.Gloss, tile);
-        DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), texture);
+        DrawShape(r, 0f, Colors.ToRaylib(color), texture);
     }
 
     private void SetSurface(float gloss, float tile)

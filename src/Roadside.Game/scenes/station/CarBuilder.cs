@@ -7,6 +7,9 @@ namespace Roadside.Game.Scenes.Station;
 /// <summary>The car templates the traffic copies.</summary>
 internal static class CarBuilder
 {
+    private const float Paint = 0.55f;
+    private const float Glass = 0.9f;
+
     /// <summary>
     /// A car template, nose along local +z: body, cabin, wheels that turn, the outline part, the
     /// filler on the pump (left) side, the passenger's spot on the right, the front volume and the
@@ -35,31 +38,31 @@ internal static class CarBuilder
         vb.PertolRequires = look.Litres;
 
         var shell = new GameObject("VehicleOutline", car.Transform);
-        Kit.Shadows.Under(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), w * 0.62f);
+        Kit.Shadows.Under(Glossy(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), Paint), w * 0.62f);
         switch (kind)
         {
             case CarKinds.Shape.Pickup:
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, l * 0.12f), new Vector3(w * 0.94f, 0.6f, l * 0.3f), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, l * 0.27f + 0.01f), new Vector3(w * 0.84f, 0.44f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, l * 0.12f), new Vector3(w * 0.94f, 0.6f, l * 0.3f), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, l * 0.27f + 0.01f), new Vector3(w * 0.84f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
                 Block("Bed", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.01f, -l * 0.26f), new Vector3(w * 0.86f, 0.04f, l * 0.4f), Tyre, solid: false);
                 break;
             case CarKinds.Shape.Van:
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f, l * 0.84f), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.5f, l * 0.36f + 0.01f), new Vector3(w * 0.86f, 0.6f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f, l * 0.84f), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.5f, l * 0.36f + 0.01f), new Vector3(w * 0.86f, 0.6f, 0.02f), CarGlass, solid: false), Glass);
                 Block("Stripe", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.55f, 0f), new Vector3(w + 0.02f, 0.12f, l * 0.9f), Color.Rgb(0x2a, 0x6c, 0xc4), solid: false);
                 break;
             default:
                 float cabinL = kind == CarKinds.Shape.Sedan ? l * 0.45f : l * 0.55f;
                 float cabinZ = kind == CarKinds.Shape.Sedan ? -l * 0.04f : -l * 0.1f;
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, cabinZ), new Vector3(w * 0.88f, 0.6f, cabinL), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ + cabinL * 0.5f + 0.01f), new Vector3(w * 0.78f, 0.44f, 0.02f), CarGlass, solid: false);
-                Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, cabinZ), new Vector3(w * 0.88f, 0.6f, cabinL), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ + cabinL * 0.5f + 0.01f), new Vector3(w * 0.78f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
+                Glossy(Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false), Glass);
                 break;
         }
-        Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false);
-        Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false);
-        Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false);
-        Block("TailR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false);
+        Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
+        Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
+        Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
+        Glossy(Block("TailR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
         shell.AddComponent<Outline>().Enabled = false;
         vb.VehicleOutline = shell;
 

@@ -20,7 +20,7 @@ internal static class WorkshopRoomBuilder
         var t = env.Transform;
         float w = RoomMaxX - RoomMinX, d = RoomMaxZ - RoomMinZ;
         float cx = (RoomMinX + RoomMaxX) * 0.5f, cz = (RoomMinZ + RoomMaxZ) * 0.5f;
-        Block("Floor", t, new Vector3(cx, -0.1f, cz), new Vector3(w, 0.2f, d), FloorGrey);
+        Kit.SurfaceTextures.Apply(Block("Floor", t, new Vector3(cx, -0.1f, cz), new Vector3(w, 0.2f, d), FloorGrey), Kit.SurfaceTextures.Concrete);
 
         // The bay the car stands in, marked out in yellow.
         Block("BayLineL", t, new Vector3(-2.6f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 7.4f), BayYellow, solid: false);
