@@ -51,7 +51,7 @@ internal static class CarWashScene
         hint.PartNames = PartNames(levels);
         hint.KeepClear = KeepClear(hud, levels);
         var chime = controllerObject.AddComponent<AudioSource>();
-        chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
+        chime.Clip = AudioClip.AtEventLoudness(AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f));
         hint.Chime = chime;
         hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ShowWhatIsLeft());
         var marks = controllerObject.AddComponent<NozzleMarks>();

@@ -93,13 +93,13 @@ internal static class WorkshopRoomBuilder
 
         var countDown = new GameObject("CountDown", sfx.Transform);
         var tick = countDown.AddComponent<AudioSource>();
-        tick.Clip = AudioClip.Jingle([new(880f, 0.08f), new(0f, 0.92f)], Waveform.Square, Envelope.Pluck, 0.3f);
+        tick.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(880f, 0.08f), new(0f, 0.92f)], Waveform.Square, Envelope.Pluck, 0.3f));
         tick.Loop = true;
         tick.PlayOnAwake = true;
         countDown.SetActive(false);
 
-        var complete = AudioClip.Jingle([new(523f, 0.15f), new(659f, 0.15f), new(784f, 0.15f), new(1047f, 0.5f)], Waveform.Square, Envelope.Pluck, 0.4f);
-        var failed = AudioClip.Jingle([new(392f, 0.25f), new(330f, 0.25f), new(262f, 0.6f)], Waveform.Saw, Envelope.Pluck, 0.35f);
+        var complete = AudioClip.AtEventLoudness(AudioClip.Jingle([new(523f, 0.15f), new(659f, 0.15f), new(784f, 0.15f), new(1047f, 0.5f)], Waveform.Square, Envelope.Pluck, 0.4f));
+        var failed = AudioClip.AtEventLoudness(AudioClip.Jingle([new(392f, 0.25f), new(330f, 0.25f), new(262f, 0.6f)], Waveform.Saw, Envelope.Pluck, 0.35f));
         return new WorkshopRoom(env, sfx, [music], complete, failed, countDown);
     }
 }
