@@ -34,6 +34,7 @@ internal sealed unsafe class BareScene
     private ShadowMap? shadows;
     private Matrix4x4 lightView, lightProjection, lightViewProjection;
     private float shadowTexel, shadowBias, shadowOffset;
+    private int shadowLooks;
     private WorldRenderer? skyOf;
     private Camera? skyCamera;
     private CanvasMapping skyMapping;
@@ -78,6 +79,7 @@ internal sealed unsafe class BareScene
             scene.shadowTexel = 1f / map.Size;
             scene.shadowBias = map.DepthBias;
             scene.shadowOffset = map.TexelMetres * 1.5f;
+            scene.shadowLooks = world.ShadowLooks;
             scene.material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
         }
         if (cam.SkyTopColor.A > 0f)
@@ -173,7 +175,7 @@ internal sealed unsafe class BareScene
             }
             shadows.End();
         }
-        shader.Sun.SetShadow(shadows is not null, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
+        shader.Sun.SetShadow(shadowLooks, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         shader.Sun.SetView(camera.Position, skyColor);

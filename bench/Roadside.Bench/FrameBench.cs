@@ -29,11 +29,13 @@ internal static class FrameBench
     /// <summary>Game time played headless before the first drawn frame, so the station's traffic is out on the roads.</summary>
     public const double SettleSeconds = 60;
 
-    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error) =>
-        Measure(scenes, seconds, shots, output, error) is null ? 1 : 0;
+    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error, int quality = Roadside.Game.Frontend.GraphicsQualitySetting.Default) =>
+        Measure(scenes, seconds, shots, output, error, quality) is null ? 1 : 0;
 
     /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
-    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error)
+    /// <param name="quality">The picture quality the scenes are drawn at (1 low, 2 medium, the player's default, 3 high).</param>
+    public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
+        int quality = Roadside.Game.Frontend.GraphicsQualitySetting.Default)
     {
         if (!Display.IsAvailable() || !DesktopHost.OpenWindow(Width, Height, vsync: false, fullscreen: false))
         {
@@ -47,7 +49,7 @@ internal static class FrameBench
         try
         {
             renderer.Load();
-            foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+            foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output, quality));
             return results;
         }
         finally
@@ -57,7 +59,7 @@ internal static class FrameBench
         }
     }
 
-    private static FrameFigures MeasureScene(string scene, FrameRenderer renderer, double seconds, string? shots, TextWriter output)
+    private static FrameFigures MeasureScene(string scene, FrameRenderer renderer, double seconds, string? shots, TextWriter output, int quality)
     {
         string data = Path.Combine(Path.GetTempPath(), $"roadside-frame-bench-{Environment.ProcessId}-{scene}");
         try
@@ -65,6 +67,8 @@ internal static class FrameBench
             using var runtime = new Runtime(data, Seed);
             RoadsideGame.Configure(runtime);
             runtime.Scenes.LoadNow(scene);
+            runtime.MakeCurrent();
+            Roadside.Game.Frontend.GraphicsQualitySetting.Set(quality);
             for (int i = 0; i < SettleSeconds * 60; i++) runtime.RunFrame(1.0 / 60.0);
             if (scene == WashBench.Scene) WashBench.Prepare(runtime);
             if (scene == WashBench.Scene) AimWithTheMouse(runtime);
@@ -77,7 +81,7 @@ internal static class FrameBench
             OneEngineFrame(frame, 1f / 60f);
             renderer.World.Meshes.Recording = null;
             var bare = BareScene.Capture(runtime, renderer, recording);
-            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
+            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {(GraphicsQuality)(quality - 1)}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
 
             if (shots is not null)
             {

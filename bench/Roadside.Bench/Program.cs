@@ -2,7 +2,7 @@ namespace Roadside.Bench;
 
 /// <summary>
 /// <c>all [--seconds N] [--minutes M] [--runs R]</c>: everything below in one run, then one table of figures and goals.
-/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]... [--quality low|medium|high]</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
 /// <c>sounds [--dir DIR]</c>: every event sound of the scenes written as WAV and measured with sox (peak below 0 dBFS, loudness within a few dB).
 /// <c>wash</c>: the car wash's jet, painting and measuring the dirt, headless: its cost a frame.
 /// <c>startup [--runs R]</c>: process start to the first drawn frame, the game's and a bare Raylib-cs window's.
@@ -25,7 +25,8 @@ internal static class Program
             var scenes = new List<string>();
             for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
             if (scenes.Count == 0) scenes.AddRange([AllBench.Showcase, AllBench.Station, AllBench.Workshop]);
-            return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error);
+            int quality = Text(args, "--quality") switch { "low" => 1, "high" => 3, _ => 2 };
+            return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error, quality);
         }
         if (args[0] == "sounds") return SoundBench.Run(Text(args, "--dir") ?? Path.Combine(Path.GetTempPath(), "roadside-sounds"), Console.Out, Console.Error);
         if (args[0] == "wash")
@@ -57,7 +58,7 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | sounds [--dir DIR] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... [--quality low|medium|high] | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | sounds [--dir DIR] | check-png FILE");
         return 2;
     }
 

@@ -24,6 +24,10 @@ internal sealed class LitShader
         out vec4 fragColor;
         out vec3 fragPosition;
         out float fragDepth;
+        out vec3 fragHaze;
+        uniform vec3 viewPos;
+        uniform vec3 lightColor;
+        uniform vec3 fogColor;
         """ + SunLightGlsl.Vertex + """
         void main()
         {
@@ -35,6 +39,9 @@ internal sealed class LitShader
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // A perspective w is the distance along the view.
             fragDepth = gl_Position.w;
+            // Towards the sun the haze is warmer; it changes slowly enough to be worked out per corner.
+            vec3 view = normalize(fragPosition - viewPos);
+            fragHaze = mix(fogColor, lightColor * 0.9 + fogColor * 0.3, pow(max(dot(view, -lightDir), 0.0), 6.0) * 0.35);
         }
         """;
 
@@ -45,6 +52,7 @@ internal sealed class LitShader
         in vec4 fragColor;
         in vec3 fragPosition;
         in float fragDepth;
+        in vec3 fragHaze;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float unlit;
@@ -59,11 +67,8 @@ internal sealed class LitShader
             if (worldTile <= 0.0) return texture(texture0, fragTexCoord);
             vec3 a = abs(n);
             vec2 uv = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
-            uv /= worldTile;
-            // A second, much larger repeat breaks up the tiling seen from afar; the pictures average
-            // about 0.9, so together they keep the shape's colour on the whole.
-            float broad = texture(texture0, uv * 0.137 + vec2(0.31, 0.57)).g;
-            return texture(texture0, uv) * (0.83 + 0.3 * broad);
+            // The pictures average about 0.9: brought back up, they keep the shape's colour on the whole.
+            return texture(texture0, uv / worldTile) * 1.1;
         }
 
         void main()
@@ -71,14 +76,7 @@ internal sealed class LitShader
             vec3 n = normalize(fragNormal);
             vec4 base = surface(n) * colDiffuse * fragColor;
             vec3 shaded = unlit > 0.5 ? base.rgb : sunLit(base.rgb, fragPosition, n, gloss);
-            if (fogRange.y > fogRange.x)
-            {
-                float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
-                // Towards the sun the haze is warmer.
-                vec3 view = normalize(fragPosition - viewPos);
-                vec3 haze = mix(fogColor, lightColor * 0.9 + fogColor * 0.3, pow(max(dot(view, -lightDir), 0.0), 6.0) * 0.35);
-                shaded = mix(shaded, haze, fog * 0.92);
-            }
+            if (fogRange.y > fogRange.x) shaded = mix(shaded, fragHaze, smoothstep(fogRange.x, fogRange.y, fragDepth) * 0.92);
             finalColor = vec4(shaded, base.a);
         }
         """;

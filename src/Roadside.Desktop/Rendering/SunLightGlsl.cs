@@ -28,7 +28,7 @@ internal static class SunLightGlsl
         uniform vec3 viewPos;
         uniform vec3 skyColor;
         uniform sampler2D shadowMap;
-        // x: on (1) or off (0); y: one texel of the map; z: depth bias; w: normal offset in metres.
+        // x: off (0), on with two looks (1) or four (2); y: one texel of the map; z: depth bias; w: normal offset in metres.
         uniform vec4 shadowParams;
         """;
 
@@ -42,11 +42,17 @@ internal static class SunLightGlsl
             if (edge >= 1.0 || c.z >= 1.0) return 1.0;
             float reference = c.z - shadowParams.z;
             float t = shadowParams.y;
+            // Two looks across the edge at medium, four at high (shadowParams.x = 2).
             float lit = step(reference, texture(shadowMap, c.xy + vec2(-1.1, -0.4) * t).r)
-                + step(reference, texture(shadowMap, c.xy + vec2(0.4, -1.1) * t).r)
-                + step(reference, texture(shadowMap, c.xy + vec2(1.1, 0.4) * t).r)
-                + step(reference, texture(shadowMap, c.xy + vec2(-0.4, 1.1) * t).r);
-            return mix(lit * 0.25, 1.0, smoothstep(0.82, 1.0, edge));
+                + step(reference, texture(shadowMap, c.xy + vec2(1.1, 0.4) * t).r);
+            float looks = 2.0;
+            if (shadowParams.x > 1.5)
+            {
+                lit += step(reference, texture(shadowMap, c.xy + vec2(0.4, -1.1) * t).r)
+                    + step(reference, texture(shadowMap, c.xy + vec2(-0.4, 1.1) * t).r);
+                looks = 4.0;
+            }
+            return mix(lit / looks, 1.0, smoothstep(0.82, 1.0, edge));
         }
 
         vec3 sunLit(vec3 base, vec3 p, vec3 n, float gloss)

@@ -77,9 +77,10 @@ internal sealed unsafe class TextureCache
                 entry.Gpu = Raylib.LoadTextureFromImage(image);
                 if (tiled)
                 {
-                    // Repeated over the world and seen far off: smaller copies keep the distance from shimmering.
+                    // Repeated over the world and seen far off: smaller copies keep the distance from
+                    // shimmering (the nearest one of them, which costs software drawing least).
                     Raylib.GenTextureMipmaps(ref entry.Gpu);
-                    Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
+                    Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
                     Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Repeat);
                 }
                 else

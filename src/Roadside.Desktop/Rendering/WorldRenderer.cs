@@ -14,7 +14,7 @@ internal sealed class WorldRenderer
 
     private readonly LitShader shader = new();
     private readonly MaskShader maskShader = new();
-    private readonly SkyShader skyShader = new();
+    private readonly Sky sky = new();
     private readonly ShapeMeshes meshes = new();
     private readonly ShadowMap shadowMap = new();
     private readonly TextureCache textures;
@@ -33,6 +33,8 @@ internal sealed class WorldRenderer
     public ShadowMap Shadows => shadowMap;
     /// <summary>Whether the last frame drew the sun's shadow map.</summary>
     public bool ShadowsDrawn { get; private set; }
+    /// <summary>How many looks at the shadow map soften each shadow's edge this frame (0 without shadows).</summary>
+    public int ShadowLooks { get; private set; }
     public Vector3 SkyColor { get; private set; }
 
     /// <summary>The Raylib camera of the last frame, for billboards and projections.</summary>
@@ -41,7 +43,6 @@ internal sealed class WorldRenderer
     public void Load()
     {
         shader.Load();
-        skyShader.Load();
         meshes.Load(shader.Shader);
         maskShader.Load();
         meshes.LoadMask(maskShader.Shader);
@@ -67,7 +68,6 @@ internal sealed class WorldRenderer
         meshes.Unload();
         shadowMap.Unload();
         shader.Unload();
-        skyShader.Unload();
         maskShader.Unload();
         if (particleTexture.Id != 0) Raylib.UnloadTexture(particleTexture);
         particleTexture = default;
@@ -110,8 +110,9 @@ internal sealed class WorldRenderer
         EnsureShadowMap(registry.Quality);
         ShadowsDrawn = !low && shadowMap.IsReady;
         if (ShadowsDrawn) DrawShadowMap(registry, rl);
-        shader.Sun.SetShadow(ShadowsDrawn, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
-        maskShader.Sun.SetShadow(ShadowsDrawn, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
+        ShadowLooks = !ShadowsDrawn ? 0 : registry.Quality == GraphicsQuality.High ? 4 : 2;
+        shader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
+        maskShader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
         meshes.SetShadowTexture(ShadowsDrawn ? shadowMap.Depth : default);
 
         Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.NearClip), MathF.Max(camera.NearClip + 0.1f, camera.FarClip));
@@ -156,8 +157,8 @@ internal sealed class WorldRenderer
         var top = camera.SkyTopColor;
         var low = camera.ClearColor;
         SkyTop = new Vector3(top.R, top.G, top.B);
-        skyShader.Draw(mapping.WindowWidth, mapping.WindowHeight, right, up, forward, rl.FovY, -LightDirection,
-            SkyTop, new Vector3(low.R, low.G, low.B), LightColor);
+        sky.Draw(mapping.WindowWidth, mapping.WindowHeight, right, up, forward, rl.FovY, -LightDirection,
+            SkyTop, new Vector3(low.R, low.G, low.B), LightColor, particleTexture);
     }
 
     /// <summary>The sky's colour overhead in the last frame that drew one.</summary>

@@ -59,6 +59,18 @@ internal static class CarBuilder
                 Glossy(Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false), Glass);
                 break;
         }
+        // Rubber bumpers a little wider than the body, and the side glass along the cabin.
+        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f + 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false);
+        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false);
+        if (kind != CarKinds.Shape.Pickup)
+        {
+            float glassL = kind == CarKinds.Shape.Van ? l * 0.3f : kind == CarKinds.Shape.Sedan ? l * 0.36f : l * 0.44f;
+            float glassZ = kind == CarKinds.Shape.Van ? l * 0.2f : kind == CarKinds.Shape.Sedan ? -l * 0.04f : -l * 0.1f;
+            float cabinW = kind == CarKinds.Shape.Van ? w * 0.98f : w * 0.88f;
+            float glassY = kind == CarKinds.Shape.Van ? Clearance + bodyH + 0.55f : Clearance + bodyH + 0.32f;
+            Glossy(Block("SideGlassL", shell.Transform, new Vector3(-cabinW * 0.5f - 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
+            Glossy(Block("SideGlassR", shell.Transform, new Vector3(cabinW * 0.5f + 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
+        }
         Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
         Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
         Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
@@ -77,8 +89,10 @@ internal static class CarBuilder
             hub.AddComponent<WheelSpinner>().DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
             var tyre = Block("Tyre", hub.Transform, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.24f, WheelRadius * 2f), Tyre, solid: false, shape: PrimitiveShape.Cylinder);
             tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            // An off-centre cap makes the turning visible.
-            Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.13f : 0.13f, 0.12f, 0f), new Vector3(0.02f, 0.12f, 0.12f), Hubcap, solid: false);
+            // A silver rim inside the tyre, and an off-centre cap on it that makes the turning visible.
+            var rim = Glossy(Block("Rim", hub.Transform, new Vector3(x < 0 ? -0.01f : 0.01f, 0f, 0f), new Vector3(WheelRadius * 1.2f, 0.25f, WheelRadius * 1.2f), Hubcap, solid: false, shape: PrimitiveShape.Cylinder), 0.6f);
+            rim.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
+            Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.147f : 0.147f, 0.11f, 0f), new Vector3(0.02f, 0.1f, 0.1f), Tyre, solid: false);
         }
 
         // The filler sits on the left flank, behind the middle: beside the pump when the car stands there.

@@ -84,6 +84,8 @@ internal static class PumpBuilder
         text.Bold = true;
         text.Color = color;
         text.Alignment = TextAlignment.MiddleRight;
+        // Only shown: the pointer passes through to the pump behind.
+        text.RaycastTarget = false;
         return text;
     }
 
