@@ -111,40 +111,28 @@ internal sealed class LitShader
     /// <summary>Distance fog towards the colour from <paramref name="start"/> to <paramref name="end"/>; an end not past the start is none.</summary>
     public void SetFog(Vector3 color, float start, float end)
     {
-        var range = new Vector2(start, end);
-        if (color != currentFogColor)
-        {
-            currentFogColor = color;
-            Raylib.SetShaderValue(Shader, fogColorLoc, color, ShaderUniformDataType.Vec3);
-        }
-        if (range != currentFogRange)
-        {
-            currentFogRange = range;
-            Raylib.SetShaderValue(Shader, fogRangeLoc, range, ShaderUniformDataType.Vec2);
-        }
+        Set(ref currentFogColor, color, fogColorLoc, ShaderUniformDataType.Vec3);
+        Set(ref currentFogRange, new Vector2(start, end), fogRangeLoc, ShaderUniformDataType.Vec2);
     }
 
     public void SetUnlit(bool unlit)
     {
-        float v = unlit ? 1f : 0f;
-        if (v == currentUnlit) return;
-        currentUnlit = v;
-        Raylib.SetShaderValue(Shader, unlitLoc, v, ShaderUniformDataType.Float);
+        Set(ref currentUnlit, unlit ? 1f : 0f, unlitLoc, ShaderUniformDataType.Float);
     }
 
     /// <summary>The next draw's gloss and world repeat; each mesh is drawn at once, so these hold per shape.</summary>
     public void SetSurface(float gloss, float worldTile)
     {
-        if (gloss != currentGloss)
-        {
-            currentGloss = gloss;
-            Raylib.SetShaderValue(Shader, glossLoc, gloss, ShaderUniformDataType.Float);
-        }
-        if (worldTile != currentTile)
-        {
-            currentTile = worldTile;
-            Raylib.SetShaderValue(Shader, tileLoc, worldTile, ShaderUniformDataType.Float);
-        }
+        Set(ref currentGloss, gloss, glossLoc, ShaderUniformDataType.Float);
+        Set(ref currentTile, worldTile, tileLoc, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sends a uniform only when it changed since the last send.</summary>
+    private void Set<T>(ref T current, T value, int location, ShaderUniformDataType type) where T : unmanaged, IEquatable<T>
+    {
+        if (value.Equals(current)) return;
+        current = value;
+        Raylib.SetShaderValue(Shader, location, value, type);
     }
 
     public void Unload()

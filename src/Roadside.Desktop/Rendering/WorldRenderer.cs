@@ -210,8 +210,9 @@ internal sealed class WorldRenderer
             var t = r.Transform;
             var scale = t.LossyScale;
             var extent = r.Size * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
-            // Markings flat on the ground and crumbs too small to see cast nothing worth a draw.
-            if (extent.Y < 0.04f || extent.X + extent.Y + extent.Z < 0.24f) continue;
+            // Markings flat on the ground, panes and lamps flush on a body, and crumbs too small to
+            // see cast nothing worth a draw.
+            if (extent.Y < 0.04f || MathF.Min(extent.X, extent.Z) < 0.05f || extent.X + extent.Y + extent.Z < 0.35f) continue;
             if (!shadowMap.Covers(Space.ToRaylib(t.Position), extent.Length() * 0.5f + r.Center.Length())) continue;
             DrawShape(r, 0f, clear, meshes.WhiteTexture);
         }

@@ -142,12 +142,8 @@ public class NozzleAndPayTests(ITestOutputHelper output)
     {
         using var run = new StationRun();
         var gm = run.Gm;
-        var (_, filler) = run.MakeCar(8.5f, new Vector3(-6f, 0f, 5f));
-        run.Host.Step();
-        run.TakeNozzle();
-        run.Aim(StationRun.FillerFace(filler), 1.6f, 180f);
         int cash = run.Save.Coins;
-        run.Attendant.PressButton(true);
+        run.NozzleInCar(8.5f);
         Assert.True(gm.FillMeterPanel!.ActiveSelf);
         Assert.Equal(cash, run.Save.Coins);
 
@@ -175,12 +171,8 @@ public class NozzleAndPayTests(ITestOutputHelper output)
     {
         using var run = new StationRun();
         var gm = run.Gm;
-        var (_, filler) = run.MakeCar(8.5f, new Vector3(-6f, 0f, 5f));
-        run.Host.Step();
         var display = run.Host.Find("DisplayReadout")!.GetComponent<PumpDisplay>()!;
-        run.TakeNozzle();
-        run.Aim(StationRun.FillerFace(filler), 1.6f, 180f);
-        run.Attendant.PressButton(true);
+        run.NozzleInCar(8.5f);
         run.Host.Step();
         Assert.Equal("0 L", display.Litres!.Content);
         Assert.Equal("0 $", display.Price!.Content);

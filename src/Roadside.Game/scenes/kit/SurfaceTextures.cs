@@ -32,124 +32,80 @@ internal static class SurfaceTextures
         return shape;
     }
 
-    private static Texture2D MakeAsphalt()
+    /// <summary>A square picture of <paramref name="size"/> pixels, each from its pixel and its place (0…1) across the picture.</summary>
+    private static Texture2D Paint(string name, int size, float worldTile, Func<int, int, float, float, Color> pixel)
     {
-        const int N = 128;
-        var t = new Texture2D("Asphalt", N, N) { WorldTile = 2.5f };
-        for (int y = 0; y < N; y++)
+        var t = new Texture2D(name, size, size) { WorldTile = worldTile };
+        for (int y = 0; y < size; y++)
         {
-            for (int x = 0; x < N; x++)
-            {
-                float u = (float)x / N, v = (float)y / N;
-                float v0 = 0.86f + 0.12f * (Fbm(u, v, 8, 3, 11) - 0.5f);
-                float speck = Hash(x, y, 5);
-                if (speck > 0.94f) v0 += 0.13f;
-                else if (speck < 0.06f) v0 -= 0.12f;
-                t.SetPixel(x, y, Grey(v0));
-            }
+            for (int x = 0; x < size; x++) t.SetPixel(x, y, pixel(x, y, (float)x / size, (float)y / size));
         }
         t.Apply();
         return t;
     }
+
+    private static Texture2D MakeAsphalt() => Paint("Asphalt", 128, 2.5f, static (x, y, u, v) =>
+    {
+        float value = 0.86f + 0.12f * (Fbm(u, v, 8, 3, 11) - 0.5f);
+        float speck = Hash(x, y, 5);
+        if (speck > 0.94f) value += 0.13f;
+        else if (speck < 0.06f) value -= 0.12f;
+        return Grey(value);
+    });
 
     private static Texture2D MakeConcrete()
     {
         const int N = 256;
-        const int Slabs = 2;
-        var t = new Texture2D("Concrete", N, N) { WorldTile = 4f };
-        for (int y = 0; y < N; y++)
+        const int Slab = N / 2;
+        return Paint("Concrete", N, 4f, static (x, y, u, v) =>
         {
-            for (int x = 0; x < N; x++)
-            {
-                float u = (float)x / N, v = (float)y / N;
-                int sx = x * Slabs / N, sy = y * Slabs / N;
-                int ex = x % (N / Slabs), ey = y % (N / Slabs);
-                float value = 0.88f + 0.06f * (Hash(sx, sy, 23) - 0.5f);
-                value += 0.07f * (Fbm(u, v, 16, 2, 29) - 0.5f);
-                // Stains where oil and rain have gathered.
-                float stain = Fbm(u, v, 4, 2, 31);
-                if (stain > 0.62f) value -= (stain - 0.62f) * 0.5f;
-                if (Hash(x, y, 37) > 0.97f) value -= 0.06f;
-                int edge = Math.Min(Math.Min(ex, N / Slabs - 1 - ex), Math.Min(ey, N / Slabs - 1 - ey));
-                if (edge == 0) value *= 0.55f;
-                else if (edge == 1) value *= 0.8f;
-                t.SetPixel(x, y, Grey(value));
-            }
-        }
-        t.Apply();
-        return t;
+            int ex = x % Slab, ey = y % Slab;
+            float value = 0.88f + 0.06f * (Hash(x / Slab, y / Slab, 23) - 0.5f);
+            value += 0.07f * (Fbm(u, v, 16, 2, 29) - 0.5f);
+            // Stains where oil and rain have gathered.
+            float stain = Fbm(u, v, 4, 2, 31);
+            if (stain > 0.62f) value -= (stain - 0.62f) * 0.5f;
+            if (Hash(x, y, 37) > 0.97f) value -= 0.06f;
+            int edge = Math.Min(Math.Min(ex, Slab - 1 - ex), Math.Min(ey, Slab - 1 - ey));
+            if (edge == 0) value *= 0.55f;
+            else if (edge == 1) value *= 0.8f;
+            return Grey(value);
+        });
     }
 
-    private static Texture2D MakeGrass()
+    private static Texture2D MakeGrass() => Paint("Grass", 128, 1.5f, static (x, y, u, v) =>
     {
-        const int N = 128;
-        var t = new Texture2D("Grass", N, N) { WorldTile = 1.5f };
-        for (int y = 0; y < N; y++)
-        {
-            for (int x = 0; x < N; x++)
-            {
-                float u = (float)x / N, v = (float)y / N;
-                // Blades: noise stretched one way, broken by a finer one.
-                float blades = Noise(u, v, 32, 8, 41) * 0.6f + Hash(x, y, 43) * 0.4f;
-                float patch = Fbm(u, v, 4, 2, 47);
-                float light = 0.74f + 0.26f * blades;
-                float dry = Math.Clamp((patch - 0.55f) * 2.2f, 0f, 1f);
-                t.SetPixel(x, y, new Color(light * (0.92f + 0.2f * dry), light, light * (0.9f - 0.25f * dry)));
-            }
-        }
-        t.Apply();
-        return t;
-    }
+        // Blades: noise stretched one way, broken by a finer one.
+        float blades = Noise(u, v, 32, 8, 41) * 0.6f + Hash(x, y, 43) * 0.4f;
+        float patch = Fbm(u, v, 4, 2, 47);
+        float light = 0.74f + 0.26f * blades;
+        float dry = Math.Clamp((patch - 0.55f) * 2.2f, 0f, 1f);
+        return new Color(light * (0.92f + 0.2f * dry), light, light * (0.9f - 0.25f * dry));
+    });
 
     private static Texture2D MakeBrick()
     {
+        // Four bricks a row, sixteen rows, every other row moved on by half a brick.
         const int N = 128;
-        const int Columns = 4, Rows = 16;
-        var t = new Texture2D("Brick", N, N) { WorldTile = 1f };
-        var mortar = new Color(0.8f, 0.78f, 0.74f);
-        int bw = N / Columns, bh = N / Rows;
-        for (int y = 0; y < N; y++)
+        const int BrickWidth = N / 4, BrickHeight = N / 16;
+        return Paint("Brick", N, 1f, static (x, y, _, _) =>
         {
-            int row = y / bh;
-            int shift = row % 2 == 0 ? 0 : bw / 2;
-            for (int x = 0; x < N; x++)
-            {
-                int xs = (x + shift) % N;
-                int column = xs / bw;
-                int bx = xs % bw, by = y % bh;
-                if (bx == 0 || by == 0)
-                {
-                    t.SetPixel(x, y, mortar);
-                    continue;
-                }
-                float tone = Hash(column, row, 53);
-                float grain = 0.9f + 0.1f * Hash(x, y, 59);
-                float burnt = Hash(column, row, 61) > 0.85f ? 0.7f : 1f;
-                t.SetPixel(x, y, new Color((0.62f + 0.12f * tone) * grain * burnt, (0.27f + 0.08f * tone) * grain * burnt, (0.2f + 0.05f * tone) * grain * burnt));
-            }
-        }
-        t.Apply();
-        return t;
+            int row = y / BrickHeight;
+            int xs = (x + (row % 2 == 0 ? 0 : BrickWidth / 2)) % N;
+            int column = xs / BrickWidth;
+            if (xs % BrickWidth == 0 || y % BrickHeight == 0) return new Color(0.8f, 0.78f, 0.74f);
+            float tone = Hash(column, row, 53);
+            float shade = (0.9f + 0.1f * Hash(x, y, 59)) * (Hash(column, row, 61) > 0.85f ? 0.7f : 1f);
+            return new Color((0.62f + 0.12f * tone) * shade, (0.27f + 0.08f * tone) * shade, (0.2f + 0.05f * tone) * shade);
+        });
     }
 
-    private static Texture2D MakeGlass()
+    private static Texture2D MakeGlass() => Paint("Glass", 64, 0f, static (_, _, u, v) =>
     {
-        const int N = 64;
-        var t = new Texture2D("Glass", N, N);
-        for (int y = 0; y < N; y++)
-        {
-            for (int x = 0; x < N; x++)
-            {
-                float u = (float)x / N, v = (float)y / N;
-                float d = u + v;
-                float band = MathF.Exp(-MathF.Pow((d - 0.7f) * 9f, 2f)) * 0.35f + MathF.Exp(-MathF.Pow((d - 0.95f) * 18f, 2f)) * 0.2f;
-                float value = 0.78f + 0.1f * (1f - v) + band;
-                t.SetPixel(x, y, Grey(Math.Min(1f, value)));
-            }
-        }
-        t.Apply();
-        return t;
-    }
+        float d = u + v;
+        float band = MathF.Exp(-MathF.Pow((d - 0.7f) * 9f, 2f)) * 0.35f + MathF.Exp(-MathF.Pow((d - 0.95f) * 18f, 2f)) * 0.2f;
+        return Grey(0.78f + 0.1f * (1f - v) + band);
+    });
 
     private static Color Grey(float v)
     {

@@ -60,8 +60,10 @@ internal static class CarBuilder
                 break;
         }
         // Rubber bumpers a little wider than the body, and the side glass along the cabin.
-        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f + 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false);
-        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false);
+        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f + 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
+        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
         if (kind != CarKinds.Shape.Pickup)
         {
             float glassL = kind == CarKinds.Shape.Van ? l * 0.3f : kind == CarKinds.Shape.Sedan ? l * 0.36f : l * 0.44f;
@@ -88,16 +90,20 @@ internal static class CarBuilder
             hub.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
             hub.AddComponent<WheelSpinner>().DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
             var tyre = Block("Tyre", hub.Transform, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.24f, WheelRadius * 2f), Tyre, solid: false, shape: PrimitiveShape.Cylinder);
+            // The wheels stand in the body's own shadow: what they would cast adds nothing.
+            tyre.GetComponent<MeshRenderer>()!.CastsShadow = false;
             tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
             // A silver rim inside the tyre, and an off-centre cap on it that makes the turning visible.
             var rim = Glossy(Block("Rim", hub.Transform, new Vector3(x < 0 ? -0.01f : 0.01f, 0f, 0f), new Vector3(WheelRadius * 1.2f, 0.25f, WheelRadius * 1.2f), Hubcap, solid: false, shape: PrimitiveShape.Cylinder), 0.6f);
             rim.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
+            rim.GetComponent<MeshRenderer>()!.CastsShadow = false;
             Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.147f : 0.147f, 0.11f, 0f), new Vector3(0.02f, 0.1f, 0.1f), Tyre, solid: false);
         }
 
         // The filler sits on the left flank, behind the middle: beside the pump when the car stands there.
         var filler = Block("PetrolPoint", car.Transform, new Vector3(-w * 0.5f - 0.03f, 0.85f, -0.9f), new Vector3(0.06f, 0.22f, 0.22f), Color.Rgb(0x30, 0x30, 0x30));
         filler.Tag = DemoCharacterController.PetrolPointTag;
+        filler.GetComponent<MeshRenderer>()!.CastsShadow = false;
 
         // Behind the car, facing back the way it came: from there the walk to the shop passes no other parked car.
         var spot = new GameObject("CustomersPosition", car.Transform);
