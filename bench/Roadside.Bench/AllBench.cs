@@ -31,6 +31,8 @@ internal static class AllBench
         output.WriteLine("Car wash: the jet's painting and measuring, headless...");
         var wash = WashBench.Measure(Seed);
         var soak = SoakBench.Measure(SoakHours, Seed, output);
+        output.WriteLine("Event sounds, measured by sox...");
+        var sounds = SoundBench.Measure(Path.Combine(Path.GetTempPath(), $"roadside-sounds-{Environment.ProcessId}"), output, error);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
         var frames = FrameBench.Measure([Showcase, Station, Shopping, Workshop, WashBench.Scene], frameSeconds, null, output, error);
@@ -45,15 +47,20 @@ internal static class AllBench
         var memory = MemoryBench.Measure(Station, minutes, output, error);
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, sounds));
         return startup is null || splash is null || memory is null ? 1 : 0;
     }
 
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
-        WashFigures? wash = null, List<SoakFigures>? soak = null)
+        WashFigures? wash = null, List<SoakFigures>? soak = null, SoundFigures? sounds = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
+        if (sounds is not null)
+        {
+            rows.Add(($"Event sounds ({sounds.Sounds}, sox stats): highest peak; RMS quietest / loudest", $"{sounds.HighestPeakDb:0.0} dBFS; {sounds.QuietestDb:0.0} / {sounds.LoudestDb:0.0} dBFS",
+                $"peak < 0 dBFS, spread ≤ {SoundBench.SpreadGoalDb:0} dB", sounds.Met ? "met" : "NOT met"));
+        }
         var headless = new List<HeadlessFigures> { station, showcase };
         if (shopping is not null) headless.Add(shopping);
         if (workshop is not null) headless.Add(workshop);

@@ -11,12 +11,21 @@ namespace Roadside.Bench;
 /// it) and measured by sox's stats with the silence at either end trimmed (sox's silence effect,
 /// below −60 dBFS): the peak must stay below 0 dBFS and the RMS of each within a few dB of all the others.
 /// </summary>
+internal sealed record SoundFigures(int Sounds, double HighestPeakDb, double QuietestDb, double LoudestDb)
+{
+    public double SpreadDb => LoudestDb - QuietestDb;
+    public bool Met => Sounds > 0 && HighestPeakDb < 0 && SpreadDb <= SoundBench.SpreadGoalDb;
+}
+
 internal static class SoundBench
 {
     public const double SpreadGoalDb = 6;
     private static readonly string[] Scenes = ["MainMenu", "Gameplay", "GameplayPowerWash", "GamePlayM", "MiniGameShopping"];
 
-    public static int Run(string dir, TextWriter output, TextWriter error)
+    public static int Run(string dir, TextWriter output, TextWriter error) => Measure(dir, output, error) is { Met: true } ? 0 : 1;
+
+    /// <summary>The figures of every event sound, or null (and why on <paramref name="error"/>) when sox cannot measure them.</summary>
+    public static SoundFigures? Measure(string dir, TextWriter output, TextWriter error)
     {
         Directory.CreateDirectory(dir);
         var seen = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
@@ -49,16 +58,16 @@ internal static class SoundBench
         foreach (string file in files)
         {
             var stats = Sox(file, error);
-            if (stats is null) return 1;
+            if (stats is null) return null;
             var (peak, rmsPeak) = stats.Value;
             low = Math.Min(low, rmsPeak);
             high = Math.Max(high, rmsPeak);
             loudestPeak = Math.Max(loudestPeak, peak);
             output.WriteLine($"  {Path.GetFileName(file),-60} peak {peak,6:0.0} dBFS, RMS {rmsPeak,6:0.0} dBFS");
         }
-        bool met = files.Count > 0 && loudestPeak < 0 && high - low <= SpreadGoalDb;
-        output.WriteLine($"Event sounds: highest peak {loudestPeak:0.0} dBFS (goal < 0), loudness {low:0.0} to {high:0.0} dBFS, a spread of {high - low:0.0} dB (goal ≤ {SpreadGoalDb:0} dB) - {(met ? "met" : "NOT met")}");
-        return met ? 0 : 1;
+        var figures = new SoundFigures(files.Count, loudestPeak, low, high);
+        output.WriteLine($"Event sounds: highest peak {loudestPeak:0.0} dBFS (goal < 0), loudness {low:0.0} to {high:0.0} dBFS, a spread of {high - low:0.0} dB (goal ≤ {SpreadGoalDb:0} dB) - {(figures.Met ? "met" : "NOT met")}");
+        return figures;
     }
 
     private static string Safe(string s)
