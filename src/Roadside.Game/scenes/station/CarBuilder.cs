@@ -64,15 +64,16 @@ internal static class CarBuilder
             .GetComponent<MeshRenderer>()!.CastsShadow = false;
         Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
             .GetComponent<MeshRenderer>()!.CastsShadow = false;
-        if (kind != CarKinds.Shape.Pickup)
+        // Every kind gets the same parts, so the traffic can make a copy of one kind fresh again as another.
+        var (glassL, glassZ, cabinW, glassY) = kind switch
         {
-            float glassL = kind == CarKinds.Shape.Van ? l * 0.3f : kind == CarKinds.Shape.Sedan ? l * 0.36f : l * 0.44f;
-            float glassZ = kind == CarKinds.Shape.Van ? l * 0.2f : kind == CarKinds.Shape.Sedan ? -l * 0.04f : -l * 0.1f;
-            float cabinW = kind == CarKinds.Shape.Van ? w * 0.98f : w * 0.88f;
-            float glassY = kind == CarKinds.Shape.Van ? Clearance + bodyH + 0.55f : Clearance + bodyH + 0.32f;
-            Glossy(Block("SideGlassL", shell.Transform, new Vector3(-cabinW * 0.5f - 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
-            Glossy(Block("SideGlassR", shell.Transform, new Vector3(cabinW * 0.5f + 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
-        }
+            CarKinds.Shape.Van => (l * 0.3f, l * 0.2f, w * 0.98f, Clearance + bodyH + 0.55f),
+            CarKinds.Shape.Pickup => (l * 0.2f, l * 0.12f, w * 0.94f, Clearance + bodyH + 0.32f),
+            CarKinds.Shape.Sedan => (l * 0.36f, -l * 0.04f, w * 0.88f, Clearance + bodyH + 0.32f),
+            _ => (l * 0.44f, -l * 0.1f, w * 0.88f, Clearance + bodyH + 0.32f),
+        };
+        Glossy(Block("SideGlassL", shell.Transform, new Vector3(-cabinW * 0.5f - 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
+        Glossy(Block("SideGlassR", shell.Transform, new Vector3(cabinW * 0.5f + 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
         Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
         Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
         Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);

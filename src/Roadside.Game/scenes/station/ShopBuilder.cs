@@ -33,7 +33,9 @@ internal static class ShopBuilder
         Block("Awning", shop.Transform, new Vector3(c.X, h - 0.3f, front + 0.6f), new Vector3(s.X + 0.4f, 0.15f, 1.2f), Awning, solid: false);
         Block("Sign", shop.Transform, new Vector3(c.X, h + 0.45f, front + 0.05f), new Vector3(5f, 0.9f, 0.15f), Awning, solid: false);
         Block("SignText", shop.Transform, new Vector3(c.X, h + 0.45f, front + 0.14f), new Vector3(4.2f, 0.35f, 0.02f), Color.White, solid: false);
-        Block("Roof", shop.Transform, new Vector3(c.X, h + 0.1f, c.Z), new Vector3(s.X + 0.4f, 0.2f, s.Z + 0.4f), Color.Rgb(0x6a, 0x6a, 0x70), solid: false);
+        // The shop is lit inside as by its own lamps: its roof keeps the sun off nothing.
+        Block("Roof", shop.Transform, new Vector3(c.X, h + 0.1f, c.Z), new Vector3(s.X + 0.4f, 0.2f, s.Z + 0.4f), Color.Rgb(0x6a, 0x6a, 0x70), solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
         Block("Floor", shop.Transform, new Vector3(c.X, 0.025f, c.Z), new Vector3(s.X - 0.2f, 0.02f, s.Z - 0.2f), Color.Rgb(0xd8, 0xd0, 0xc0), solid: false);
 
         ShopInteriorBuilder.Build(shop.Transform, left, right, back);
