@@ -43,6 +43,8 @@ internal static class AllBench
         var soak = SoakBench.Measure(SoakHours, Seed, output);
         output.WriteLine($"The station's traffic at 1× and {TrafficScaleBench.LargeScale}×, headless...");
         var traffic = TrafficScaleBench.Measure(TrafficMinutes, Seed);
+        output.WriteLine("Event sounds, measured by sox...");
+        var sounds = SoundBench.Measure(Path.Combine(Path.GetTempPath(), $"roadside-sounds-{Environment.ProcessId}"), output, error);
 
         output.WriteLine("Frame rate against a bare Raylib loop...");
         string[] drawn = [Showcase, Station, Shopping, Workshop, WashBench.Scene];
@@ -65,7 +67,7 @@ internal static class AllBench
         }
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic, sounds));
         bool nativeFailed = nativeFigures is { Station: null } or { Splash: null } or { Memory: null };
         return startup is null || splash is null || memory is null || nativeFailed ? 1 : 0;
     }
@@ -73,9 +75,14 @@ internal static class AllBench
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
         WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null,
-        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null)
+        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null, SoundFigures? sounds = null)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
+        if (sounds is not null)
+        {
+            rows.Add(($"Event sounds ({sounds.Sounds}, sox stats): highest peak; RMS quietest / loudest", $"{sounds.HighestPeakDb:0.0} dBFS; {sounds.QuietestDb:0.0} / {sounds.LoudestDb:0.0} dBFS",
+                $"peak < 0 dBFS, spread ≤ {SoundBench.SpreadGoalDb:0} dB", sounds.Met ? "met" : "NOT met"));
+        }
         var headless = new List<HeadlessFigures> { station, showcase };
         if (shopping is not null) headless.Add(shopping);
         if (workshop is not null) headless.Add(workshop);

@@ -29,8 +29,15 @@ internal sealed unsafe class BareScene
     private Camera3D camera;
     private Color clear;
     private double near, far;
-    private Vector3 lightDirection, lightColor, ambient;
+    private Vector3 lightDirection, lightColor, ambient, skyColor;
     private Raylib_cs.Material material;
+    private ShadowMap? shadows;
+    private Matrix4x4 lightView, lightProjection, lightViewProjection;
+    private float shadowTexel, shadowBias, shadowOffset;
+    private int shadowLooks;
+    private WorldRenderer? skyOf;
+    private Camera? skyCamera;
+    private CanvasMapping skyMapping;
 
     private BareScene(List<RecordedDraw> draws, LitShader shader, Raylib_cs.Texture2D dot, Font regular, Font bold)
     {
@@ -59,8 +66,28 @@ internal sealed unsafe class BareScene
         scene.lightDirection = world.LightDirection;
         scene.lightColor = world.LightColor;
         scene.ambient = world.Ambient;
+        scene.skyColor = world.SkyColor;
         scene.material = Raylib.LoadMaterialDefault();
         scene.material.Shader = world.Shader.Shader;
+        if (world.ShadowsDrawn)
+        {
+            var map = world.Shadows;
+            scene.shadows = map;
+            scene.lightView = map.View;
+            scene.lightProjection = map.Projection;
+            scene.lightViewProjection = map.ViewProjection;
+            scene.shadowTexel = 1f / map.Size;
+            scene.shadowBias = map.DepthBias;
+            scene.shadowOffset = map.TexelMetres * 1.5f;
+            scene.shadowLooks = world.ShadowLooks;
+            scene.material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
+        }
+        if (cam.SkyTopColor.A > 0f)
+        {
+            scene.skyOf = world;
+            scene.skyCamera = cam;
+            scene.skyMapping = mapping;
+        }
 
         var registry = runtime.GetSystem<RenderRegistry>()!;
         foreach (var effect in registry.ParticleEffects)
@@ -136,15 +163,30 @@ internal sealed unsafe class BareScene
     public void Draw()
     {
         Raylib.ClearBackground(clear);
+        // The same sky shader, as a program of its own would draw it.
+        if (skyOf is not null && skyCamera is not null) skyOf.DrawSky(skyCamera, skyMapping);
+        shader.Sun.SetLight(lightDirection, lightColor, ambient);
+        if (shadows is not null)
+        {
+            shadows.Begin(lightView, lightProjection);
+            for (int i = 0; i < draws.Count; i++)
+            {
+                if (draws[i].Shadow) Raylib.DrawMesh(draws[i].Mesh, shadows.Material, draws[i].Transform);
+            }
+            shadows.End();
+        }
+        shader.Sun.SetShadow(shadowLooks, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
-        shader.SetLight(lightDirection, lightColor, ambient);
+        shader.Sun.SetView(camera.Position, skyColor);
         for (int i = 0; i < draws.Count; i++)
         {
             var d = draws[i];
-            if (d.Hull) continue;
+            if (d.Hull || d.Shadow) continue;
+            shader.SetSurface(d.Gloss, d.Tile);
             DrawMesh(d);
         }
+        shader.SetSurface(0f, 0f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         shader.SetUnlit(true);

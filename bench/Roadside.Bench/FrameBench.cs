@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadside.Desktop;
 using Roadside.Engine;
 using Roadside.Game;
+using Roadside.Game.Core;
 
 namespace Roadside.Bench;
 
@@ -30,11 +31,16 @@ internal static class FrameBench
     /// <summary>Game time played headless before the first drawn frame, so the station's traffic is out on the roads.</summary>
     public const double SettleSeconds = 60;
 
+    public static int Run(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
+        IReadOnlyList<(int Width, int Height)>? sizes = null, int quality = GraphicsQualitySetting.Default) =>
+        Measure(scenes, seconds, shots, output, error, sizes, quality) is null ? 1 : 0;
+
     /// <summary>The figures of every scene, or null (and a line on <paramref name="error"/>) without a window.</summary>
     /// <param name="sizes">The window sizes to measure every scene at, in turn in the one window (a
     /// second window in one process does not open everywhere); 1280×720 alone by default.</param>
+    /// <param name="quality">The picture quality the scenes are drawn at (1 low, 2 medium, the player's default, 3 high).</param>
     public static List<FrameFigures>? Measure(IReadOnlyList<string> scenes, double seconds, string? shots, TextWriter output, TextWriter error,
-        IReadOnlyList<(int Width, int Height)>? sizes = null)
+        IReadOnlyList<(int Width, int Height)>? sizes = null, int quality = GraphicsQualitySetting.Default)
     {
         sizes ??= [(Width, Height)];
         if (!Display.IsAvailable() || !DesktopHost.OpenWindow(sizes[0].Width, sizes[0].Height, vsync: false, fullscreen: false))
@@ -65,7 +71,7 @@ internal static class FrameBench
                         continue;
                     }
                 }
-                foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output));
+                foreach (string scene in scenes) results.Add(MeasureScene(scene, renderer, seconds, shots, output, quality));
             }
             return results;
         }
@@ -76,7 +82,7 @@ internal static class FrameBench
         }
     }
 
-    private static FrameFigures MeasureScene(string scene, FrameRenderer renderer, double seconds, string? shots, TextWriter output)
+    private static FrameFigures MeasureScene(string scene, FrameRenderer renderer, double seconds, string? shots, TextWriter output, int quality)
     {
         string data = Path.Combine(Path.GetTempPath(), $"roadside-frame-bench-{Environment.ProcessId}-{scene}");
         try
@@ -84,6 +90,8 @@ internal static class FrameBench
             using var runtime = new Runtime(data, Seed);
             RoadsideGame.Configure(runtime);
             runtime.Scenes.LoadNow(scene);
+            runtime.MakeCurrent();
+            Roadside.Game.Core.GraphicsQualitySetting.Set(quality);
             for (int i = 0; i < SettleSeconds * 60; i++) runtime.RunFrame(1.0 / 60.0);
             if (scene == WashBench.Scene) WashBench.Prepare(runtime);
             if (scene == WashBench.Scene) AimWithTheMouse(runtime);
@@ -96,7 +104,7 @@ internal static class FrameBench
             OneEngineFrame(frame, 1f / 60f);
             renderer.World.Meshes.Recording = null;
             var bare = BareScene.Capture(runtime, renderer, recording);
-            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
+            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {(GraphicsQuality)(quality - 1)}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
 
             if (shots is not null)
             {

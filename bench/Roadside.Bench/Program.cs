@@ -2,7 +2,8 @@ namespace Roadside.Bench;
 
 /// <summary>
 /// <c>all [--seconds N] [--minutes M] [--runs R] [--native-game EXE --native-bench EXE]</c>: everything below in one run, then one table of figures and goals (with the native build's start-up and memory where given).
-/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]... [--size WxH]...</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>frames [--seconds N] [--shots DIR] [--scene NAME]... [--size WxH]... [--quality low|medium|high]</c>: a scene's frame rate through our renderer against a bare Raylib loop drawing the same (default: the showcase and the station).
+/// <c>sounds [--dir DIR]</c>: every event sound of the scenes written as WAV and measured with sox (peak below 0 dBFS, loudness within a few dB).
 /// <c>wash</c>: the car wash's jet, painting and measuring the dirt, headless: its cost a frame.
 /// <c>startup [--runs R] [--game EXE]</c>: process start to the first drawn frame, the game's (or a native build's) and a bare Raylib-cs window's.
 /// <c>memory [--minutes M] [--bench EXE]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
@@ -34,8 +35,10 @@ internal static class Program
                 var parts = args[i + 1].Split('x');
                 if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h)) sizes.Add((w, h));
             }
-            return FrameBench.Measure(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error, sizes.Count > 0 ? sizes : null) is null ? 1 : 0;
+            int quality = Text(args, "--quality") switch { "low" => 1, "high" => 3, _ => 2 };
+            return FrameBench.Run(scenes, Number(args, "--seconds", 6), Text(args, "--shots"), Console.Out, Console.Error, sizes.Count > 0 ? sizes : null, quality);
         }
+        if (args[0] == "sounds") return SoundBench.Run(Text(args, "--dir") ?? Path.Combine(Path.GetTempPath(), "roadside-sounds"), Console.Out, Console.Error);
         if (args[0] == "wash")
         {
             var w = WashBench.Measure(20261223);
@@ -66,7 +69,7 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... [--quality low|medium|high] | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | sounds [--dir DIR] | check-png FILE");
         return 2;
     }
 

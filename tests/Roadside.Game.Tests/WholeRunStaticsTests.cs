@@ -32,6 +32,7 @@ public class WholeRunStaticsTests
         ["Roadside.Engine.CopyReset.remapping"] = "the map of the reset under way, back to the one before when it ends",
         ["Roadside.Engine.CallbackFlagsCache.Cache"] = "which callbacks a type overrides, the same in every run",
         ["Roadside.Engine.AudioClip.Cache"] = "clips synthesised from their parameters, the same in every run",
+        ["Roadside.Engine.AudioClip.Levelled"] = "event-loudness copies of clips, made from the clips alone, the same in every run",
         ["Roadside.Engine.AtomicFile.BeforeReplace"] = "a hook a file test sets and clears itself",
     };
 

@@ -49,8 +49,12 @@ internal sealed class FrameRenderer
         var registry = runtime.GetSystem<RenderRegistry>();
         var camera = Camera.Main;
         Raylib.ClearBackground(camera is null ? NoCameraColor : Colors.ToRaylib(camera.ClearColor));
-        if (camera is not null && camera.SkyTopColor.A > 0f) DrawSky(camera, mapping);
-        if (registry is not null && camera is not null) world.Draw(registry, camera, mapping);
+        if (registry is not null && camera is not null)
+        {
+            world.SetLights(registry);
+            if (camera.SkyTopColor.A > 0f) world.DrawSky(camera, mapping);
+            world.Draw(registry, camera, mapping);
+        }
 
         var uiSystem = runtime.GetSystem<UiSystem>();
         if (uiSystem is not null)
@@ -60,27 +64,6 @@ internal sealed class FrameRenderer
         }
         if (captured) DrawCrosshair(mapping);
         if (registry is not null) DrawFaders(registry, mapping);
-    }
-
-    /// <summary>
-    /// The sky from its colour overhead down to the clear colour at the horizon, which the view's
-    /// pitch moves up and down the window; below the horizon the clear colour stays (the ground covers it).
-    /// </summary>
-    internal static void DrawSky(Camera camera, in CanvasMapping mapping)
-    {
-        var forward = camera.Transform.Forward;
-        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        float halfFov = WorldRenderer.WindowFieldOfView(camera.FieldOfView, mapping) * 0.5f * Mathx.Deg2Rad;
-        float half = mapping.WindowHeight * 0.5f;
-        // Where the horizon crosses the middle of the window; the sky's top is a whole view above it.
-        float horizon = half + MathF.Tan(pitch) / MathF.Max(1e-3f, MathF.Tan(halfFov)) * half;
-        int top = (int)(horizon - mapping.WindowHeight * 1.1f);
-        int bottom = (int)horizon;
-        if (bottom <= 0) return;
-        var sky = Colors.ToRaylib(camera.SkyTopColor with { A = 1f });
-        var low = Colors.ToRaylib(camera.ClearColor);
-        if (top > 0) Raylib.DrawRectangle(0, 0, mapping.WindowWidth, top, sky);
-        Raylib.DrawRectangleGradientV(0, top, mapping.WindowWidth, bottom - top, sky, low);
     }
 
     private static void DrawCrosshair(in CanvasMapping mapping)

@@ -19,15 +19,20 @@ internal sealed class MaskShader
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 matModel;
         uniform vec3 meshOffset;
         out vec3 unitPos;
         out vec3 fragNormal;
+        out vec3 fragPosition;
+        """ + SunLightGlsl.Vertex + """
         void main()
         {
             vec3 p = vertexPosition + meshOffset;
             // The engine's local z is Raylib's mirrored.
             unitPos = vec3(p.x, p.y, -p.z);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            passLight(fragPosition, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,16 +41,15 @@ internal sealed class MaskShader
         #version 330
         in vec3 unitPos;
         in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform float projection;
         uniform float inset;
         uniform float glow;
         uniform vec3 glowColor;
         out vec4 finalColor;
+        """ + SunLightGlsl.Uniforms + SunLightGlsl.Functions + """
         void main()
         {
             vec3 u = unitPos;
@@ -66,40 +70,31 @@ internal sealed class MaskShader
                 uv = vec2((mod(face, 3.0) + t.x) / 3.0, (floor(face / 3.0) + t.y) / 2.0);
             }
             vec4 base = texture(texture0, uv) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 amb = ambient * mix(0.75, 1.15, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (amb + lightColor * diffuse);
+            // Dirt is matt: it hides the paint's highlight where it lies.
+            vec3 lit = sunLit(base.rgb, fragPosition, normalize(fragNormal), 0.0);
             float a = base.a;
             finalColor = vec4(mix(lit, glowColor, glow * step(0.02, a)), min(1.0, a + glow * 0.6 * step(0.02, a)));
         }
         """;
 
     private Engine.Color glowColor = new(1f, 0.82f, 0.15f);
-    private int lightDirLoc, lightColorLoc, ambientLoc, projectionLoc, insetLoc, glowLoc, glowColorLoc, offsetLoc;
+    private int projectionLoc, insetLoc, glowLoc, glowColorLoc, offsetLoc;
 
     public Shader Shader { get; private set; }
 
     public void Load()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         projectionLoc = Raylib.GetShaderLocation(Shader, "projection");
         insetLoc = Raylib.GetShaderLocation(Shader, "inset");
         glowLoc = Raylib.GetShaderLocation(Shader, "glow");
         glowColorLoc = Raylib.GetShaderLocation(Shader, "glowColor");
         offsetLoc = Raylib.GetShaderLocation(Shader, "meshOffset");
         Raylib.SetShaderValue(Shader, glowColorLoc, new Vector3(1f, 0.82f, 0.15f), ShaderUniformDataType.Vec3);
+        Sun = new SunUniforms(Shader);
     }
 
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
-    {
-        Raylib.SetShaderValue(Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-    }
+    public SunUniforms Sun { get; private set; } = null!;
 
     /// <summary>Set before each shape; the draws are flushed first, since uniforms apply to the whole batch.</summary>
     public void SetShape(bool box, float inset, float glow, Vector3 meshOffset)

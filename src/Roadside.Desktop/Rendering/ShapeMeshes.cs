@@ -12,7 +12,8 @@ internal sealed unsafe class ShapeMeshes
 {
     private Raylib_cs.Material material;
     private Raylib_cs.Material maskMaterial;
-    private bool hasMask;
+    private Raylib_cs.Material depthMaterial;
+    private bool hasMask, hasDepth;
 
     public Mesh Box { get; private set; }
     public Mesh Sphere { get; private set; }
@@ -46,6 +47,20 @@ internal sealed unsafe class ShapeMeshes
         hasMask = true;
     }
 
+    /// <summary>The shadow map's depth-only material, used while <see cref="ShadowPass"/> is set.</summary>
+    public void LoadDepth(Raylib_cs.Material depth)
+    {
+        depthMaterial = depth;
+        hasDepth = true;
+    }
+
+    /// <summary>The sun's depth map for the lit and mask shaders to look up; a texture of id 0 binds none.</summary>
+    public void SetShadowTexture(Raylib_cs.Texture2D depth)
+    {
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        if (hasMask) maskMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+    }
+
     /// <summary>Draws a mesh with the mask material; DrawMesh sends each mesh at once, so per-shape uniforms hold.</summary>
     public void DrawMask(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
     {
@@ -54,7 +69,7 @@ internal sealed unsafe class ShapeMeshes
         maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         var transform = Matrix4x4.Transpose(model);
         Raylib.DrawMesh(mesh, maskMaterial, transform);
-        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass));
+        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile));
     }
 
     public Mesh Get(PrimitiveShape shape) => shape switch
@@ -69,17 +84,30 @@ internal sealed unsafe class ShapeMeshes
     /// <summary>Set while outline hulls are drawn (front faces culled, unlit); recordings keep it.</summary>
     public bool HullPass { get; set; }
 
+    /// <summary>Set while the sun's depth map is drawn: every draw goes through the depth-only material.</summary>
+    public bool ShadowPass { get; set; }
+
+    /// <summary>The gloss and world repeat the lit shader holds for the next draws (recordings keep them).</summary>
+    public float Gloss { get; set; }
+    public float Tile { get; set; }
+
     /// <summary>When set, every draw is also written here (the benchmark replays them without the engine).</summary>
     public List<RecordedDraw>? Recording { get; set; }
 
     /// <summary>Draws a mesh with a row-vector (System.Numerics) model matrix already in Raylib's space.</summary>
     public void Draw(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
     {
+        var transform = Matrix4x4.Transpose(model);
+        if (ShadowPass && hasDepth)
+        {
+            Raylib.DrawMesh(mesh, depthMaterial, transform);
+            Recording?.Add(new RecordedDraw(mesh, transform, color, texture, false, true, 0f, 0f));
+            return;
+        }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        var transform = Matrix4x4.Transpose(model);
         Raylib.DrawMesh(mesh, material, transform);
-        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass));
+        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile));
     }
 
     public void Unload()
@@ -94,9 +122,11 @@ internal sealed unsafe class ShapeMeshes
         Raylib.MemFree(material.Maps);
         if (hasMask) Raylib.MemFree(maskMaterial.Maps);
         hasMask = false;
+        // The depth material belongs to the shadow map.
+        hasDepth = false;
         Box = default;
     }
 }
 
-/// <summary>One mesh draw as Raylib received it.</summary>
-internal readonly record struct RecordedDraw(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, bool Hull);
+/// <summary>One mesh draw as Raylib received it, with the pass it belonged to and the lit shader's surface uniforms.</summary>
+internal readonly record struct RecordedDraw(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, bool Hull, bool Shadow, float Gloss, float Tile);

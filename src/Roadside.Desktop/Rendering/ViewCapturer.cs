@@ -31,7 +31,7 @@ internal sealed unsafe class ViewCapturer(Runtime runtime, FrameRenderer rendere
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Colors.ToRaylib(camera.ClearColor));
-        if (camera.SkyTopColor.A > 0f) FrameRenderer.DrawSky(camera, mapping);
+        if (camera.SkyTopColor.A > 0f) renderer.World.DrawSky(camera, mapping);
         renderer.World.Draw(registry, camera, mapping);
         Raylib.EndTextureMode();
         t.SetPositionAndRotation(wasAt, wasTurned);

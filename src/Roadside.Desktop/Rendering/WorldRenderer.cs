@@ -14,7 +14,9 @@ internal sealed class WorldRenderer
 
     private readonly LitShader shader = new();
     private readonly MaskShader maskShader = new();
+    private readonly Sky sky = new();
     private readonly ShapeMeshes meshes = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly TextureCache textures;
     private readonly List<MeshRenderer> outlined = new(32);
     private readonly List<MeshRenderer> transparent = new(32);
@@ -28,6 +30,12 @@ internal sealed class WorldRenderer
     public Vector3 LightDirection { get; private set; }
     public Vector3 LightColor { get; private set; }
     public Vector3 Ambient { get; private set; }
+    public ShadowMap Shadows => shadowMap;
+    /// <summary>Whether the last frame drew the sun's shadow map.</summary>
+    public bool ShadowsDrawn { get; private set; }
+    /// <summary>How many looks at the shadow map soften each shadow's edge this frame (0 without shadows).</summary>
+    public int ShadowLooks { get; private set; }
+    public Vector3 SkyColor { get; private set; }
 
     /// <summary>The Raylib camera of the last frame, for billboards and projections.</summary>
     public Camera3D RaylibCamera { get; private set; }
@@ -41,9 +49,24 @@ internal sealed class WorldRenderer
         particleTexture = MakeSoftDot(32);
     }
 
+    /// <summary>The shadow map for a picture quality: none at low, finer at high.</summary>
+    private void EnsureShadowMap(GraphicsQuality quality)
+    {
+        int size = quality switch
+        {
+            GraphicsQuality.Low => 0,
+            GraphicsQuality.Medium => 1024,
+            _ => 2048,
+        };
+        if (size == 0 || shadowMap.Size == size) return;
+        shadowMap.Load(size);
+        meshes.LoadDepth(shadowMap.Material);
+    }
+
     public void Unload()
     {
         meshes.Unload();
+        shadowMap.Unload();
         shader.Unload();
         maskShader.Unload();
         if (particleTexture.Id != 0) Raylib.UnloadTexture(particleTexture);
@@ -80,10 +103,22 @@ internal sealed class WorldRenderer
     {
         var rl = ToRaylib(camera, mapping);
         RaylibCamera = rl;
+        var clear = camera.ClearColor;
+        var top = camera.SkyTopColor;
+        SkyColor = top.A > 0f ? new Vector3(clear.R + top.R, clear.G + top.G, clear.B + top.B) * 0.5f : new Vector3(clear.R, clear.G, clear.B);
+        bool low = registry.Quality == GraphicsQuality.Low;
+        EnsureShadowMap(registry.Quality);
+        ShadowsDrawn = !low && shadowMap.IsReady;
+        if (ShadowsDrawn) DrawShadowMap(registry, rl);
+        ShadowLooks = !ShadowsDrawn ? 0 : registry.Quality == GraphicsQuality.High ? 4 : 2;
+        shader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
+        maskShader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
+        meshes.SetShadowTexture(ShadowsDrawn ? shadowMap.Depth : default);
+
         Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.NearClip), MathF.Max(camera.NearClip + 0.1f, camera.FarClip));
         Raylib.BeginMode3D(rl);
-        SetLights(registry);
-        var clear = camera.ClearColor;
+        shader.Sun.SetView(rl.Position, SkyColor);
+        maskShader.Sun.SetView(rl.Position, SkyColor);
         shader.SetFog(new Vector3(clear.R, clear.G, clear.B), camera.FogStart, camera.FogEnd);
 
         transparent.Clear();
@@ -96,28 +131,97 @@ internal sealed class WorldRenderer
                 transparent.Add(r);
                 continue;
             }
-            DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
+            DrawSurface(r, low);
         }
+        SetSurface(0f, 0f);
 
         DrawBlobShadows(registry);
         DrawMasks(registry);
         DrawOutlines(registry, camera);
 
-        for (int i = 0; i < transparent.Count; i++)
-        {
-            var r = transparent[i];
-            DrawShape(r, 0f, Colors.ToRaylib(r.EffectiveColor), Texture(r));
-        }
+        for (int i = 0; i < transparent.Count; i++) DrawSurface(transparent[i], low);
+        SetSurface(0f, 0f);
         transparent.Clear();
 
         DrawParticles(registry, rl);
         Raylib.EndMode3D();
     }
 
-    private Raylib_cs.Texture2D Texture(MeshRenderer r) =>
-        r.EffectiveTexture is { } t ? textures.Get(t) : meshes.WhiteTexture;
+    /// <summary>The sky over the whole window, from the camera's colours and this frame's sun.</summary>
+    public void DrawSky(Camera camera, in CanvasMapping mapping)
+    {
+        var rl = ToRaylib(camera, mapping);
+        var forward = Vector3.Normalize(rl.Target - rl.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, rl.Up));
+        var up = Vector3.Cross(right, forward);
+        var top = camera.SkyTopColor;
+        var low = camera.ClearColor;
+        SkyTop = new Vector3(top.R, top.G, top.B);
+        sky.Draw(mapping.WindowWidth, mapping.WindowHeight, right, up, forward, rl.FovY, -LightDirection,
+            SkyTop, new Vector3(low.R, low.G, low.B), LightColor, particleTexture);
+    }
 
-    private void SetLights(RenderRegistry registry)
+    /// <summary>The sky's colour overhead in the last frame that drew one.</summary>
+    public Vector3 SkyTop { get; private set; }
+
+    /// <summary>A shape with its gloss and texture; the lowest quality leaves out highlights and the world-laid detail pictures.</summary>
+    private void DrawSurface(MeshRenderer r, bool low)
+    {
+        var texture = meshes.WhiteTexture;
+        var color = r.EffectiveColor;
+        float tile = 0f;
+        if (r.EffectiveTexture is { } t)
+        {
+            if (low && t.WorldTile > 0f)
+            {
+                color *= textures.Mean(t);
+            }
+            else
+            {
+                texture = textures.Get(t);
+                tile = t.WorldTile;
+            }
+        }
+        SetSurface(low ? 0f : r.Gloss, tile);
+        DrawShape(r, 0f, Colors.ToRaylib(color), texture);
+    }
+
+    private void SetSurface(float gloss, float tile)
+    {
+        shader.SetSurface(gloss, tile);
+        meshes.Gloss = gloss;
+        meshes.Tile = tile;
+    }
+
+    /// <summary>Every opaque shape over the shadow map's square, as depth seen from the sun.</summary>
+    private void DrawShadowMap(RenderRegistry registry, Camera3D view)
+    {
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        shadowMap.Place(LightDirection, view.Position, forward, 22f);
+        shadowMap.Begin(shadowMap.View, shadowMap.Projection);
+        meshes.ShadowPass = true;
+        var renderers = registry.MeshRenderers;
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            // Planes are one-sided decals; see-through shapes let the sun by.
+            if (!r.CastsShadow || r.Shape == PrimitiveShape.Plane || r.EffectiveColor.A < 0.999f) continue;
+            var t = r.Transform;
+            var scale = t.LossyScale;
+            var extent = r.Size * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
+            // Markings flat on the ground, panes and lamps flush on a body, and crumbs too small to
+            // see cast nothing worth a draw.
+            if (extent.Y < 0.04f || MathF.Min(extent.X, extent.Z) < 0.05f || extent.X + extent.Y + extent.Z < 0.35f) continue;
+            if (!shadowMap.Covers(Space.ToRaylib(t.Position), extent.Length() * 0.5f + r.Center.Length())) continue;
+            DrawShape(r, 0f, clear, meshes.WhiteTexture);
+        }
+        meshes.ShadowPass = false;
+        shadowMap.End();
+    }
+
+    /// <summary>The sun and the ambient of the registry's lights, for the sky and the world of this frame.</summary>
+    public void SetLights(RenderRegistry registry)
     {
         var ambient = registry.AmbientColor;
         Light? sun = null;
@@ -140,8 +244,8 @@ internal sealed class WorldRenderer
         LightDirection = Space.ToRaylib(direction);
         LightColor = color;
         Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
-        shader.SetLight(LightDirection, LightColor, Ambient);
-        maskShader.SetLight(LightDirection, LightColor, Ambient);
+        shader.Sun.SetLight(LightDirection, LightColor, Ambient);
+        maskShader.Sun.SetLight(LightDirection, LightColor, Ambient);
     }
 
     /// <summary>
@@ -277,7 +381,8 @@ internal sealed class WorldRenderer
     {
         var renderers = registry.MeshRenderers;
         bool started = false;
-        var shade = new Raylib_cs.Color(0, 0, 0, 110);
+        // Under real shadows the blob stays only as a soft contact shade.
+        var shade = new Raylib_cs.Color(0, 0, 0, ShadowsDrawn ? 70 : 110);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

@@ -11,6 +11,15 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
+    /// <summary>How loud every event sound is: the RMS of its sounding part (silence at either end left out), in dB below full scale.</summary>
+    public const float EventLoudnessDb = -18f;
+    /// <summary>No sample of an event sound goes past this (dB below full scale), so a mix of a few never clips.</summary>
+    public const float EventPeakDb = -1f;
+    /// <summary>Quieter than this below the peak counts as silence at a clip's ends (−60 dB).</summary>
+    public const float SilenceBelowPeak = 0.001f;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioClip, AudioClip> Levelled = new();
+
     private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
@@ -26,6 +35,53 @@ public sealed class AudioClip
     public float[] Samples { get; }
     /// <summary>Seconds.</summary>
     public float Length => (float)Samples.Length / SampleRate;
+
+    /// <summary>Made by <see cref="AtEventLoudness"/>: at the one loudness all event sounds share.</summary>
+    public bool IsAtEventLoudness { get; private init; }
+
+    /// <summary>
+    /// The clip scaled to <see cref="EventLoudnessDb"/>, but never so far that a sample passes
+    /// <see cref="EventPeakDb"/>; the same clip gives the same copy. A silent clip stays silent.
+    /// </summary>
+    public static AudioClip AtEventLoudness(AudioClip clip)
+    {
+        if (clip.IsAtEventLoudness) return clip;
+        return Levelled.GetValue(clip, static source =>
+        {
+            var (peak, loudness) = Measure(source.Samples, source.SampleRate);
+            float gain = 0f;
+            if (peak > 0f && loudness > 0f)
+            {
+                gain = MathF.Pow(10f, EventLoudnessDb / 20f) / loudness;
+                gain = MathF.Min(gain, MathF.Pow(10f, EventPeakDb / 20f) / peak);
+            }
+            var samples = new float[source.Samples.Length];
+            for (int i = 0; i < samples.Length; i++) samples[i] = source.Samples[i] * gain;
+            return new AudioClip(source.Name, samples, source.SampleRate) { IsAtEventLoudness = true };
+        });
+    }
+
+    /// <summary>
+    /// The largest sample (0…1) and the RMS (0…1) from the first to the last sample that sounds
+    /// (louder than <see cref="SilenceBelowPeak"/> of the peak), as sox's stats give it for the
+    /// clip with its silent ends trimmed. Silence measures 0 and 0.
+    /// </summary>
+    public static (float Peak, float Loudness) Measure(float[] samples, int sampleRate)
+    {
+        float peak = 0f;
+        for (int i = 0; i < samples.Length; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+        if (peak <= 0f) return (0f, 0f);
+        float floor = peak * SilenceBelowPeak;
+        int first = 0, last = samples.Length - 1;
+        while (MathF.Abs(samples[first]) <= floor) first++;
+        while (MathF.Abs(samples[last]) <= floor) last--;
+        double sum = 0;
+        for (int i = first; i <= last; i++) sum += (double)samples[i] * samples[i];
+        return (peak, (float)Math.Sqrt(sum / (last - first + 1)));
+    }
+
+    /// <summary>A level (0…1) in dB below full scale; silence is −∞.</summary>
+    public static float Decibels(float level) => level > 0f ? 20f * MathF.Log10(level) : float.NegativeInfinity;
 
     public static AudioClip Silence(float seconds) =>
         Cached(Key("silence", seconds), () => new AudioClip("Silence", new float[SampleCount(seconds)]));

@@ -21,6 +21,10 @@ public class MeshRenderer : Component
     public float BlobShadow;
     /// <summary>The height of the ground the blob shadow lies on.</summary>
     public float BlobShadowGround;
+    /// <summary>How glossy the surface is, 0 (matt, the default) to 1 (car paint, glass): the size and strength of the sun's highlight.</summary>
+    public float Gloss;
+    /// <summary>Whether the shape blocks the sun where the renderer draws real shadows (a ceiling indoors does not).</summary>
+    public bool CastsShadow = true;
 
     public Color EffectiveColor => Material is null ? Color : Material.Color * Color;
 

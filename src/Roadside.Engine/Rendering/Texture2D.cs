@@ -21,6 +21,12 @@ public sealed class Texture2D
     public Color[] Pixels { get; }
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Metres of world one repeat of the picture covers, laid over the surface from the side it faces
+    /// (asphalt, brick); 0 (the default) stretches it over the shape's own coordinates once.
+    /// </summary>
+    public float WorldTile { get; set; }
+
     /// <summary>Whatever the renderer keeps for this texture (its GPU handle).</summary>
     public object? RendererData { get; set; }
 

@@ -16,4 +16,11 @@ internal static class Shapes
         if (solid) go.AddComponent<BoxCollider>().Size = size;
         return go;
     }
+
+    /// <summary>Car paint (about 0.5) and glass (about 0.9) catch the sun in a highlight.</summary>
+    public static GameObject Glossy(GameObject shape, float gloss)
+    {
+        if (shape.GetComponent<MeshRenderer>() is { } renderer) renderer.Gloss = gloss;
+        return shape;
+    }
 }

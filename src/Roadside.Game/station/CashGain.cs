@@ -2,12 +2,14 @@ namespace Roadside.Game.Station;
 
 /// <summary>
 /// Shows what a sale brought in ("+40 $" beside the cash) for a moment whenever the saved cash
-/// rises: a paid fill, a handed-over order, binned litter.
+/// rises: a paid fill, a handed-over order, binned litter; each with the till's ring.
 /// </summary>
 public sealed class CashGain : Component
 {
     public Text? Label;
     public float ShowSeconds = 2.5f;
+    /// <summary>Rings the till for every gain.</summary>
+    public AudioSource? Sound;
 
     [NotCopied] private int last = int.MinValue;
     [NotCopied] private float hideAt = -1f;
@@ -20,6 +22,7 @@ public sealed class CashGain : Component
         if (last != int.MinValue && now > last)
         {
             Label.Content = Money.Gain(now - last);
+            Sound?.PlayOneShot(Sound.Clip);
             hideAt = (float)Time.TimeSinceLevelLoad + ShowSeconds;
         }
         last = now;

@@ -342,7 +342,7 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
         // Halves go to the even neighbour: 8.5 takes 8, 9.5 takes 10.
         int litres = (int)Math.Round((double)car.PertolRequires);
         save.TotalFuel = Saturating.Sub(save.TotalFuel, litres);
-        if (gm is not null) gm.LitresInCar = litres;
+        gm?.NewFill(litres);
         QBX_SaveLoad.SaveProgress();
         ToggleOwnBody();
     }

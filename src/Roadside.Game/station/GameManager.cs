@@ -64,6 +64,8 @@ public sealed class GameManager : Component
     public int PumpPricePerLitre = 8;
     /// <summary>What the last completed fill brought in.</summary>
     public int LastFillPaid;
+    /// <summary>How much of the car's litres the nozzle has given so far (0…1), as the needle shows it.</summary>
+    public float FillFraction => fillFraction;
 
     /// <summary>Plays while a fill run turns the needle (the pump's hum).</summary>
     public AudioSource? PumpHum;
@@ -74,6 +76,7 @@ public sealed class GameManager : Component
     // A run is live from its start until it stops or completes. A press while one is live carries it on
     // rather than starting a second one that would complete (and send a car away) a second time.
     [NotCopied] private bool fillRunLive;
+    [NotCopied] private float fillFraction;
 
     protected override void Awake()
     {
@@ -181,11 +184,14 @@ public sealed class GameManager : Component
         float elapsed = 0f;
         float duration = LastTime;
         var startRotation = needle.LocalRotation;
+        float fromFraction = fillFraction;
         PumpHum?.Play();
         while (elapsed < duration && !IsStopFill)
         {
             var full = MeterNeedleObjFill.Alive() ? MeterNeedleObjFill.Transform.LocalRotation : startRotation;
-            needle.LocalRotation = Mathx.Nlerp(startRotation, full, Mathx.Clamp01(elapsed / duration));
+            float t = Mathx.Clamp01(elapsed / duration);
+            needle.LocalRotation = Mathx.Nlerp(startRotation, full, t);
+            fillFraction = fromFraction + (1f - fromFraction) * t;
             elapsed += Time.DeltaTime;
             LastTime = elapsed;
             yield return null;
@@ -198,6 +204,7 @@ public sealed class GameManager : Component
         }
 
         if (MeterNeedleObjFill.Alive()) needle.LocalRotation = MeterNeedleObjFill.Transform.LocalRotation;
+        fillFraction = 1f;
         yield return new WaitForSeconds(1f);
 
         fillRunLive = false;
@@ -209,6 +216,13 @@ public sealed class GameManager : Component
         if (PlayerController.Alive()) PlayerController.FillingComplete();
     }
 
+    /// <summary>A car takes the nozzle for this many litres (0: the car left), and the pump's display starts again from nothing.</summary>
+    public void NewFill(int litres)
+    {
+        LitresInCar = litres;
+        fillFraction = 0f;
+    }
+
     /// <summary>The driver pays for the litres the nozzle gave, once.</summary>
     public void PayForFill()
     {
@@ -216,6 +230,7 @@ public sealed class GameManager : Component
         if (LitresInCar <= 0 || save is null) return;
         LastFillPaid = Saturating.Mul(LitresInCar, PumpPricePerLitre);
         LitresInCar = 0;
+        fillFraction = 0f;
         save.Coins = Saturating.Add(save.Coins, LastFillPaid);
         QBX_SaveLoad.SaveProgress();
     }

@@ -122,7 +122,7 @@ public sealed class VehiclesBehaviour : Component
         nozzle.Transform.SetParent(holder.Transform);
         Outline.Set(nozzle, true);
         Outline.Set(gm!.NozzlePlaceObj, false);
-        gm.LitresInCar = 0;
+        gm.NewFill(0);
     }
 
     public void OnReachLastPoint()

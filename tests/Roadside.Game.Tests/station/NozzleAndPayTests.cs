@@ -143,12 +143,8 @@ public class NozzleAndPayTests(ITestOutputHelper output)
     {
         using var run = new StationRun();
         var gm = run.Gm;
-        var (_, filler) = run.MakeCar(8.5f, new Vector3(-6f, 0f, 5f));
-        run.Host.Step();
-        run.TakeNozzle();
-        run.Aim(StationRun.FillerFace(filler), 1.6f, 180f);
         int cash = run.Save.Coins;
-        run.Attendant.PressButton(true);
+        run.NozzleInCar(8.5f);
         Assert.True(gm.FillMeterPanel!.ActiveSelf);
         Assert.Equal(cash, run.Save.Coins);
 
@@ -169,5 +165,42 @@ public class NozzleAndPayTests(ITestOutputHelper output)
         gm.OnPetrolFillButton(false);
         Assert.Equal(cash + paid, run.Save.Coins);
         Assert.Equal("", gain.Content);
+    }
+
+    [Fact]
+    public void The_pumps_display_counts_litres_and_price_up_with_the_needle_and_holds_when_the_fill_is_let_go()
+    {
+        using var run = new StationRun();
+        var gm = run.Gm;
+        var display = run.Host.Find("DisplayReadout")!.GetComponent<PumpDisplay>()!;
+        run.NozzleInCar(8.5f);
+        run.Host.Step();
+        Assert.Equal("0 L", display.Litres!.Content);
+        Assert.Equal("0 $", display.Price!.Content);
+
+        gm.OnPetrolFillButton(true);
+        int last = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            run.Host.Step();
+            int now = int.Parse(display.Litres.Content.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(now >= last, $"the litres went back from {last} to {now}");
+            Assert.Equal(now * gm.PumpPricePerLitre + " $", display.Price.Content);
+            last = now;
+        }
+        gm.OnPetrolFillButton(false);
+        Assert.InRange(last, 1, 7);
+        string held = display.Litres.Content;
+        run.Host.RunFor(1.0);
+        Assert.Equal(held, display.Litres.Content);
+
+        gm.OnPetrolFillButton(true);
+        Assert.True(run.Host.RunUntil(() => display.Litres.Content == "8 L", 8), "the display never reached the car's 8 litres: " + display.Litres.Content);
+        Assert.Equal(8 * gm.PumpPricePerLitre + " $", display.Price.Content);
+        Assert.True(run.Host.RunUntil(() => !gm.FillMeterPanel!.ActiveSelf, 8));
+        gm.OnPetrolFillButton(false);
+        // Paid: the display is back to nothing for the next car.
+        run.Host.Step();
+        Assert.Equal("0 L", display.Litres.Content);
     }
 }

@@ -97,6 +97,17 @@ internal sealed class StationRun : IDisposable
         return (car, filler);
     }
 
+    /// <summary>A car for <paramref name="litres"/> beside the pump with the nozzle put in its filler: the meter opens.</summary>
+    public GameObject NozzleInCar(float litres)
+    {
+        var (_, filler) = MakeCar(litres, new Vector3(-6f, 0f, 5f));
+        Host.Step();
+        TakeNozzle();
+        Aim(FillerFace(filler), 1.6f, 180f);
+        Attendant.PressButton(true);
+        return filler;
+    }
+
     /// <summary>The outer face of the filler (the car faces +x, so its left side is +z).</summary>
     public static Vector3 FillerFace(GameObject filler) => filler.Transform.Position + new Vector3(0f, 0f, 0.1f);
 

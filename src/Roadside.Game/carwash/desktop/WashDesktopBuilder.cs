@@ -28,7 +28,7 @@ internal static class WashDesktopBuilder
         hint.PartNames = PartNames(levels);
         hint.KeepClear = KeepClear(hud, levels);
         var chime = host.AddComponent<AudioSource>();
-        chime.Clip = AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f);
+        chime.Clip = AudioClip.AtEventLoudness(AudioClip.Chord([1318f, 1760f], 0.4f, Waveform.Sine, Envelope.Pluck, 0.3f));
         hint.Chime = chime;
         hud.WhatIsLeft.OnClick.AddListener(hint, h => h.ToggleWhatIsLeft());
         var marks = host.AddComponent<NozzleMarks>();

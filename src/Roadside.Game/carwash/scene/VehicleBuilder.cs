@@ -24,6 +24,12 @@ internal static class VehicleBuilder
             r.Shape = p.Shape;
             r.Size = p.Size;
             r.Color = p.Color;
+            r.Gloss = p.Part switch
+            {
+                WashPart.Body or WashPart.Roof => 0.5f,
+                WashPart.Windows => 0.85f,
+                _ => 0.12f,
+            };
             // Trim that carries no dirt lets the water through to the panel it sits on.
             if (!p.Dirty) continue;
             go.AddComponent<BoxCollider>().Size = p.Size;

@@ -18,22 +18,22 @@ internal static class WashBayBuilder
     {
         var env = new GameObject("Envirnoment");
         var root = env.Transform;
-        Block("Ground", root, new Vector3(0f, -0.5f, 0f), new Vector3(160f, 1f, 160f), Grass);
-        Block("Pad", root, new Vector3(0f, 0.01f, 0f), new Vector3(19f, 0.02f, 21f), Concrete);
+        Kit.SurfaceTextures.Apply(Block("Ground", root, new Vector3(0f, -0.5f, 0f), new Vector3(160f, 1f, 160f), Grass), Kit.SurfaceTextures.Grass);
+        Kit.SurfaceTextures.Apply(Block("Pad", root, new Vector3(0f, 0.01f, 0f), new Vector3(19f, 0.02f, 21f), Concrete), Kit.SurfaceTextures.Concrete);
         // Tiles in a chequer so the pad reads as a wet floor, and a drain across the middle.
         for (int x = -5; x <= 5; x++)
         {
             for (int z = -5; z <= 5; z++)
             {
                 if (((x + z) & 1) == 0) continue;
-                Block("Tile", root, new Vector3(x * 1.8f, 0.025f, z * 2f), new Vector3(1.8f, 0.01f, 2f), Tile, solid: false);
+                Kit.SurfaceTextures.Apply(Block("Tile", root, new Vector3(x * 1.8f, 0.025f, z * 2f), new Vector3(1.8f, 0.01f, 2f), Tile, solid: false), Kit.SurfaceTextures.Asphalt);
             }
         }
         Block("Drain", root, new Vector3(0f, 0.035f, 0f), new Vector3(6f, 0.01f, 0.22f), Metal, solid: false);
-        Block("Road", root, new Vector3(0f, 0.012f, 18f), new Vector3(160f, 0.02f, 7f), Asphalt, solid: false);
+        Kit.SurfaceTextures.Apply(Block("Road", root, new Vector3(0f, 0.012f, 18f), new Vector3(160f, 0.02f, 7f), Asphalt, solid: false), Kit.SurfaceTextures.Asphalt);
         for (float x = -70f; x < 70f; x += 6f)
             Block("RoadDash", root, new Vector3(x, 0.025f, 18f), new Vector3(3f, 0.01f, 0.2f), Color.White, solid: false);
-        Block("Driveway", root, new Vector3(0f, 0.015f, 12.75f), new Vector3(6f, 0.02f, 3.5f), Asphalt, solid: false);
+        Kit.SurfaceTextures.Apply(Block("Driveway", root, new Vector3(0f, 0.015f, 12.75f), new Vector3(6f, 0.02f, 3.5f), Asphalt, solid: false), Kit.SurfaceTextures.Asphalt);
 
         // An open frame: pillars well outside the camera's circle, beams only, so the roof never hides the vehicle.
         foreach (var (x, z) in new[] { (-10f, -11f), (10f, -11f), (-10f, 11f), (10f, 11f) })

@@ -178,10 +178,10 @@ internal static class WashScreensBuilder
         counter.cashTxt = cashText;
         counter.FinalPanel = [final, counting];
         var tick = panel.AddComponent<AudioSource>();
-        tick.Clip = AudioClip.Tone(1800f, 0.04f, Waveform.Square, Envelope.Pluck, 0.2f);
+        tick.Clip = AudioClip.AtEventLoudness(AudioClip.Tone(1800f, 0.04f, Waveform.Square, Envelope.Pluck, 0.2f));
         counter.CounterSound = tick;
         var jingle = panel.AddComponent<AudioSource>();
-        jingle.Clip = AudioClip.Chord([1046f, 1318f, 1568f], 0.35f, Waveform.Triangle, Envelope.Pluck, 0.3f);
+        jingle.Clip = AudioClip.AtEventLoudness(AudioClip.Chord([1046f, 1318f, 1568f], 0.35f, Waveform.Triangle, Envelope.Pluck, 0.3f));
         counter.CoinsCollectSound = jingle;
         panel.SetActive(false);
         return (panel, counter);

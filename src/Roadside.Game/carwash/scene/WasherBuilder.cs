@@ -20,7 +20,10 @@ internal static class WasherBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.NearClip = 0.05f;
-        camera.ClearColor = Color.Rgb(0x8c, 0xc0, 0xec);
+        camera.ClearColor = Color.Rgb(0xb4, 0xd4, 0xf0);
+        camera.SkyTopColor = Color.Rgb(0x4a, 0x88, 0xd8);
+        camera.FogStart = 40f;
+        camera.FogEnd = 150f;
         cameraObject.AddComponent<AudioListener>();
 
         // The gun hangs at the lower right of the view; it turns to the aim point each frame.

@@ -51,15 +51,15 @@ internal static class FrontendSounds
         new MusicVoice(PlayBass, 1, Waveform.Triangle, 0.7f),
     ], 0.42f);
 
-    public static AudioClip ButtonClick() => MusicBox.Once("Button click", 1800f, [new MusicVoice(Click, 1, Waveform.Triangle, 1f)], 0.45f);
+    public static AudioClip ButtonClick() => AudioClip.AtEventLoudness(MusicBox.Once("Button click", 1800f, [new MusicVoice(Click, 1, Waveform.Triangle, 1f)], 0.45f));
 
-    public static AudioClip LevelComplete() => MusicBox.Once("Level complete", 300f,
+    public static AudioClip LevelComplete() => AudioClip.AtEventLoudness(MusicBox.Once("Level complete", 300f,
     [
         new MusicVoice(Complete, 1, Waveform.Square, 0.5f),
         new MusicVoice(CompleteLow, 1, Waveform.Triangle, 0.6f),
-    ]);
+    ]));
 
-    public static AudioClip LevelFailed() => MusicBox.Once("Level failed", 200f, [new MusicVoice(Failed, 1, Waveform.Saw, 0.5f)]);
+    public static AudioClip LevelFailed() => AudioClip.AtEventLoudness(MusicBox.Once("Level failed", 200f, [new MusicVoice(Failed, 1, Waveform.Saw, 0.5f)]));
 
     /// <summary>The whole-run sound manager with its three sources and clips, woken once filled.</summary>
     public static SoundManager Build()

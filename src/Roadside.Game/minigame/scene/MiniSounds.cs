@@ -50,7 +50,8 @@ internal static class MiniSounds
     {
         var go = new GameObject(name, root.Transform);
         var source = go.AddComponent<AudioSource>();
-        source.Clip = clip;
+        // Loops are the beds under the events; every event sound comes at the one loudness.
+        source.Clip = loop ? clip : AudioClip.AtEventLoudness(clip);
         source.Loop = loop;
         source.Volume = volume;
         return source;

@@ -39,7 +39,7 @@ internal static class BinBuilder
         var animator = lid.AddComponent<Animator>();
         animator.Controller = controller;
         var lidSound = lid.AddComponent<AudioSource>();
-        lidSound.Clip = AudioClip.Noise(0.18f, NoiseFilter.LowPass, new Envelope(0.002f, 0.06f, 0.3f, 0.08f), 0.5f);
+        lidSound.Clip = AudioClip.AtEventLoudness(AudioClip.Noise(0.18f, NoiseFilter.LowPass, new Envelope(0.002f, 0.06f, 0.3f, 0.08f), 0.5f));
         var swing = lid.AddComponent<BinLid>();
         swing.Animator = animator;
         swing.Hinge = hinge.Transform;

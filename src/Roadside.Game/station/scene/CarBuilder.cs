@@ -6,6 +6,9 @@ namespace Roadside.Game.Station.Scene;
 /// <summary>The car templates the traffic copies.</summary>
 internal static class CarBuilder
 {
+    private const float Paint = 0.55f;
+    private const float Glass = 0.9f;
+
     /// <summary>
     /// A car template, nose along local +z: body, cabin, wheels that turn, the outline part, the
     /// filler on the pump (left) side, the passenger's spot on the right, the front volume and the
@@ -34,31 +37,46 @@ internal static class CarBuilder
         vb.PertolRequires = look.Litres;
 
         var shell = new GameObject("VehicleOutline", car.Transform);
-        Kit.Shadows.Under(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), w * 0.62f);
+        Kit.Shadows.Under(Glossy(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), Paint), w * 0.62f);
         switch (kind)
         {
             case CarKinds.Shape.Pickup:
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, l * 0.12f), new Vector3(w * 0.94f, 0.6f, l * 0.3f), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, l * 0.27f + 0.01f), new Vector3(w * 0.84f, 0.44f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, l * 0.12f), new Vector3(w * 0.94f, 0.6f, l * 0.3f), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, l * 0.27f + 0.01f), new Vector3(w * 0.84f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
                 Block("Bed", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.01f, -l * 0.26f), new Vector3(w * 0.86f, 0.04f, l * 0.4f), Tyre, solid: false);
                 break;
             case CarKinds.Shape.Van:
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f, l * 0.84f), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.5f, l * 0.36f + 0.01f), new Vector3(w * 0.86f, 0.6f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f, l * 0.84f), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.5f, l * 0.36f + 0.01f), new Vector3(w * 0.86f, 0.6f, 0.02f), CarGlass, solid: false), Glass);
                 Block("Stripe", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.55f, 0f), new Vector3(w + 0.02f, 0.12f, l * 0.9f), Color.Rgb(0x2a, 0x6c, 0xc4), solid: false);
                 break;
             default:
                 float cabinL = kind == CarKinds.Shape.Sedan ? l * 0.45f : l * 0.55f;
                 float cabinZ = kind == CarKinds.Shape.Sedan ? -l * 0.04f : -l * 0.1f;
-                Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, cabinZ), new Vector3(w * 0.88f, 0.6f, cabinL), paint, solid: false);
-                Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ + cabinL * 0.5f + 0.01f), new Vector3(w * 0.78f, 0.44f, 0.02f), CarGlass, solid: false);
-                Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false);
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, cabinZ), new Vector3(w * 0.88f, 0.6f, cabinL), paint, solid: false), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ + cabinL * 0.5f + 0.01f), new Vector3(w * 0.78f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
+                Glossy(Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false), Glass);
                 break;
         }
-        Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false);
-        Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false);
-        Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false);
-        Block("TailR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false);
+        // Rubber bumpers a little wider than the body, and the side glass along the cabin.
+        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f + 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
+        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
+        // Every kind gets the same parts, so the traffic can make a copy of one kind fresh again as another.
+        var (glassL, glassZ, cabinW, glassY) = kind switch
+        {
+            CarKinds.Shape.Van => (l * 0.3f, l * 0.2f, w * 0.98f, Clearance + bodyH + 0.55f),
+            CarKinds.Shape.Pickup => (l * 0.2f, l * 0.12f, w * 0.94f, Clearance + bodyH + 0.32f),
+            CarKinds.Shape.Sedan => (l * 0.36f, -l * 0.04f, w * 0.88f, Clearance + bodyH + 0.32f),
+            _ => (l * 0.44f, -l * 0.1f, w * 0.88f, Clearance + bodyH + 0.32f),
+        };
+        Glossy(Block("SideGlassL", shell.Transform, new Vector3(-cabinW * 0.5f - 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
+        Glossy(Block("SideGlassR", shell.Transform, new Vector3(cabinW * 0.5f + 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
+        Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
+        Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
+        Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
+        Glossy(Block("TailR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
         shell.AddComponent<Outline>().Enabled = false;
         vb.VehicleOutline = shell;
 
@@ -72,14 +90,20 @@ internal static class CarBuilder
             hub.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
             hub.AddComponent<WheelSpinner>().DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
             var tyre = Block("Tyre", hub.Transform, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.24f, WheelRadius * 2f), Tyre, solid: false, shape: PrimitiveShape.Cylinder);
+            // The wheels stand in the body's own shadow: what they would cast adds nothing.
+            tyre.GetComponent<MeshRenderer>()!.CastsShadow = false;
             tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            // An off-centre cap makes the turning visible.
-            Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.13f : 0.13f, 0.12f, 0f), new Vector3(0.02f, 0.12f, 0.12f), Hubcap, solid: false);
+            // A silver rim inside the tyre, and an off-centre cap on it that makes the turning visible.
+            var rim = Glossy(Block("Rim", hub.Transform, new Vector3(x < 0 ? -0.01f : 0.01f, 0f, 0f), new Vector3(WheelRadius * 1.2f, 0.25f, WheelRadius * 1.2f), Hubcap, solid: false, shape: PrimitiveShape.Cylinder), 0.6f);
+            rim.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
+            rim.GetComponent<MeshRenderer>()!.CastsShadow = false;
+            Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.147f : 0.147f, 0.11f, 0f), new Vector3(0.02f, 0.1f, 0.1f), Tyre, solid: false);
         }
 
         // The filler sits on the left flank, behind the middle: beside the pump when the car stands there.
         var filler = Block("PetrolPoint", car.Transform, new Vector3(-w * 0.5f - 0.03f, 0.85f, -0.9f), new Vector3(0.06f, 0.22f, 0.22f), Color.Rgb(0x30, 0x30, 0x30));
         filler.Tag = DemoCharacterController.PetrolPointTag;
+        filler.GetComponent<MeshRenderer>()!.CastsShadow = false;
 
         // Behind the car, facing back the way it came: from there the walk to the shop passes no other parked car.
         var spot = new GameObject("CustomersPosition", car.Transform);

@@ -12,12 +12,12 @@ internal static class GroundBuilder
 {
     public static GroundBuilt Build(Transform world)
     {
-        Block("Ground", world, new Vector3(0f, -0.5f, 0f), new Vector3(140f, 1f, 90f), Grass);
-        Block("Road", world, new Vector3(0f, 0.01f, RoadZ), new Vector3(RoadEndX - RoadStartX, 0.02f, RoadWidth), Asphalt, solid: false);
+        Kit.SurfaceTextures.Apply(Block("Ground", world, new Vector3(0f, -0.5f, 0f), new Vector3(140f, 1f, 90f), Grass), Kit.SurfaceTextures.Grass);
+        Kit.SurfaceTextures.Apply(Block("Road", world, new Vector3(0f, 0.01f, RoadZ), new Vector3(RoadEndX - RoadStartX, 0.02f, RoadWidth), Asphalt, solid: false), Kit.SurfaceTextures.Asphalt);
         for (float x = RoadStartX + 2f; x < RoadEndX; x += 6f)
             Block("RoadDash", world, new Vector3(x, 0.025f, RoadZ), new Vector3(3f, 0.01f, 0.2f), Color.White, solid: false);
         // The forecourt: concrete from the shop front up to the road's edge.
-        Block("Forecourt", world, new Vector3(0f, 0.015f, 8.25f), new Vector3(36f, 0.02f, 16.5f), Concrete, solid: false);
+        Kit.SurfaceTextures.Apply(Block("Forecourt", world, new Vector3(0f, 0.015f, 8.25f), new Vector3(36f, 0.02f, 16.5f), Concrete, solid: false), Kit.SurfaceTextures.Concrete);
         // Lane arrows towards +x so the direction of travel reads from above.
         for (int i = 0; i < 3; i++)
             Block("LaneArrow", world, new Vector3(-6f + i * 6f, 0.03f, PumpLaneZ), new Vector3(1.6f, 0.01f, 0.25f), Color.White, solid: false);

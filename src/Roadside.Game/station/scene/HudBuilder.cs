@@ -36,7 +36,11 @@ internal static class HudBuilder
         // What the last sale brought in, beside the cash for a moment.
         var gain = Label("CashGain", root, "", 26f, Color.Rgb(0x6c, 0xe0, 0x7c), TextAlignment.MiddleLeft, 326f, 18f, 200f, 36f);
         gain.Bold = true;
-        gain.GameObject.AddComponent<CashGain>().Label = gain;
+        var till = gain.GameObject.AddComponent<AudioSource>();
+        till.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(1568f, 0.05f), new(2093f, 0.16f)], Waveform.Square, Envelope.Pluck, 0.3f));
+        var cashGain = gain.GameObject.AddComponent<CashGain>();
+        cashGain.Label = gain;
+        cashGain.Sound = till;
 
         var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
         cross.GetComponent<Image>()!.RaycastTarget = false;

@@ -26,6 +26,10 @@ internal static class NotificationsBuilder
         var banner = Backdrop(words.Name, root, words.X, words.Y, 400f, 40f, BannerBlue);
         Label("Text", banner.Transform, words.Text, 19f, Color.White, TextAlignment.MiddleCenter, 6f, 0f, 388f, 40f).Bold = true;
         banner.AddComponent<TimedHide>().DisbleTime = 3f;
+        // A soft two-note call each time the strip shows.
+        var call = banner.AddComponent<AudioSource>();
+        call.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(784f, 0.08f), new(1046f, 0.14f)], Waveform.Triangle, Envelope.Pluck, 0.3f));
+        call.PlayOnAwake = true;
         banner.SetActive(false);
         return banner;
     }

@@ -6,7 +6,7 @@ using static Roadside.Game.Station.Scene.StationLayout;
 namespace Roadside.Game.Station.Scene;
 
 /// <summary>What the pump builder made: the nozzle, its holder, and the hose's two settling points.</summary>
-internal sealed record PumpBuilt(GameObject Nozzle, GameObject Holder, GameObject PipeStart, GameObject HoseEnd);
+internal sealed record PumpBuilt(GameObject Nozzle, GameObject Holder, GameObject PipeStart, GameObject HoseEnd, PumpDisplay Display);
 
 /// <summary>The pump island under its canopy, the pump, the nozzle in its holder and the hose.</summary>
 internal static class PumpBuilder
@@ -18,7 +18,8 @@ internal static class PumpBuilder
         pump.Transform.Position = Pump + new Vector3(0f, PumpIslandSize.Y, 0f);
         Kit.Shadows.Under(Block("Body", pump.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), PumpRed), 0.8f, PumpIslandSize.Y);
         Block("Head", pump.Transform, new Vector3(0f, 1.95f, 0f), new Vector3(1.2f, 0.3f, 0.7f), PumpWhite, solid: false);
-        Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false);
+        Glossy(Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false), 0.8f);
+        var display = DisplayReadout(pump.Transform, new Vector3(0f, 1.45f, -0.322f));
         Block("Stripe", pump.Transform, new Vector3(0f, 0.6f, -0.305f), new Vector3(1.1f, 0.12f, 0.02f), PumpWhite, solid: false);
 
         // The canopy over the island, on two pillars that stand clear of the lane.
@@ -53,7 +54,38 @@ internal static class PumpBuilder
         hoseEnd.Transform.Position = pump.Transform.Position + new Vector3(-0.9f, 0.1f, -0.8f);
         Hose("Hose", world, outlet.Transform, nozzle.Transform, 3.4f);
         Hose("HoseSlack", world, outlet.Transform, hoseEnd.Transform, 2.4f);
-        return new PumpBuilt(nozzle, holder, startPoint, hoseEnd);
+        return new PumpBuilt(nozzle, holder, startPoint, hoseEnd, display);
+    }
+
+    /// <summary>The litres and the price on the pump's glass, lit green like a pump's digits.</summary>
+    private static PumpDisplay DisplayReadout(Transform pump, Vector3 at)
+    {
+        const float Width = 140f, Height = 70f;
+        var board = new GameObject("DisplayReadout", pump);
+        board.AddComponent<RectTransform>().SizeDelta = new Vector2(Width, Height);
+        board.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        board.Transform.LocalPosition = at;
+        board.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
+        board.Transform.LocalScale = new Vector3(0.7f / Width);
+        var display = board.AddComponent<PumpDisplay>();
+        display.Litres = Line(board.Transform, "Litres", 15f, 30f, Color.Rgb(0x7c, 0xff, 0x9c));
+        display.Price = Line(board.Transform, "Price", -17f, 26f, Color.Rgb(0xff, 0xd8, 0x60));
+        return display;
+    }
+
+    private static Text Line(Transform board, string name, float y, float size, Color color)
+    {
+        var line = new GameObject(name, board);
+        line.AddComponent<RectTransform>().Center(130f, 32f, 0f, y);
+        var text = line.AddComponent<Text>();
+        text.Content = "0";
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = color;
+        text.Alignment = TextAlignment.MiddleRight;
+        // Only shown: the pointer passes through to the pump behind.
+        text.RaycastTarget = false;
+        return text;
     }
 
     /// <summary>A rubber hose of the given length that hangs between its two ends, in a row of short pieces.</summary>

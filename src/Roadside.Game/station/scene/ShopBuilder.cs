@@ -19,20 +19,22 @@ internal static class ShopBuilder
         float h = s.Y;
         float left = c.X - s.X * 0.5f, right = c.X + s.X * 0.5f, back = c.Z - s.Z * 0.5f, front = ShopFrontZ;
         const float T = 0.2f;
-        Block("BackWall", shop.Transform, new Vector3(c.X, h * 0.5f, back), new Vector3(s.X, h, T), Wall);
-        Block("LeftWall", shop.Transform, new Vector3(left, h * 0.5f, c.Z), new Vector3(T, h, s.Z), Wall);
-        Block("RightWall", shop.Transform, new Vector3(right, h * 0.5f, c.Z), new Vector3(T, h, s.Z), Wall);
+        Kit.SurfaceTextures.Apply(Block("BackWall", shop.Transform, new Vector3(c.X, h * 0.5f, back), new Vector3(s.X, h, T), Color.White), Kit.SurfaceTextures.Brick);
+        Kit.SurfaceTextures.Apply(Block("LeftWall", shop.Transform, new Vector3(left, h * 0.5f, c.Z), new Vector3(T, h, s.Z), Color.White), Kit.SurfaceTextures.Brick);
+        Kit.SurfaceTextures.Apply(Block("RightWall", shop.Transform, new Vector3(right, h * 0.5f, c.Z), new Vector3(T, h, s.Z), Color.White), Kit.SurfaceTextures.Brick);
         float doorL = ShopDoor.X - ShopDoorWidth * 0.5f;
         float doorR = ShopDoor.X + ShopDoorWidth * 0.5f;
-        Block("FrontWallLeft", shop.Transform, new Vector3((left + doorL) * 0.5f, h * 0.5f, front), new Vector3(doorL - left, h, T), Wall);
-        Block("FrontWallRight", shop.Transform, new Vector3((doorR + right) * 0.5f, h * 0.5f, front), new Vector3(right - doorR, h, T), Wall);
-        Block("Lintel", shop.Transform, new Vector3(ShopDoor.X, (2.4f + h) * 0.5f, front), new Vector3(doorR - doorL, h - 2.4f, T), Wall);
-        Block("WindowLeft", shop.Transform, new Vector3((left + doorL) * 0.5f, 1.6f, front + 0.11f), new Vector3(doorL - left - 1.2f, 1.2f, 0.02f), Glass, solid: false);
-        Block("WindowRight", shop.Transform, new Vector3((doorR + right) * 0.5f, 1.6f, front + 0.11f), new Vector3(right - doorR - 1.2f, 1.2f, 0.02f), Glass, solid: false);
+        Kit.SurfaceTextures.Apply(Block("FrontWallLeft", shop.Transform, new Vector3((left + doorL) * 0.5f, h * 0.5f, front), new Vector3(doorL - left, h, T), Color.White), Kit.SurfaceTextures.Brick);
+        Kit.SurfaceTextures.Apply(Block("FrontWallRight", shop.Transform, new Vector3((doorR + right) * 0.5f, h * 0.5f, front), new Vector3(right - doorR, h, T), Color.White), Kit.SurfaceTextures.Brick);
+        Kit.SurfaceTextures.Apply(Block("Lintel", shop.Transform, new Vector3(ShopDoor.X, (2.4f + h) * 0.5f, front), new Vector3(doorR - doorL, h - 2.4f, T), Color.White), Kit.SurfaceTextures.Brick);
+        Glossy(Kit.SurfaceTextures.Apply(Block("WindowLeft", shop.Transform, new Vector3((left + doorL) * 0.5f, 1.6f, front + 0.11f), new Vector3(doorL - left - 1.2f, 1.2f, 0.02f), Glass, solid: false), Kit.SurfaceTextures.Glass), 0.9f);
+        Glossy(Kit.SurfaceTextures.Apply(Block("WindowRight", shop.Transform, new Vector3((doorR + right) * 0.5f, 1.6f, front + 0.11f), new Vector3(right - doorR - 1.2f, 1.2f, 0.02f), Glass, solid: false), Kit.SurfaceTextures.Glass), 0.9f);
         Block("Awning", shop.Transform, new Vector3(c.X, h - 0.3f, front + 0.6f), new Vector3(s.X + 0.4f, 0.15f, 1.2f), Awning, solid: false);
         Block("Sign", shop.Transform, new Vector3(c.X, h + 0.45f, front + 0.05f), new Vector3(5f, 0.9f, 0.15f), Awning, solid: false);
         Block("SignText", shop.Transform, new Vector3(c.X, h + 0.45f, front + 0.14f), new Vector3(4.2f, 0.35f, 0.02f), Color.White, solid: false);
-        Block("Roof", shop.Transform, new Vector3(c.X, h + 0.1f, c.Z), new Vector3(s.X + 0.4f, 0.2f, s.Z + 0.4f), Color.Rgb(0x6a, 0x6a, 0x70), solid: false);
+        // The shop is lit inside as by its own lamps: its roof keeps the sun off nothing.
+        Block("Roof", shop.Transform, new Vector3(c.X, h + 0.1f, c.Z), new Vector3(s.X + 0.4f, 0.2f, s.Z + 0.4f), Color.Rgb(0x6a, 0x6a, 0x70), solid: false)
+            .GetComponent<MeshRenderer>()!.CastsShadow = false;
         Block("Floor", shop.Transform, new Vector3(c.X, 0.025f, c.Z), new Vector3(s.X - 0.2f, 0.02f, s.Z - 0.2f), Color.Rgb(0xd8, 0xd0, 0xc0), solid: false);
 
         ShopInteriorBuilder.Build(shop.Transform, left, right, back);

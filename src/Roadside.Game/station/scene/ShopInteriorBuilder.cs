@@ -37,6 +37,7 @@ internal static class ShopInteriorBuilder
                     Block("Goods", unit.Transform, new Vector3(-0.62f + k * 0.62f, y + 0.02f + size.Y * 0.5f, 0.42f), row, colour, solid: false);
                 }
             }
+            Indoors(unit);
         }
 
         // The drinks fridge against the right wall, its glass door towards the room and bottles behind it.
@@ -52,6 +53,7 @@ internal static class ShopInteriorBuilder
             }
         }
         Block("FridgeSign", fridge.Transform, new Vector3(-0.41f, 0.93f, 0f), new Vector3(0.03f, 0.12f, 0.6f), Accent, solid: false);
+        Indoors(fridge);
 
         // The till in the middle of the counter, facing the customer.
         var top = Counter.Y + CounterSize.Y;
@@ -61,5 +63,14 @@ internal static class ShopInteriorBuilder
         var display = Block("TillDisplay", till.Transform, new Vector3(0f, 0.22f, 0.08f), new Vector3(0.28f, 0.14f, 0.03f), Color.Rgb(0x10, 0x20, 0x18), solid: false);
         Block("TillFigures", display.Transform, new Vector3(0f, 0f, 0.016f), new Vector3(0.22f, 0.06f, 0.005f), Color.Rgb(0x6c, 0xe0, 0x7c), solid: false);
         Block("TillStand", till.Transform, new Vector3(0f, 0.13f, 0.08f), new Vector3(0.04f, 0.1f, 0.03f), TillGrey, solid: false);
+        Indoors(till);
+    }
+
+    /// <summary>Under the shop's roof the sun never reaches: what stands there need not be drawn into its shadow map.</summary>
+    private static void Indoors(GameObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, true);
+        foreach (var r in renderers) r.CastsShadow = false;
     }
 }

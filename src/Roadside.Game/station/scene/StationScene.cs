@@ -32,6 +32,7 @@ internal static class StationScene
         gm.NozzlePlaceObj = pump.Holder;
         gm.PetrolPipeStartPoint = pump.PipeStart;
         gm.PetrolPipeLeftSide = pump.HoseEnd;
+        pump.Display.Pump = gm;
 
         var bin = BinBuilder.Build(world);
         gm.Trash = bin.Lid;

@@ -98,8 +98,8 @@ internal static class TrafficBuilder
     private static void BuildBackLane(Transform parent)
     {
         var lane = new GameObject("BackLane", parent);
-        Block("Asphalt", lane.Transform, new Vector3(31f, 0.012f, BackLaneZ), new Vector3(30f, 0.02f, 11f), Asphalt, solid: false);
-        Block("ParkingPad", lane.Transform, new Vector3(12f, 0.02f, BackLaneZ), new Vector3(7f, 0.02f, 11.4f), Color.Rgb(0x4a, 0x4c, 0x50), solid: false);
+        Kit.SurfaceTextures.Apply(Block("Asphalt", lane.Transform, new Vector3(31f, 0.012f, BackLaneZ), new Vector3(30f, 0.02f, 11f), Asphalt, solid: false), Kit.SurfaceTextures.Asphalt);
+        Kit.SurfaceTextures.Apply(Block("ParkingPad", lane.Transform, new Vector3(12f, 0.02f, BackLaneZ), new Vector3(7f, 0.02f, 11.4f), Color.Rgb(0x4a, 0x4c, 0x50), solid: false), Kit.SurfaceTextures.Asphalt);
         // The paved walk along the shop front, where the customers go in and come out.
         Block("Walkway", lane.Transform, new Vector3(ShopCentre.X, 0.03f, ShopFrontZ + 1.4f),
             new Vector3(ShopSize.X + 0.4f, 0.02f, 2.8f), Color.Rgb(0xc4, 0xb8, 0xa4), solid: false);

@@ -17,6 +17,7 @@ internal static class WorkshopCarBuilder
     private static readonly Color Green = Color.Rgb(0x3a, 0x9a, 0x48);
     private static readonly Color Trim = Color.Rgb(0x24, 0x26, 0x2a);
     private static readonly Color Lamp = Color.Rgb(0xff, 0xf4, 0xc0);
+    private const float Paint = 0.55f;
 
     public static PaintJobs BuildPaints() => new(Stripes("texture1", Color.Rgb(0x1a, 0x3a, 0x9a), Color.White, 6), Stripes("texture2", Color.Rgb(0xf0, 0x8a, 0x18), Color.Rgb(0x20, 0x20, 0x20), 10));
 
@@ -29,15 +30,17 @@ internal static class WorkshopCarBuilder
 
         var body = Block("Body", t, new Vector3(0f, 0.6f, 0f), new Vector3(CarSize.X, 0.6f, CarSize.Z), Color.White);
         body.GetComponent<MeshRenderer>()!.Texture = own;
+        Glossy(body, Paint);
         var bonnet = Block("Bonnet", t, new Vector3(0f, 0.94f, 1.45f), new Vector3(1.7f, 0.08f, 1.25f), Color.White, solid: false);
         bonnet.GetComponent<MeshRenderer>()!.Texture = own;
+        Glossy(bonnet, Paint);
 
         bool saloon = model == CarModel.Car1;
         float cabinZ = saloon ? -0.3f : -0.6f, cabinLength = saloon ? 1.9f : 2.4f;
-        Block("Cabin", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.56f, 0.5f, cabinLength), Glass, solid: false);
-        Block("Roof", t, new Vector3(0f, 1.46f, cabinZ), new Vector3(1.6f, 0.08f, cabinLength - 0.2f), paint, solid: false);
-        Block("Pillar", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.6f, 0.5f, 0.12f), paint, solid: false);
-        if (saloon) Block("Boot", t, new Vector3(0f, 0.93f, -1.75f), new Vector3(1.7f, 0.06f, 0.7f), paint, solid: false);
+        Glossy(Block("Cabin", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.56f, 0.5f, cabinLength), Glass, solid: false), 0.9f);
+        Glossy(Block("Roof", t, new Vector3(0f, 1.46f, cabinZ), new Vector3(1.6f, 0.08f, cabinLength - 0.2f), paint, solid: false), Paint);
+        Glossy(Block("Pillar", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.6f, 0.5f, 0.12f), paint, solid: false), Paint);
+        if (saloon) Glossy(Block("Boot", t, new Vector3(0f, 0.93f, -1.75f), new Vector3(1.7f, 0.06f, 0.7f), paint, solid: false), Paint);
         if (model == CarModel.Car2Ext)
         {
             Block("RoofBox", t, new Vector3(0f, 1.66f, -0.7f), new Vector3(1.0f, 0.32f, 1.6f), Color.Rgb(0x30, 0x30, 0x34), solid: false);

@@ -43,7 +43,7 @@ internal static class WorkshopCharacterBuilder
         hand.Transform.LocalPosition = new Vector3(0f, -0.6f, 0.04f);
         var tools = new List<GameObject>(WorkshopTools.All.Length);
         var pickSound = hand.AddComponent<AudioSource>();
-        pickSound.Clip = AudioClip.Jingle([new(660f, 0.06f), new(990f, 0.1f)], Waveform.Square, Envelope.Pluck, 0.3f);
+        pickSound.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(660f, 0.06f), new(990f, 0.1f)], Waveform.Square, Envelope.Pluck, 0.3f));
         foreach (var look in WorkshopTools.All)
         {
             var tool = Block(look.Name, hand.Transform, new Vector3(0f, -0.08f, 0.12f), look.Size, look.Color, solid: false, shape: look.Shape);

@@ -127,7 +127,7 @@ internal static class WorkshopHudBuilder
         Label("Detail", card.Transform, detail, 19f, Color.White, TextAlignment.MiddleCenter, lines.Below(42f));
         var group = UiFactory.AddCanvasGroup(card);
         var buzz = holder.AddComponent<AudioSource>();
-        buzz.Clip = AudioClip.Jingle([new(140f, 0.12f), new(0f, 0.04f), new(120f, 0.18f)], Waveform.Square, Envelope.Pluck, 0.3f);
+        buzz.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(140f, 0.12f), new(0f, 0.04f), new(120f, 0.18f)], Waveform.Square, Envelope.Pluck, 0.3f));
         var fx = card.AddComponent<OnEnableEvent>();
         fx.WrongTool = buzz;
         fx.IsAudioWrongTool = true;

@@ -20,7 +20,7 @@ internal static class WorkshopRoomBuilder
         var t = env.Transform;
         float w = RoomMaxX - RoomMinX, d = RoomMaxZ - RoomMinZ;
         float cx = (RoomMinX + RoomMaxX) * 0.5f, cz = (RoomMinZ + RoomMaxZ) * 0.5f;
-        Block("Floor", t, new Vector3(cx, -0.1f, cz), new Vector3(w, 0.2f, d), FloorGrey);
+        Kit.SurfaceTextures.Apply(Block("Floor", t, new Vector3(cx, -0.1f, cz), new Vector3(w, 0.2f, d), FloorGrey), Kit.SurfaceTextures.Concrete);
 
         // The bay the car stands in, marked out in yellow.
         Block("BayLineL", t, new Vector3(-2.6f, 0.005f, 0f), new Vector3(0.12f, 0.01f, 7.4f), BayYellow, solid: false);
@@ -50,12 +50,13 @@ internal static class WorkshopRoomBuilder
         Block("OilDrum", t, new Vector3(RoomMinX + 0.8f, 0.5f, 4.5f), new Vector3(0.7f, 1f, 0.7f), Color.Rgb(0x20, 0x60, 0x30), shape: PrimitiveShape.Cylinder);
         Block("OilDrum2", t, new Vector3(RoomMinX + 1.6f, 0.5f, 5.2f), new Vector3(0.7f, 1f, 0.7f), Color.Rgb(0x20, 0x40, 0x80), shape: PrimitiveShape.Cylinder);
 
-        Block("Ceiling", t, new Vector3(cx, RoomHeight + 0.05f, cz), new Vector3(w, 0.1f, d), Color.Rgb(0x5a, 0x5e, 0x66), solid: false);
+        // The light stands for the ceiling lamps: the roof and what hangs under it cast no shadow.
+        NoShadow(Block("Ceiling", t, new Vector3(cx, RoomHeight + 0.05f, cz), new Vector3(w, 0.1f, d), Color.Rgb(0x5a, 0x5e, 0x66), solid: false));
         for (int i = 0; i < 5; i++)
-            Block("Girder", t, new Vector3(cx, RoomHeight - 0.15f, RoomMinZ + 2f + i * 4f), new Vector3(w, 0.2f, 0.2f), Color.Rgb(0x40, 0x44, 0x4c), solid: false);
+            NoShadow(Block("Girder", t, new Vector3(cx, RoomHeight - 0.15f, RoomMinZ + 2f + i * 4f), new Vector3(w, 0.2f, 0.2f), Color.Rgb(0x40, 0x44, 0x4c), solid: false));
         // Ceiling lamps.
         for (int i = 0; i < 3; i++)
-            Block("Lamp", t, new Vector3(0f, RoomHeight - 0.2f, -6f + i * 5f), new Vector3(3f, 0.1f, 0.4f), Color.Rgb(0xff, 0xfa, 0xe8), solid: false);
+            NoShadow(Block("Lamp", t, new Vector3(0f, RoomHeight - 0.2f, -6f + i * 5f), new Vector3(3f, 0.1f, 0.4f), Color.Rgb(0xff, 0xfa, 0xe8), solid: false));
 
         var sun = new GameObject("Sun", t);
         sun.Transform.Rotation = Mathx.Euler(60f, 30f, 0f);
@@ -69,7 +70,13 @@ internal static class WorkshopRoomBuilder
     }
 
     private static void Wall(string name, Transform parent, Vector3 at, Vector3 size) =>
-        Block(name, parent, at, size, WallBlue).Layer = WallLayer;
+        NoShadow(Block(name, parent, at, size, WallBlue)).Layer = WallLayer;
+
+    private static GameObject NoShadow(GameObject block)
+    {
+        block.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        return block;
+    }
 
     private static WorkshopRoom BuildSounds(GameObject env)
     {
@@ -86,13 +93,13 @@ internal static class WorkshopRoomBuilder
 
         var countDown = new GameObject("CountDown", sfx.Transform);
         var tick = countDown.AddComponent<AudioSource>();
-        tick.Clip = AudioClip.Jingle([new(880f, 0.08f), new(0f, 0.92f)], Waveform.Square, Envelope.Pluck, 0.3f);
+        tick.Clip = AudioClip.AtEventLoudness(AudioClip.Jingle([new(880f, 0.08f), new(0f, 0.92f)], Waveform.Square, Envelope.Pluck, 0.3f));
         tick.Loop = true;
         tick.PlayOnAwake = true;
         countDown.SetActive(false);
 
-        var complete = AudioClip.Jingle([new(523f, 0.15f), new(659f, 0.15f), new(784f, 0.15f), new(1047f, 0.5f)], Waveform.Square, Envelope.Pluck, 0.4f);
-        var failed = AudioClip.Jingle([new(392f, 0.25f), new(330f, 0.25f), new(262f, 0.6f)], Waveform.Saw, Envelope.Pluck, 0.35f);
+        var complete = AudioClip.AtEventLoudness(AudioClip.Jingle([new(523f, 0.15f), new(659f, 0.15f), new(784f, 0.15f), new(1047f, 0.5f)], Waveform.Square, Envelope.Pluck, 0.4f));
+        var failed = AudioClip.AtEventLoudness(AudioClip.Jingle([new(392f, 0.25f), new(330f, 0.25f), new(262f, 0.6f)], Waveform.Saw, Envelope.Pluck, 0.35f));
         return new WorkshopRoom(env, sfx, [music], complete, failed, countDown);
     }
 }
