@@ -173,7 +173,7 @@ internal sealed unsafe class BareScene
             {
                 if (draws[i].Shadow) Raylib.DrawMesh(draws[i].Mesh, shadows.Material, draws[i].Transform);
             }
-            shadows.End();
+            shadows.End(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         shader.Sun.SetShadow(shadowLooks, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
         Rlgl.SetClipPlanes(near, far);

@@ -31,7 +31,6 @@ internal sealed unsafe class ShadowMap
     private Shader depthShader;
     private Raylib_cs.Material depthMaterial;
     private Matrix4x4 savedProjection, savedModelview;
-    private int savedWidth, savedHeight;
 
     public bool IsReady { get; private set; }
     public int Size { get; private set; }
@@ -108,8 +107,6 @@ internal sealed unsafe class ShadowMap
         Rlgl.DrawRenderBatchActive();
         savedProjection = Rlgl.GetMatrixProjection();
         savedModelview = Rlgl.GetMatrixModelview();
-        savedWidth = Rlgl.GetFramebufferWidth();
-        savedHeight = Rlgl.GetFramebufferHeight();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearScreenBuffers();
@@ -119,13 +116,19 @@ internal sealed unsafe class ShadowMap
         Rlgl.SetCullFace(0);
     }
 
-    public void End()
+    /// <summary>
+    /// Turns drawing back to <paramref name="target"/> (0: the window) at its size. Told rather than
+    /// read back: raylib's own framebuffer size stays at the last texture drawn into, so a picture
+    /// taken off screen would shrink every later frame.
+    /// </summary>
+    public void End(uint target, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, savedWidth, savedHeight);
+        if (target == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(target);
+        Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
     }

@@ -32,7 +32,7 @@ internal sealed unsafe class ViewCapturer(Runtime runtime, FrameRenderer rendere
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Colors.ToRaylib(camera.ClearColor));
         if (camera.SkyTopColor.A > 0f) renderer.World.DrawSky(camera, mapping);
-        renderer.World.Draw(registry, camera, mapping);
+        renderer.World.Draw(registry, camera, mapping, target.Id);
         Raylib.EndTextureMode();
         t.SetPositionAndRotation(wasAt, wasTurned);
 

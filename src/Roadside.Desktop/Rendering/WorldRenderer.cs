@@ -99,7 +99,8 @@ internal sealed class WorldRenderer
         };
     }
 
-    public void Draw(RenderRegistry registry, Camera camera, in CanvasMapping mapping)
+    /// <param name="target">The framebuffer drawn into, 0 for the window; the shadow pass turns back to it.</param>
+    public void Draw(RenderRegistry registry, Camera camera, in CanvasMapping mapping, uint target = 0)
     {
         var rl = ToRaylib(camera, mapping);
         RaylibCamera = rl;
@@ -109,7 +110,7 @@ internal sealed class WorldRenderer
         bool low = registry.Quality == GraphicsQuality.Low;
         EnsureShadowMap(registry.Quality);
         ShadowsDrawn = !low && shadowMap.IsReady;
-        if (ShadowsDrawn) DrawShadowMap(registry, rl);
+        if (ShadowsDrawn) DrawShadowMap(registry, rl, target, mapping);
         ShadowLooks = !ShadowsDrawn ? 0 : registry.Quality == GraphicsQuality.High ? 4 : 2;
         shader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
         maskShader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
@@ -194,7 +195,7 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>Every opaque shape over the shadow map's square, as depth seen from the sun.</summary>
-    private void DrawShadowMap(RenderRegistry registry, Camera3D view)
+    private void DrawShadowMap(RenderRegistry registry, Camera3D view, uint target, in CanvasMapping mapping)
     {
         var forward = Vector3.Normalize(view.Target - view.Position);
         shadowMap.Place(LightDirection, view.Position, forward, 22f);
@@ -217,7 +218,8 @@ internal sealed class WorldRenderer
             DrawShape(r, 0f, clear, meshes.WhiteTexture);
         }
         meshes.ShadowPass = false;
-        shadowMap.End();
+        if (target == 0) shadowMap.End(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        else shadowMap.End(target, mapping.WindowWidth, mapping.WindowHeight);
     }
 
     /// <summary>The sun and the ambient of the registry's lights, for the sky and the world of this frame.</summary>
