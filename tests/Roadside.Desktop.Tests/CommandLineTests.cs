@@ -114,7 +114,7 @@ public class CommandLineTests
         foreach (var screen in Screens.ScreenCatalogue.All)
         {
             if (screen.Pose is null) continue;
-            Assert.Matches(@"[\s,(:]" + System.Text.RegularExpressions.Regex.Escape(screen.Pose) + @"[,.)\s]", help);
+            Assert.Matches(@"[\s,(:]" + System.Text.RegularExpressions.Regex.Escape(screen.Pose) + @"[,.;)\s]", help);
         }
     }
 }

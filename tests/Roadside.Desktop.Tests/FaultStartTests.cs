@@ -144,6 +144,7 @@ public sealed class FaultStartTests : IDisposable
     [InlineData("GameplayPowerWash", "half-3")]
     [InlineData("GameplayPowerWash", "cut")]
     [InlineData("GamePlayM", "view2")]
+    [InlineData("GamePlayM", "repair-5")]
     [InlineData("MiniGameShopping", "win")]
     [InlineData("LevelSelectionPowerWash", "progress")]
     [InlineData("Empty", "options-sound")]

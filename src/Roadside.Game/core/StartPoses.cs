@@ -41,8 +41,8 @@ public static class StartPoses
         {
             return Array.IndexOf(Station, pose) >= 0 || (pose.StartsWith(LevelPrefix, StringComparison.Ordinal) && IsLevelPose(pose[LevelPrefix.Length..]));
         }
-        if (Is(scene, SceneNames.GameplayPowerWash)) return IsWashPose(pose);
-        if (Is(scene, SceneNames.GamePlayM)) return Array.IndexOf(Workshop, pose) >= 0;
+        if (Is(scene, SceneNames.GameplayPowerWash)) return IsWithLevel(Wash, pose, maxDigits: 1);
+        if (Is(scene, SceneNames.GamePlayM)) return IsWithLevel(Workshop, pose, maxDigits: 2);
         if (Is(scene, SceneNames.MiniGameShopping)) return Array.IndexOf(Shopping, pose) >= 0;
         if (Is(scene, SceneNames.MainMenu) || Is(scene, SceneNames.LevelSelection) || Is(scene, SceneNames.LevelSelectionPowerWash))
         {
@@ -51,17 +51,29 @@ public static class StartPoses
         return false;
     }
 
-    /// <summary>The poses <paramref name="scene"/> takes, for a message; every scene takes the options ones.</summary>
+    /// <summary>The poses <paramref name="scene"/> takes (every scene's when null), for the help and for a message; every scene takes the options ones.</summary>
     public static string NamesFor(string? scene)
     {
         var names = new List<string>();
         foreach (string name in PosedScenes)
         {
             if (scene is not null && !Is(scene, name)) continue;
-            names.Add(name + ": " + string.Join(" ", Listed(name)));
+            names.Add("--scene " + name + ": " + string.Join(", ", Listed(name)) + LevelNote(name));
         }
-        names.Add("any scene: options, options-" + string.Join("/", OptionsTabs));
-        return string.Join("; ", names);
+        names.Add("any scene: options, " + string.Join(", ", OptionsListed()));
+        return string.Join("; ", names) + ".";
+    }
+
+    private static string LevelNote(string scene) =>
+        scene == SceneNames.Gameplay ? " (a level may follow the level- ones: level-goals3)"
+        : scene == SceneNames.GameplayPowerWash ? " (a level 0-9 may follow: half-3)"
+        : scene == SceneNames.GamePlayM ? " (a level may follow: repair-5)"
+        : "";
+
+    private static IEnumerable<string> OptionsListed()
+    {
+        foreach (string tab in OptionsTabs) yield return OptionsName + "-" + tab;
+        foreach (var (mode, _) in GameActions.Modes) yield return OptionsName + "-" + mode.ToLowerInvariant();
     }
 
     private static readonly string[] PosedScenes =
@@ -75,15 +87,19 @@ public static class StartPoses
         if (scene == SceneNames.Gameplay)
         {
             foreach (string p in Station) yield return p;
-            foreach (string p in StationLevel) yield return LevelPrefix + p + "[N]";
+            foreach (string p in StationLevel) yield return LevelPrefix + p;
         }
         else if (scene == SceneNames.GameplayPowerWash)
         {
-            foreach (string p in Wash) yield return p + "[-N]";
+            foreach (string p in Wash) yield return p;
+        }
+        else if (scene == SceneNames.GamePlayM)
+        {
+            foreach (string p in Workshop) yield return p;
         }
         else
         {
-            string[] list = scene == SceneNames.GamePlayM ? Workshop : scene == SceneNames.MiniGameShopping ? Shopping : Menus;
+            string[] list = scene == SceneNames.MiniGameShopping ? Shopping : Menus;
             foreach (string p in list) yield return p;
         }
     }
@@ -107,11 +123,16 @@ public static class StartPoses
         return Array.IndexOf(StationLevel, rest[..digits]) >= 0;
     }
 
-    private static bool IsWashPose(string pose)
+    /// <summary>A name of <paramref name="names"/>, with an optional "-LEVEL" of up to <paramref name="maxDigits"/> digits ("half-3", "repair-5").</summary>
+    private static bool IsWithLevel(string[] names, string pose, int maxDigits)
     {
         int dash = pose.IndexOf('-');
         string name = dash < 0 ? pose : pose[..dash];
-        if (Array.IndexOf(Wash, name) < 0) return false;
-        return dash < 0 || (pose.Length == dash + 2 && char.IsAsciiDigit(pose[dash + 1]));
+        if (Array.IndexOf(names, name) < 0) return false;
+        if (dash < 0) return true;
+        int digits = pose.Length - dash - 1;
+        if (digits < 1 || digits > maxDigits) return false;
+        for (int i = dash + 1; i < pose.Length; i++) if (!char.IsAsciiDigit(pose[i])) return false;
+        return true;
     }
 }
