@@ -118,7 +118,7 @@ public sealed class FaultStartTests : IDisposable
     }
 
     [Fact]
-    public void OneFrameAndAPointedFractionStillRun()
+    public void One_frame_and_a_pointed_fraction_still_run()
     {
         Assert.Equal(0, FirstLine("--headless", "--seconds", "0.0167", "--data-dir", data, "--scene", "Empty").Code);
         Assert.Equal(0, FirstLine("--headless", "--seconds", "1.5", "--data-dir", data, "--scene", "Empty").Code);
@@ -150,7 +150,7 @@ public sealed class FaultStartTests : IDisposable
     [InlineData("Empty", "options-sound")]
     [InlineData("Empty", "options-station")]
     [InlineData(null, "shop2")]
-    public void TheScenesOwnPosesAreTaken(string? scene, string pose) => Assert.True(StartPoses.Fits(scene, pose));
+    public void The_scenes_own_poses_are_taken(string? scene, string pose) => Assert.True(StartPoses.Fits(scene, pose));
 
     [Fact]
     public void AScreenshotIntoAMissingFolderMakesNoFolder()

@@ -82,7 +82,7 @@ public sealed class DamagedPreferenceTests : IDisposable
     }
 
     [Fact]
-    public void BackupsRotateOnWritesAndKeepThree()
+    public void Backups_rotate_on_writes_and_keep_three()
     {
         using var world = new TestWorld(dataDirectory: dir);
         world.Runtime.MakeCurrent();
@@ -151,7 +151,7 @@ public sealed class DamagedPreferenceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LockPlaces))]
-    public void TheFolderLockIsTakenWhateverStandsInTheLockFilesPlace(string how)
+    public void The_folder_lock_is_taken_whatever_stands_in_the_lock_files_place(string how)
     {
         string path = Path.Combine(dir, DataFolderLock.FileName);
         switch (how)
@@ -174,7 +174,7 @@ public sealed class DamagedPreferenceTests : IDisposable
     }
 
     [Fact]
-    public void OnlyAFolderThatCannotBeWrittenRunsWithoutTheLock()
+    public void Only_a_folder_that_cannot_be_written_runs_without_the_lock()
     {
         string file = Path.Combine(dir, "not-a-folder");
         File.WriteAllText(file, "");

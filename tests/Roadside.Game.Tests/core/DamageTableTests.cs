@@ -38,7 +38,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public async Task EveryFileThroughEveryDamageStartsAndKeepsTheProgress()
+    public async Task Every_file_through_every_damage_starts_and_keeps_the_progress()
     {
         bool permissions = PermissionsHold();
         int tried = 0, crashed = 0, lost = 0, hung = 0, skipped = 0;

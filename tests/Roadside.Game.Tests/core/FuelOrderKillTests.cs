@@ -110,7 +110,7 @@ public sealed class FuelOrderKillTests : IDisposable
     [InlineData(Step.Delivery, false)]
     [InlineData(Step.Purchase, true)]
     [InlineData(Step.Delivery, true)]
-    public void AtEveryWriteCashAndFuelChangeExactlyOnceOrNotAtAll(Step step, bool torn)
+    public void At_every_write_cash_and_fuel_change_exactly_once_or_not_at_all(Step step, bool torn)
     {
         var (before, whole, cost, writes) = Play(step, null);
         Assert.Equal((before.Coins - cost, before.Fuel + Litres), whole);

@@ -28,7 +28,7 @@ public sealed class OverflowAndRangeTests : IDisposable
     }
 
     [Fact]
-    public void AnOrderOfTheLargestSizeFillsTheTankToTheLimitNotBelowZero()
+    public void An_order_of_the_largest_size_fills_the_tank_to_the_limit_not_below_zero()
     {
         using (var run = new StationRun(dataDir: dir))
         {
@@ -42,7 +42,7 @@ public sealed class OverflowAndRangeTests : IDisposable
     }
 
     [Fact]
-    public void TheSumsSaturateBothWays()
+    public void The_sums_saturate_both_ways()
     {
         Assert.Equal(int.MaxValue, Saturating.Add(int.MaxValue - 1, 5));
         Assert.Equal(int.MinValue, Saturating.Sub(int.MinValue + 1, 5));
@@ -52,7 +52,7 @@ public sealed class OverflowAndRangeTests : IDisposable
     }
 
     [Fact]
-    public void NegativeStoredBalancesAndLevelIndexesAreBroughtToZeroAtTheStart()
+    public void Negative_stored_balances_and_level_indexes_are_brought_to_zero_at_the_start()
     {
         File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName),
             "{\"ints\": {\"TotalCoinsEarned\": -1000, \"TotalLevelsUnlocked\": -3, \"TotalLevelsUnlockedWash\": -1, \"SelectedLevel\": 2, \"IsFirstTime\": 2}}");

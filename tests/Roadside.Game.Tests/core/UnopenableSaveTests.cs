@@ -91,7 +91,7 @@ public sealed class UnopenableSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void WithABackupTheBackupIsPutBackAndTheFileMovedAside(string which, string how)
+    public void With_a_backup_the_backup_is_put_back_and_the_file_moved_aside(string which, string how)
     {
         var (run, path) = Damaged(which, how, backups: true);
         using var _ = run;
@@ -109,7 +109,7 @@ public sealed class UnopenableSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void WithoutABackupTheGamePlaysOnDefaultsAndNeverWritesOverTheFile(string which, string how)
+    public void Without_a_backup_the_game_plays_on_defaults_and_never_writes_over_the_file(string which, string how)
     {
         var (run, path) = Damaged(which, how, backups: false);
         using var _ = run;
@@ -136,7 +136,7 @@ public sealed class UnopenableSaveTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableSaveIsToldOnScreen()
+    public void An_unreadable_save_is_told_on_screen()
     {
         Progress("main", dir);
         string path = Path.Combine(dir, QBX_SaveLoad.FileName);
