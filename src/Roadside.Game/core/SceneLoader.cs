@@ -24,6 +24,7 @@ public sealed class SceneLoader : Component
     public Func<string, string>? LineFor;
 
     [NotCopied] private bool sequenceRunning;
+    [NotCopied] private bool straight;
     [NotCopied] private double leadInEndedAt = -1;
 
     /// <summary>A loading sequence has begun and not yet ended.</summary>
@@ -88,13 +89,22 @@ public sealed class SceneLoader : Component
     public void LoadNext(SceneName scene) => LoadNext(SceneNames.Of(scene));
 
     /// <summary>A scene outside <see cref="SceneName"/> (the mini-game's menu), loaded the same way.</summary>
-    public void LoadNext(string name)
+    public void LoadNext(string name) => LoadNext(name, leadIn: true);
+
+    /// <summary>
+    /// A hop with nothing for the player to read on the way (a later start's hand-over from the
+    /// splash, which has just shown the title): the load begins at once behind the same screen.
+    /// </summary>
+    public void LoadStraight(SceneName scene) => LoadNext(SceneNames.Of(scene), leadIn: false);
+
+    private void LoadNext(string name, bool leadIn)
     {
         if (!SceneNames.Known(name)) return;
         Time.TimeScale = 1f;
         sceneName = name;
         if (sequenceRunning) return;
         sequenceRunning = true;
+        straight = !leadIn;
         StartCoroutine(LoadScene());
     }
 
@@ -109,14 +119,15 @@ public sealed class SceneLoader : Component
         Perecentage?.GameObject.SetActive(false);
         LoadingScreen?.SetActive(true);
         Transition?.OnClick.Invoke();
-        yield return new WaitForSecondsRealtime(TitleDelay);
+        if (!straight) yield return new WaitForSecondsRealtime(TitleDelay);
         Title?.SetActive(true);
         if (textAnimatorPlayer.Alive())
         {
             textAnimatorPlayer.SetActive(true);
             textAnimatorPlayer.GetComponent<Typewriter>()?.Show(LineFor?.Invoke(sceneName) ?? Txt);
         }
-        yield return new WaitForSecondsRealtime(LoadDelay);
+        if (!straight) yield return new WaitForSecondsRealtime(LoadDelay);
+        straight = false;
         leadInEndedAt = Time.UnscaledTime;
         Perecentage?.GameObject.SetActive(true);
         var load = SceneManager.LoadSceneAsync(sceneName);
