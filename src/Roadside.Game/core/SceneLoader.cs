@@ -118,7 +118,8 @@ public sealed class SceneLoader : Component
         // No figure while nothing loads: the lead-in is the road moving, not a stuck 0 %.
         Perecentage?.GameObject.SetActive(false);
         LoadingScreen?.SetActive(true);
-        Transition?.OnClick.Invoke();
+        // Straight on, the screen stands whole at once: a fade would show the scene it covers.
+        if (!straight) Transition?.OnClick.Invoke();
         if (!straight) yield return new WaitForSecondsRealtime(TitleDelay);
         Title?.SetActive(true);
         if (textAnimatorPlayer.Alive())
