@@ -46,11 +46,14 @@ public static class LevelFlow
         if (PlayerPrefs.GetInt(PrefKeys.ComingFromGP, 0) == 0) PlayerPrefs.SetInt(PrefKeys.ComingFromGP, 1);
     }
 
+    /// <summary>What the opening's bar gains each fixed step unless the level sets its own pace.</summary>
+    public const float LoadingStep = 0.003f;
+
     /// <summary>The opening's bar fills a little each fixed step until it is full.</summary>
-    public static void FillLoadingBar(Image? bar, ref bool loading)
+    public static void FillLoadingBar(Image? bar, ref bool loading, float step = LoadingStep)
     {
         if (!loading || bar is null) return;
-        bar.FillAmount = MathF.Min(1f, bar.FillAmount + 0.003f);
+        bar.FillAmount = MathF.Min(1f, bar.FillAmount + step);
         if (bar.FillAmount >= 1f) loading = false;
     }
 

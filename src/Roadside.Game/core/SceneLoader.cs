@@ -9,6 +9,10 @@ public sealed class SceneLoader : Component
 {
     public const float TitleDelay = 1f;
     public const float LoadDelay = 2f;
+    /// <summary>Where the line stands once the lead-in is over, and once the load is done: a screen of
+    /// the destination's own that goes on getting ready fills the rest from there.</summary>
+    public const float LeadInShare = 0.3f;
+    public const float HandOverShare = 0.6f;
 
     public static SceneLoader? SCENELOADER;
 
@@ -16,6 +20,8 @@ public sealed class SceneLoader : Component
     public GameObject? Title;
     public Button? Transition;
     public Text? Perecentage;
+    /// <summary>The progress line: the lead-in's and the load's share of the way to the destination's ready.</summary>
+    public Image? Line;
     public GameObject? textAnimatorPlayer;
     public string Txt = "";
     public string sceneName = "";
@@ -24,6 +30,13 @@ public sealed class SceneLoader : Component
     public Func<string, string>? LineFor;
 
     [NotCopied] private bool sequenceRunning;
+    [NotCopied] private bool straight;
+    [NotCopied] private bool inLeadIn;
+    [NotCopied] private double sequenceStartedAt;
+    [NotCopied] private float lineShown;
+
+    /// <summary>Where the progress line stood when the last hop handed over (0 before any).</summary>
+    public float LineShown => lineShown;
     [NotCopied] private double leadInEndedAt = -1;
 
     /// <summary>A loading sequence has begun and not yet ended.</summary>
@@ -42,6 +55,19 @@ public sealed class SceneLoader : Component
         Adverts.Initialize();
         SaveData.Instance = new SaveData();
         QBX_SaveLoad.LoadProgress();
+    }
+
+    protected override void Update()
+    {
+        if (!inLeadIn) return;
+        double k = Math.Min(1.0, (Time.UnscaledTime - sequenceStartedAt) / (TitleDelay + LoadDelay));
+        ShowLine(LeadInShare * (float)k);
+    }
+
+    private void ShowLine(float fraction)
+    {
+        lineShown = fraction;
+        if (Line is not null) Line.FillAmount = fraction;
     }
 
     protected override void OnDestroy()
@@ -88,13 +114,22 @@ public sealed class SceneLoader : Component
     public void LoadNext(SceneName scene) => LoadNext(SceneNames.Of(scene));
 
     /// <summary>A scene outside <see cref="SceneName"/> (the mini-game's menu), loaded the same way.</summary>
-    public void LoadNext(string name)
+    public void LoadNext(string name) => LoadNext(name, leadIn: true);
+
+    /// <summary>
+    /// A hop with nothing for the player to read on the way (a later start's hand-over from the
+    /// splash, which has just shown the title): the load begins at once behind the same screen.
+    /// </summary>
+    public void LoadStraight(SceneName scene) => LoadNext(SceneNames.Of(scene), leadIn: false);
+
+    private void LoadNext(string name, bool leadIn)
     {
         if (!SceneNames.Known(name)) return;
         Time.TimeScale = 1f;
         sceneName = name;
         if (sequenceRunning) return;
         sequenceRunning = true;
+        straight = !leadIn;
         StartCoroutine(LoadScene());
     }
 
@@ -104,27 +139,36 @@ public sealed class SceneLoader : Component
     public IEnumerator LoadScene()
     {
         sequenceRunning = true;
+        sequenceStartedAt = Time.UnscaledTime;
+        inLeadIn = !straight;
+        ShowLine(0f);
         ProgressText.Show(Perecentage, 0f);
         // No figure while nothing loads: the lead-in is the road moving, not a stuck 0 %.
         Perecentage?.GameObject.SetActive(false);
         LoadingScreen?.SetActive(true);
-        Transition?.OnClick.Invoke();
-        yield return new WaitForSecondsRealtime(TitleDelay);
+        // Straight on, the screen stands whole at once: a fade would show the scene it covers.
+        if (!straight) Transition?.OnClick.Invoke();
+        if (!straight) yield return new WaitForSecondsRealtime(TitleDelay);
         Title?.SetActive(true);
         if (textAnimatorPlayer.Alive())
         {
             textAnimatorPlayer.SetActive(true);
             textAnimatorPlayer.GetComponent<Typewriter>()?.Show(LineFor?.Invoke(sceneName) ?? Txt);
         }
-        yield return new WaitForSecondsRealtime(LoadDelay);
+        if (!straight) yield return new WaitForSecondsRealtime(LoadDelay);
+        straight = false;
+        inLeadIn = false;
+        float from = lineShown;
         leadInEndedAt = Time.UnscaledTime;
         Perecentage?.GameObject.SetActive(true);
         var load = SceneManager.LoadSceneAsync(sceneName);
         while (load is not null && !load.IsDone)
         {
             ProgressText.Show(Perecentage, load.Progress);
+            ShowLine(from + (HandOverShare - from) * load.Progress);
             yield return null;
         }
+        ShowLine(HandOverShare);
         Title?.SetActive(false);
         textAnimatorPlayer?.SetActive(false);
         LoadingScreen?.SetActive(false);

@@ -2,7 +2,7 @@ namespace Roadside.Game.Frontend;
 
 /// <summary>
 /// Shown once per installation: types its text out and, 14 s after it opens, lets either answer lead
-/// on to the tutorial. On every later run it hands straight over to the main menu.
+/// on to the tutorial. On every later run it hands straight over to the main menu, with no lead-in after the splash.
 /// </summary>
 public sealed class ConsentScreen : Component
 {
@@ -43,7 +43,7 @@ public sealed class ConsentScreen : Component
         else
         {
             Panel?.SetActive(false);
-            SceneLoader.SCENELOADER!.LoadNext(SceneName.MainMenu);
+            SceneLoader.SCENELOADER!.LoadStraight(SceneName.MainMenu);
         }
         yield return new WaitForSeconds(FirstWait);
         yield return new WaitForSeconds(SecondWait);

@@ -26,12 +26,16 @@ public sealed class RoadMotion : Component
     public float Spacing = 150f;
     public float Speed = 420f;
 
-    [NotCopied] private float offset;
+    // Placed as the screen opens too, so its first frame does not show the dashes where they were built.
+    protected override void OnEnable() => Place();
 
-    protected override void Update()
+    protected override void Update() => Place();
+
+    private void Place()
     {
-        // Unscaled: the loader runs whatever the game's clock does.
-        offset = (offset + Speed * Time.UnscaledDeltaTime) % Spacing;
+        // From the run's real clock, not from when this screen opened: a screen that takes over from
+        // another shows the dashes where the last one left them, and no pause of the game's clock stalls them.
+        float offset = (float)(Time.UnscaledTime * Speed % Spacing);
         for (int i = 0; i < Dashes.Length; i++)
         {
             var dash = Dashes[i];

@@ -32,6 +32,7 @@ public sealed class GameplayScript_Handler : Component
     public Image? LoadingImage;
     public Text? loading_Text;
     public bool Isloading;
+    [NotCopied] private float loadingStep = LevelFlow.LoadingStep;
     public GameObject? objDialoug;
     public Text? objText;
     public bool primaryObjectives;
@@ -115,6 +116,10 @@ public sealed class GameplayScript_Handler : Component
     {
         // The opening's bar only shows the station getting ready; a percentage belongs to a real load.
         loading_Text?.GameObject.SetActive(false);
+        // The line goes on from where the loader's screen left it and is full as the level is ready.
+        float from = SceneLoader.SCENELOADER.Alive() ? SceneLoader.SCENELOADER!.LineShown : 0f;
+        if (LoadingImage is not null) LoadingImage.FillAmount = from;
+        loadingStep = loadingScreenDisplayTime > 0f ? (1f - from) * Time.FixedDeltaTime / loadingScreenDisplayTime : 1f;
         loadingScreen?.SetActive(true);
         yield return new WaitForSeconds(loadingScreenDisplayTime);
         loadingScreen?.SetActive(false);
@@ -147,7 +152,7 @@ public sealed class GameplayScript_Handler : Component
         }
     }
 
-    protected override void FixedUpdate() => LevelFlow.FillLoadingBar(LoadingImage, ref Isloading);
+    protected override void FixedUpdate() => LevelFlow.FillLoadingBar(LoadingImage, ref Isloading, loadingStep);
 
     protected override void LateUpdate()
     {

@@ -96,6 +96,13 @@ public sealed class LevelGoals : Component
             && (!l.BinAllLitter || LitterLeft == 0) && CashEarned >= l.CashToEarn;
     }
 
+    /// <summary>
+    /// Whether serving a customer moves the level on: a customers or a cash goal, or no level at all
+    /// (free play, where cash is all there is). Elsewhere a customer may still come and pay, but the
+    /// banner would send the player off the job.
+    /// </summary>
+    public bool ServingCounts => Level is not { } l || l.CustomersToServe > 0 || l.CashToEarn > 0;
+
     /// <summary>The level's fail rule: one car more than allowed has left unserved.</summary>
     public bool FailRuleBroken() => Level is { MaxCarsUnserved: >= 0 } l && CarsUnserved > l.MaxCarsUnserved;
 

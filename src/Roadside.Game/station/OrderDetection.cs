@@ -34,7 +34,8 @@ public sealed class OrderDetection : Component
         }
         var timer = Customer.GetComponentInChildren<WaitAndGo>(true);
         timer?.StartWaiting();
-        GameplayScript_Handler.gsh?.PassengersNotification?.SetActive(true);
+        var hud = GameplayScript_Handler.gsh;
+        if (hud?.Goals is not { ServingCounts: false }) hud?.PassengersNotification?.SetActive(true);
         Captions.Say(CaptionLines.CustomerAtCounter);
     }
 

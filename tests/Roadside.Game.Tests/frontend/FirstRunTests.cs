@@ -53,6 +53,29 @@ public class FirstRunTests
     }
 
     [Fact]
+    public void A_later_start_keeps_the_splash_whole_then_opens_the_main_menu_with_no_lead_in_and_later_hops_keep_theirs()
+    {
+        using var first = new FrontRun();
+        first.Host.RunFor(9.05);
+        using var second = first.Restart();
+        second.Host.RunFor(8.95);
+        Assert.Equal("Splash", second.Scene);
+        second.Host.RunFor(0.1);
+        Assert.Equal("Consent", second.Scene);
+        double handedOver = second.Host.Clock.UnscaledTime;
+        Assert.True(second.RunUntilScene("MainMenu", 0.5), "the main menu took its time after the splash");
+        Assert.True(second.Loader.LeadInEndedAt - handedOver < 0.1, "a lead-in ran after the splash");
+
+        // The next hop is one the player asked for: its screen says where it goes before it loads.
+        double asked = second.Host.Clock.UnscaledTime;
+        second.Loader.LoadNext(SceneName.Tutorial);
+        second.Host.RunFor(SceneLoader.TitleDelay + SceneLoader.LoadDelay - 0.1);
+        Assert.Equal("MainMenu", second.Scene);
+        Assert.True(second.RunUntilScene("Tutorial", 3));
+        Assert.True(second.Loader.LeadInEndedAt - asked >= SceneLoader.TitleDelay + SceneLoader.LoadDelay - 0.02);
+    }
+
+    [Fact]
     public void After_the_first_start_a_click_skips_the_splash_and_the_first_start_shows_it_whole()
     {
         using var first = new FrontRun();
@@ -67,7 +90,9 @@ public class FirstRunTests
         Assert.Equal("Splash", second.Scene);
         second.Tap(Key.Space);
         second.Host.RunFor(0.2);
-        Assert.Equal("Consent", second.Scene);
+        // Past the splash: the consent scene hands over to the main menu at once on a later start.
+        Assert.NotEqual("Splash", second.Scene);
+        Assert.True(second.RunUntilScene("MainMenu", 0.5));
     }
 
     [Theory]

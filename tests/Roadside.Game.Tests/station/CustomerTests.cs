@@ -58,6 +58,35 @@ public class CustomerTests
         Assert.Same(order, counter.CustomerOrder);
     }
 
+    /// <summary>Level index (from 0) and whether serving there moves it on: customers or cash goals.</summary>
+    [Theory]
+    [InlineData(0, false)] // cars only
+    [InlineData(1, false)] // cars and litter
+    [InlineData(2, true)]  // customers to serve
+    [InlineData(3, true)]  // cash to earn
+    [InlineData(5, false)] // cars and litter, later
+    public void The_counter_banner_shows_only_where_serving_a_customer_counts(int level, bool shown)
+    {
+        using var run = new LevelRun(level: level, seed: 5);
+        run.StartLevel();
+        var counter = run.Gm.CustomerOrder!;
+        var notice = GameplayScript_Handler.gsh!.PassengersNotification!;
+        var go = GameObject.Instantiate(VehicleAIManager.VEHICLE_AI_MANAGER!.Passengers[0], Aside, Mathx.Euler(0f, 0f, 0f));
+        go.SetActive(true);
+        var customer = go.GetComponent<CustomerBehaviour>()!;
+        TrafficRun.Agent(customer).Speed = 0f;
+        run.Host.RunFor(0.05);
+        Assert.False(notice.ActiveSelf);
+
+        customer.Transform.Position = AtCounter;
+        run.Host.RunFor(0.05);
+        // The customer is served the same way either way: the order, the bag and the patience timer.
+        Assert.Same(customer.GameObject, counter.Customer);
+        Assert.True(counter.TableBag!.ActiveSelf);
+        Assert.True(TrafficRun.Timer(customer).Enabled);
+        Assert.Equal(shown, notice.ActiveSelf);
+    }
+
     [Fact]
     public void DrinkID_is_the_first_item_that_carries_the_ordered_name()
     {

@@ -27,19 +27,19 @@ internal static class LoaderScreen
         UiFactory.AddCanvasGroup(screen.GameObject);
         RoadMotion.Build(screen.Transform);
 
-        var title = Labels.Title("Title", screen.Transform, RoadsideGame.Title.ToUpperInvariant(), 96f, Accent, TextAlignment.MiddleCenter, 0f, 0f, 0f, 0f);
-        title.RectTransform!.Center(900f, 140f, 0f, 90f);
+        // The same places as a screen's own loading panel, which takes over from this one.
+        var title = LoadingPanels.Title(screen.Transform);
         title.GameObject.SetActive(false);
 
-        var typed = UiFactory.CreateText(screen.Transform, "TypedLine", "", 28f, TextAlignment.MiddleCenter, Color.White);
-        typed.RectTransform!.Center(1000f, 60f, 0f, -10f);
+        var typed = LoadingPanels.Line(screen.Transform, "TypedLine", "");
         var typewriter = typed.GameObject.AddComponent<Typewriter>();
         typewriter.UseUnscaledTime = true;
         typewriter.CharactersPerSecond = 45f;
         typed.GameObject.SetActive(false);
 
-        var percentage = Labels.Title("Perecentage", screen.Transform, "0%", 44f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 0f, 0f);
-        percentage.RectTransform!.Center(300f, 70f, 0f, -120f);
+        var line = LoadingPanels.ProgressLine(screen.Transform);
+        var percentage = LoadingPanels.Percentage(screen.Transform);
+        percentage.GameObject.Name = "Perecentage";
 
         // A button with no face of its own: only its click handlers matter, the fade is bound to them.
         var transition = UiFactory.CreateRect(screen.Transform, "Transition").GameObject.AddComponent<Button>();
@@ -50,6 +50,7 @@ internal static class LoaderScreen
         loader.Title = title.GameObject;
         loader.Transition = transition;
         loader.Perecentage = percentage;
+        loader.Line = line;
         loader.textAnimatorPlayer = typed.GameObject;
         loader.Txt = TypedLine;
         loader.LineFor = LoaderLines.For;

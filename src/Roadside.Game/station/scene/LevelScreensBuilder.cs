@@ -65,7 +65,12 @@ internal static class LevelScreensBuilder
 
         // Last, so it covers the other screens while it shows.
         var loading = LoadingPanels.Create(root, LevelTexts.Loading);
-        Covers.FillWindow(loading.Panel.GetComponent<RectTransform>()!);
+        // The cover reaches past the canvas behind the panel; the panel keeps the canvas's shape, so
+        // its road runs along the bottom of the view as the loader's does.
+        var cover = UiFactory.CreateImage(loading.Panel.Transform, "Cover", Palette.PanelDeep.WithAlpha(1f));
+        Covers.FillWindow(cover.RectTransform!);
+        cover.RaycastTarget = false;
+        cover.Transform.SetSiblingIndex(0);
         return new LevelScreensBuilt(loading, objective.Screen, objText, pause.Screen, complete.Screen, coins, reward, failed.Screen, why);
     }
 
