@@ -111,12 +111,17 @@ public sealed class CashFlight : Component
             float t = age / FlightSeconds;
             var start = From + Scatter[i % Scatter.Length];
             var at = Along(start, To, t, straight);
-            var rect = rects[i];
-            if (rect is not null) rect.AnchoredPosition = new Vector2(at.X, -at.Y);
             // Grows as it leaves the pump, shrinks into the display.
             float s = t < 0.2f ? 0.6f + 2f * t : 1f - 0.35f * (t - 0.2f) / 0.8f;
             var scale = new Vector3(s, s, 1f);
             if (note.LocalScale != scale) note.LocalScale = scale;
+            // The box grows from its top-left corner: place that corner so the middle is on the path.
+            var rect = rects[i];
+            if (rect is not null)
+            {
+                var size = rect.SizeDelta;
+                rect.SetAnchoredRect(at.X - size.X * s * 0.5f, at.Y - size.Y * s * 0.5f, size.X, size.Y);
+            }
         }
     }
 }

@@ -23,6 +23,13 @@ public class MotionFeedbackTests
         return most;
     }
 
+    // The middle of a box as drawn, from the window's top-left corner.
+    private static Vector2 Middle(RectTransform rect)
+    {
+        var r = rect.Rect;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
     [Theory]
     [InlineData(false, 40, 3)]
     [InlineData(false, 500, 6)]
@@ -46,7 +53,7 @@ public class MotionFeedbackTests
         int mostShown = 0;
         for (int f = 0; f < 120 && flight.Flying > 0; f++)
         {
-            if (first.GameObject.ActiveSelf) path.Add(first.AnchoredPosition);
+            if (first.GameObject.ActiveSelf) path.Add(Middle(first));
             int shown = 0;
             foreach (var n in flight.Notes) if (n.GameObject.ActiveSelf) shown++;
             mostShown = Math.Max(mostShown, shown);
@@ -56,9 +63,11 @@ public class MotionFeedbackTests
         Assert.Equal(0, flight.Flying);
         Assert.All(flight.Notes, n => Assert.False(n.GameObject.ActiveSelf));
         Assert.InRange(mostShown, Math.Min(notes, 2), notes);
+        // Off from the middle of the view, where the crosshair is.
+        Assert.InRange(Vector2.Distance(path[0], new Vector2(640f, 360f)), 0f, 12f);
         // The last place shown is the display's note, close enough to read as landing in it.
         var end = path[^1];
-        Assert.InRange(Vector2.Distance(new Vector2(end.X, -end.Y), flight.To), 0f, 40f);
+        Assert.InRange(Vector2.Distance(end, Middle(icon.GameObject.GetComponent<RectTransform>()!)), 0f, 40f);
         if (reduced) Assert.InRange(Bulge(path), 0f, 1f);
         else Assert.True(Bulge(path) > 20f, "the notes fly straight: " + Bulge(path));
 

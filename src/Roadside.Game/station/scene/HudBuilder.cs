@@ -71,9 +71,8 @@ internal static class HudBuilder
         for (int i = 0; i < FlyingNotes; i++)
         {
             var note = UiFactory.CreateImage(root, "FlyingCash" + i, Color.White, MoneyNames.CashSprite());
-            note.RectTransform!.SetAnchoredRect(0f, 0f, 44f, 40f);
+            note.RectTransform!.SetAnchoredRect(flight.From.X - 22f, flight.From.Y - 20f, 44f, 40f);
             note.RaycastTarget = false;
-            Centred(note.RectTransform, flight.From.X, flight.From.Y);
             flight.Notes.Add(note.Transform);
         }
     }
