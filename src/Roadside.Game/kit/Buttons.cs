@@ -38,6 +38,7 @@ internal static class Buttons
         var face = Panels.Box(name, parent, area, color);
         var button = face.AddComponent<Button>();
         button.TargetGraphic = face.GetComponent<Image>();
+        face.AddComponent<Punch>();
         Text? label = null;
         if (caption.Length > 0)
             label = Labels.Title("Text", face.Transform, caption, fontSize, captionColor ?? Color.White, TextAlignment.MiddleCenter, area.Local);

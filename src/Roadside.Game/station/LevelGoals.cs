@@ -1,3 +1,5 @@
+using Roadside.Game.Kit;
+
 namespace Roadside.Game.Station;
 
 /// <summary>
@@ -37,6 +39,7 @@ public sealed class LevelGoals : Component
     [NotCopied] private readonly int[] shown = new int[RowCount];
     [NotCopied] private readonly RowKind[] kinds = new RowKind[RowCount];
     [NotCopied] private int rowsUsed;
+    [NotCopied] private readonly bool[] done = new bool[RowCount];
     [NotCopied] private ColourVision shownVision;
 
     private const int RowCount = 5;
@@ -62,6 +65,7 @@ public sealed class LevelGoals : Component
         {
             Rows[i].GameObject.SetActive(i < rowsUsed);
             if (i < shown.Length) shown[i] = int.MinValue;
+            if (i < done.Length) done[i] = false;
         }
         if (Panel is not null)
         {
@@ -167,8 +171,12 @@ public sealed class LevelGoals : Component
         {
             int value = Value(kinds[i]);
             if (shown[i] == value) continue;
+            bool first = shown[i] == int.MinValue;
             shown[i] = value;
-            Show(Rows[i], kinds[i], value, l);
+            bool met = Show(Rows[i], kinds[i], value, l);
+            // A goal just reached pops its row; one met from the start, or shown again for a new palette, does not.
+            if (met && !done[i] && !first) Rows[i].GetComponent<Punch>()?.Play();
+            done[i] = met;
         }
     }
 
@@ -190,8 +198,8 @@ public sealed class LevelGoals : Component
         for (int i = 0; i < shown.Length; i++) shown[i] = int.MinValue;
     }
 
-    // Runs only when a row's number changes.
-    private void Show(Text row, RowKind kind, int value, StationLevel l)
+    // Runs only when a row's number changes; true when the row's goal is met.
+    private bool Show(Text row, RowKind kind, int value, StationLevel l)
     {
         bool done;
         switch (kind)
@@ -218,8 +226,9 @@ public sealed class LevelGoals : Component
                 // With a colour-blind palette the warning carries a mark of its own too.
                 row.Content = (atLimit && vision != ColourVision.Usual ? "! " : "") + "Cars lost: " + value + " (" + l.MaxCarsUnserved + " allowed)";
                 row.Color = atLimit ? WarnFor(vision) : RowColour;
-                return;
+                return false;
         }
         row.Color = done ? DoneFor(SafeColours.Vision) : RowColour;
+        return done;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadside.Engine;
 
 namespace Roadside.Game.Tests.Station;
@@ -104,6 +105,39 @@ public class LevelGoalTests
         SaveData.Instance.Coins -= 100;
         run.Host.Step();
         Assert.Equal(SaveData.Instance.Coins + 100 - cash, goals.CashEarned);
+    }
+
+    [Fact]
+    public void A_goal_row_pops_once_as_its_goal_is_reached_and_not_before()
+    {
+        // Level 2: three cars and a clean forecourt, so the cars' goal met leaves the level running.
+        using var run = new LevelRun(level: 1);
+        run.StartLevel();
+        var goals = run.Goals;
+        var cars = goals.Rows[0].Transform;
+        var litter = goals.Rows[1].Transform;
+        float Grown(int frames)
+        {
+            float most = 1f;
+            for (int f = 0; f < frames; f++)
+            {
+                run.Host.Step();
+                most = MathF.Max(most, cars.LocalScale.X);
+                Assert.Equal(Vector3.One, litter.LocalScale);
+            }
+            return most;
+        }
+        Assert.Equal(1f, Grown(10));
+        goals.CarFilled();
+        goals.CarFilled();
+        Assert.Equal(1f, Grown(20));
+        goals.CarFilled();
+        Assert.True(Grown(30) > 1.05f, "the cars' row did not pop as its goal was met");
+        Assert.Equal(Vector3.One, cars.LocalScale);
+        Assert.False(run.Handler.LevelEnding);
+        // A fill past the goal changes nothing on the row, so it stays still.
+        goals.CarFilled();
+        Assert.Equal(1f, Grown(20));
     }
 
     /// <summary>The level's own traffic held back; cars sent to the pump on demand and let go.</summary>

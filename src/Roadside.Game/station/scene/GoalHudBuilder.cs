@@ -29,6 +29,8 @@ internal static class GoalHudBuilder
         {
             var row = Label("Row" + i, panel.Transform, "", 19f, Color.White, TextAlignment.MiddleLeft, 14f, 38f + i * RowHeight, Width - 28f, RowHeight);
             row.WordWrap = false;
+            // Pops as its goal is reached.
+            row.GameObject.AddComponent<Punch>().Depth = -0.18f;
             goals.Rows.Add(row);
         }
         // Shown once the level's goals start to count.

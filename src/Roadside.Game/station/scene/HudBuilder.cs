@@ -26,6 +26,9 @@ internal static class HudBuilder
         var note = UiFactory.CreateImage(values.Transform, "CashIcon", Color.White, MoneyNames.CashSprite());
         note.RectTransform!.SetAnchoredRect(10f, 4f, 44f, 40f);
         note.RaycastTarget = false;
+        Centred(note.RectTransform, 10f + 22f, 4f + 20f);
+        var landing = note.GameObject.AddComponent<Punch>();
+        landing.Depth = -0.25f;
         var cash = Label("Cash", values.Transform, Money.Format(SaveData.Instance?.Coins ?? 0), 30f, Accent, TextAlignment.MiddleLeft, 60f, 4f, 234f, 40f);
         cash.Bold = true;
         cash.GameObject.AddComponent<Typewriter>().CharactersPerSecond = 40f;
@@ -41,6 +44,7 @@ internal static class HudBuilder
         var cashGain = gain.GameObject.AddComponent<CashGain>();
         cashGain.Label = gain;
         cashGain.Sound = till;
+        Flight(root, 16f + 10f + 22f, 14f + 4f + 20f, landing);
 
         var cross = Box("Crosshair", root, 636f, 356f, 8f, 8f, Color.White.WithAlpha(0.9f));
         cross.GetComponent<Image>()!.RaycastTarget = false;
@@ -54,5 +58,30 @@ internal static class HudBuilder
 
         Label("HelpKey", root, "H: controls", 20f, Color.White.WithAlpha(0.8f), TextAlignment.MiddleRight, 1080f, 14f, 184f, 26f);
         return new HudBuilt(hud, values, action, actionText);
+    }
+
+    private const int FlyingNotes = 6;
+
+    // The notes a sale sends to the cash display, made hidden up front.
+    private static void Flight(Transform root, float toX, float toY, Punch landing)
+    {
+        var flight = root.GameObject.AddComponent<CashFlight>();
+        flight.To = new Vector2(toX, toY);
+        flight.Landing = landing;
+        for (int i = 0; i < FlyingNotes; i++)
+        {
+            var note = UiFactory.CreateImage(root, "FlyingCash" + i, Color.White, MoneyNames.CashSprite());
+            note.RectTransform!.SetAnchoredRect(flight.From.X - 22f, flight.From.Y - 20f, 44f, 40f);
+            note.RaycastTarget = false;
+            flight.Notes.Add(note.Transform);
+        }
+    }
+
+    // Pivots a box on its middle, so it grows and shrinks about it, with that middle at (x, y) from the parent's top-left.
+    private static void Centred(RectTransform? rect, float x, float y)
+    {
+        if (rect is null) return;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(x, -y);
     }
 }
