@@ -85,6 +85,29 @@ internal sealed class PersonBot : IDisposable
         Frame();
     }
 
+    /// <summary>Presses the left button where the pointer is and keeps it down.</summary>
+    public void Press()
+    {
+        WindowEvents.Add(WindowEventKind.MouseButton, 0, down: true);
+        Frame();
+    }
+
+    public void Release()
+    {
+        WindowEvents.Add(WindowEventKind.MouseButton, 0, down: false);
+        Frame();
+    }
+
+    /// <summary>Presses at one spot, carries the pointer to another in a stroke, rests a moment and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, double rest = 0.2)
+    {
+        StrokeTo(from);
+        Press();
+        StrokeTo(to);
+        Wait(rest);
+        Release();
+    }
+
     public void Hold(KeyboardKey key) => WindowEvents.Add(WindowEventKind.Key, (int)key, down: true);
 
     public void Let(KeyboardKey key) => WindowEvents.Add(WindowEventKind.Key, (int)key, down: false);
