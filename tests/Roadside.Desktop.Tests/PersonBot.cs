@@ -35,6 +35,20 @@ internal sealed class PersonBot : IDisposable
         Host.LoadScene(scene);
     }
 
+    /// <summary>Plays a round from the main menu once a seed, telling each seed's line; how many were won.</summary>
+    public static int WinsOverSeeds(int seeds, Func<PersonBot, (bool Won, string Line)> play, Action<string> say)
+    {
+        int won = 0;
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            using var bot = new PersonBot(seed, "MainMenu");
+            var (w, line) = play(bot);
+            if (w) won++;
+            say($"seed {seed}: {line}");
+        }
+        return won;
+    }
+
     public HeadlessHost Host { get; }
     public InputState In => Host.Input;
     public double Now => Host.Clock.UnscaledTime;
@@ -140,6 +154,18 @@ internal sealed class PersonBot : IDisposable
         React();
         StrokeTo(control.GetComponent<RectTransform>()!.Rect.Center);
         Click();
+    }
+
+    /// <summary>Main menu → Play → the mode's card, clicking what the screens show.</summary>
+    public void OpenMode(string card)
+    {
+        Assert.True(WaitUntil(() => Host.Find("Canvas/mainMenu/Play") is { ActiveInHierarchy: true }, 10), "no main menu");
+        Wait(1.0);
+        ClickOn(Host.Find("Canvas/mainMenu/Play")!);
+        string path = "Canvas/ModeSelectionPanel/" + card;
+        Assert.True(WaitUntil(() => Host.ActiveScene == "ModeSelection" && Host.Find(path) is { ActiveInHierarchy: true }, 15), "no " + card + " card");
+        Wait(0.6);
+        ClickOn(Host.Find(path)!);
     }
 
     // The view ------------------------------------------------------------------------------------

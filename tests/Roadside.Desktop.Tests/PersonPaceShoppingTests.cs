@@ -18,14 +18,11 @@ public sealed class PersonPaceShoppingTests(ITestOutputHelper output)
     [Fact]
     public void A_person_paced_player_wins_a_three_star_shopping_round_from_the_main_menu()
     {
-        int won = 0;
-        for (int seed = 1; seed <= Seeds; seed++)
+        int won = PersonBot.WinsOverSeeds(Seeds, bot =>
         {
-            using var bot = new PersonBot(seed, "MainMenu");
             var (stars, seconds, note) = PlayRound(bot);
-            if (stars == 3) won++;
-            output.WriteLine($"seed {seed}: {stars} stars in {seconds:0.0} s on the stopwatch{note}");
-        }
+            return (stars == 3, $"{stars} stars in {seconds:0.0} s on the stopwatch{note}");
+        }, output.WriteLine);
         output.WriteLine($"three stars in {won} of {Seeds} seeds");
         Assert.True(won >= 9, $"three stars in only {won} of {Seeds} seeds");
     }

@@ -3,6 +3,7 @@ using KeyboardKey = Raylib_cs.KeyboardKey;
 using Roadside.Engine;
 using Roadside.Game.CarWash;
 using Roadside.Game.Frontend;
+using Roadside.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Roadside.Desktop.Tests;
@@ -14,34 +15,25 @@ namespace Roadside.Desktop.Tests;
 /// </summary>
 public sealed class PersonPaceWashTests(ITestOutputHelper output)
 {
-    private const int Seeds = 10;
-
     [Fact]
     public void A_person_paced_player_washes_the_car_washs_first_level_from_the_main_menu()
     {
-        int won = 0;
-        for (int seed = 1; seed <= Seeds; seed++)
+        const int Seeds = 10;
+        int won = PersonBot.WinsOverSeeds(Seeds, bot =>
         {
-            using var bot = new PersonBot(seed, "MainMenu");
             OpenWashLevelOne(bot);
             var (clean, seconds) = Wash(bot);
             var g = GameplayScript_Handlers.gsh!;
             bool complete = clean && bot.WaitUntil(() => g.completeScreen is { ActiveSelf: true }, 25);
-            if (complete) won++;
-            output.WriteLine($"seed {seed}: {(complete ? "won" : "lost")} after {seconds:0} s of washing, bar at {g.ProgressBarFill!.FillAmount:P0}");
-        }
+            return (complete, $"{(complete ? "won" : "lost")} after {seconds:0} s of washing, bar at {g.ProgressBarFill!.FillAmount:P0}");
+        }, output.WriteLine);
         output.WriteLine($"car wash level 1 won in {won} of {Seeds} seeds");
         Assert.True(won >= 9, $"car wash level 1 won in only {won} of {Seeds} seeds");
     }
 
     private static void OpenWashLevelOne(PersonBot bot)
     {
-        Assert.True(bot.WaitUntil(() => bot.Host.Find("Canvas/mainMenu/Play") is { ActiveInHierarchy: true }, 10));
-        bot.Wait(1.0);
-        bot.ClickOn(bot.Host.Find("Canvas/mainMenu/Play")!);
-        Assert.True(bot.WaitUntil(() => bot.Host.ActiveScene == "ModeSelection" && bot.Host.Find("Canvas/ModeSelectionPanel/CarWash") is { ActiveInHierarchy: true }, 15));
-        bot.Wait(0.6);
-        bot.ClickOn(bot.Host.Find("Canvas/ModeSelectionPanel/CarWash")!);
+        bot.OpenMode("CarWash");
         Assert.True(bot.WaitUntil(() => bot.Host.FindComponent<LevelSelection>("Canvas") is { Levels.Length: > 0 }, 15), "no level list");
         var list = bot.Host.FindComponent<LevelSelection>("Canvas")!;
         Assert.True(bot.WaitUntil(() => !list.Levels[0].Transform.GetChild(0).GameObject.ActiveSelf, 5));
@@ -109,7 +101,7 @@ public sealed class PersonPaceWashTests(ITestOutputHelper output)
     {
         var cam = controls.Camera!;
         var dirt = g.GetComponent<DirtLayer>()!;
-        var (min, max) = VehicleOnScreen(cam, dirt);
+        var (min, max) = WashView.VehicleOnScreen(cam, dirt);
         const float step = 24f;
         const double dwell = 0.14;
         bot.React();
@@ -128,24 +120,5 @@ public sealed class PersonPaceWashTests(ITestOutputHelper output)
             }
         }
         bot.Release();
-    }
-
-    /// <summary>The screen box round what the camera sees of the vehicle.</summary>
-    private static (Vector2 Min, Vector2 Max) VehicleOnScreen(Camera cam, DirtLayer dirt)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var s in dirt.Current)
-        {
-            var r = s.GetComponent<MeshRenderer>()!;
-            for (int c = 0; c < 8; c++)
-            {
-                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * r.Size;
-                if (cam.WorldToReferencePoint(s.Transform.TransformPoint(corner)) is not { } p) continue;
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-        }
-        return (Vector2.Max(min, Vector2.Zero), Vector2.Min(max, new Vector2(1279f, 719f)));
     }
 }

@@ -21,17 +21,14 @@ public sealed class PersonPaceWorkshopTests(ITestOutputHelper output)
     [Fact]
     public void A_person_paced_player_finishes_the_workshops_first_job_from_the_main_menu()
     {
-        int won = 0;
-        for (int seed = 1; seed <= Seeds; seed++)
+        int won = PersonBot.WinsOverSeeds(Seeds, bot =>
         {
-            using var bot = new PersonBot(seed, "MainMenu");
             OpenJobOne(bot);
             var (done, note) = PlayJob(bot);
             var ui = Controller().Game_Elements;
             bool rewarded = done && bot.WaitUntil(() => ui.RewardPanel is { ActiveInHierarchy: true }, 10);
-            if (rewarded) won++;
-            output.WriteLine($"seed {seed}: {(rewarded ? "won" : "lost")}{note}");
-        }
+            return (rewarded, (rewarded ? "won" : "lost") + note);
+        }, output.WriteLine);
         output.WriteLine($"workshop job 1 won in {won} of {Seeds} seeds");
         Assert.True(won >= 9, $"workshop job 1 won in only {won} of {Seeds} seeds");
     }
@@ -40,12 +37,7 @@ public sealed class PersonPaceWorkshopTests(ITestOutputHelper output)
 
     private static void OpenJobOne(PersonBot bot)
     {
-        Assert.True(bot.WaitUntil(() => bot.Host.Find("Canvas/mainMenu/Play") is { ActiveInHierarchy: true }, 10));
-        bot.Wait(1.0);
-        bot.ClickOn(bot.Host.Find("Canvas/mainMenu/Play")!);
-        Assert.True(bot.WaitUntil(() => bot.Host.ActiveScene == "ModeSelection" && bot.Host.Find("Canvas/ModeSelectionPanel/Workshop") is { ActiveInHierarchy: true }, 15));
-        bot.Wait(0.6);
-        bot.ClickOn(bot.Host.Find("Canvas/ModeSelectionPanel/Workshop")!);
+        bot.OpenMode("Workshop");
         Assert.True(bot.WaitUntil(() => bot.Host.FindComponent<QBX_LevelSelection>("Canvas") is { LevelButtons.Count: > 0 }, 15), "no job list");
         var first = bot.Host.FindComponent<QBX_LevelSelection>("Canvas")!.LevelButtons[0];
         bot.Wait(0.6);
