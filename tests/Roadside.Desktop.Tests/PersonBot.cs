@@ -35,6 +35,20 @@ internal sealed class PersonBot : IDisposable
         Host.LoadScene(scene);
     }
 
+    /// <summary>Plays a round from the main menu once a seed, telling each seed's line; how many were won.</summary>
+    public static int WinsOverSeeds(int seeds, Func<PersonBot, (bool Won, string Line)> play, Action<string> say)
+    {
+        int won = 0;
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            using var bot = new PersonBot(seed, "MainMenu");
+            var (w, line) = play(bot);
+            if (w) won++;
+            say($"seed {seed}: {line}");
+        }
+        return won;
+    }
+
     public HeadlessHost Host { get; }
     public InputState In => Host.Input;
     public double Now => Host.Clock.UnscaledTime;
@@ -85,6 +99,29 @@ internal sealed class PersonBot : IDisposable
         Frame();
     }
 
+    /// <summary>Presses the left button where the pointer is and keeps it down.</summary>
+    public void Press()
+    {
+        WindowEvents.Add(WindowEventKind.MouseButton, 0, down: true);
+        Frame();
+    }
+
+    public void Release()
+    {
+        WindowEvents.Add(WindowEventKind.MouseButton, 0, down: false);
+        Frame();
+    }
+
+    /// <summary>Presses at one spot, carries the pointer to another in a stroke, rests a moment and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, double rest = 0.2)
+    {
+        StrokeTo(from);
+        Press();
+        StrokeTo(to);
+        Wait(rest);
+        Release();
+    }
+
     public void Hold(KeyboardKey key) => WindowEvents.Add(WindowEventKind.Key, (int)key, down: true);
 
     public void Let(KeyboardKey key) => WindowEvents.Add(WindowEventKind.Key, (int)key, down: false);
@@ -117,6 +154,18 @@ internal sealed class PersonBot : IDisposable
         React();
         StrokeTo(control.GetComponent<RectTransform>()!.Rect.Center);
         Click();
+    }
+
+    /// <summary>Main menu → Play → the mode's card, clicking what the screens show.</summary>
+    public void OpenMode(string card)
+    {
+        Assert.True(WaitUntil(() => Host.Find("Canvas/mainMenu/Play") is { ActiveInHierarchy: true }, 10), "no main menu");
+        Wait(1.0);
+        ClickOn(Host.Find("Canvas/mainMenu/Play")!);
+        string path = "Canvas/ModeSelectionPanel/" + card;
+        Assert.True(WaitUntil(() => Host.ActiveScene == "ModeSelection" && Host.Find(path) is { ActiveInHierarchy: true }, 15), "no " + card + " card");
+        Wait(0.6);
+        ClickOn(Host.Find(path)!);
     }
 
     // The view ------------------------------------------------------------------------------------

@@ -56,12 +56,7 @@ public sealed class PersonPaceTests(ITestOutputHelper output)
     /// <summary>Main menu → Play → Petrol station → level 1, clicking what the screens show.</summary>
     private static void OpenStationLevelOne(PersonBot bot)
     {
-        Assert.True(bot.WaitUntil(() => bot.Host.Find("Canvas/mainMenu/Play") is { ActiveInHierarchy: true }, 10));
-        bot.Wait(1.0);
-        bot.ClickOn(bot.Host.Find("Canvas/mainMenu/Play")!);
-        Assert.True(bot.WaitUntil(() => bot.Host.ActiveScene == "ModeSelection" && bot.Host.Find("Canvas/ModeSelectionPanel/PetrolStation") is { ActiveInHierarchy: true }, 15));
-        bot.Wait(0.6);
-        bot.ClickOn(bot.Host.Find("Canvas/ModeSelectionPanel/PetrolStation")!);
+        bot.OpenMode("PetrolStation");
         Assert.True(bot.WaitUntil(() => bot.Host.ActiveScene == "LevelSelection", 15));
         var list = bot.Host.FindComponent<LevelSelection>("Canvas")!;
         Assert.True(bot.WaitUntil(() => list.Levels.Length > 0 && !list.Levels[0].Transform.GetChild(0).GameObject.ActiveSelf, 5));

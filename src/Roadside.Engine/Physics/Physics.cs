@@ -38,6 +38,10 @@ public static class Physics
         int layerMask = AllLayers, bool hitTriggers = false) =>
         W.Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
 
+    /// <summary>Whether a ball overlaps a solid collider not on or below <paramref name="skip"/>, and the move that takes it clear.</summary>
+    public static bool OverlapBall(Vector3 centre, float radius, out Vector3 push, Transform? skip = null, int layerMask = AllLayers) =>
+        W.OverlapBall(centre, radius, layerMask, skip, out push);
+
     /// <summary>Mask with the given layers set.</summary>
     public static int LayerMask(params ReadOnlySpan<int> layers)
     {

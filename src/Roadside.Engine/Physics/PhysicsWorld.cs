@@ -100,6 +100,34 @@ public sealed class PhysicsWorld : IFrameSystem
         ownerEpoch++;
     }
 
+    // Overlaps -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Whether a ball overlaps a solid collider (passing over those on or below <paramref name="skip"/>);
+    /// <paramref name="push"/> is the move that takes it clear of every one it overlaps.
+    /// </summary>
+    public bool OverlapBall(Vector3 centre, float radius, int layerMask, Transform? skip, out Vector3 push)
+    {
+        push = Vector3.Zero;
+        var ball = new WorldShape { Kind = ShapeKind.Round, A = centre, B = centre, Center = centre, Radius = radius };
+        var reach = Bounds.FromCenter(centre, new Vector3(radius));
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if (skip is not null && c.Transform.IsChildOf(skip)) continue;
+            c.RefreshShape();
+            if (!c.bounds.Intersects(reach)) continue;
+            ball.A = ball.B = ball.Center = centre + push;
+            if (!Geometry.Penetration(in ball, in c.shape, out var normal, out float depth)) continue;
+            found = true;
+            push += normal * depth;
+        }
+        return found;
+    }
+
     // Ray casts ------------------------------------------------------------------------------
 
     /// <summary>The nearest hit along the ray; see <see cref="Physics.Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>.</summary>

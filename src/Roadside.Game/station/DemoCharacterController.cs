@@ -131,6 +131,32 @@ public sealed class DemoCharacterController : Component, IFirstPersonView
             triggerFootstep();
         }
         previousPosition = position;
+        KeepEyeClear();
+    }
+
+    /// <summary>Where the camera sits on him when nothing is in the way: standing eye height.</summary>
+    public Vector3 eyeOffset = new(0f, 0.7f, 0f);
+
+    /// <summary>How far the eye keeps from any solid surface, past the camera's near plane.</summary>
+    public const float EyeClearance = 0.2f;
+
+    /// <summary>
+    /// A car that squeezes him against the island or a wall he is pressed into can overlap his
+    /// body; the eye then steps out of it the short way, so the view never shows the inside of a
+    /// car or a wall.
+    /// </summary>
+    private void KeepEyeClear()
+    {
+        var cam = cameraTransform;
+        if (cam is null) return;
+        var local = eyeOffset;
+        var eye = Transform.Position + Vector3.Transform(eyeOffset, Transform.Rotation);
+        if (Physics.OverlapBall(eye, EyeClearance, out var push, Transform))
+        {
+            if (push.LengthSquared() > 1f) push = Vector3.Normalize(push);
+            local += Vector3.Transform(push, Quaternion.Inverse(Transform.Rotation));
+        }
+        if (cam.LocalPosition != local) cam.LocalPosition = local;
     }
 
     public Vector3 getMovementInput()

@@ -54,9 +54,24 @@ public sealed class FollowCamera : Component
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var look = target.Position + new Vector3(0f, height, 0f);
         float reach = distance;
-        if (lineOfSightMask != 0 && Physics.Raycast(look, back, out var hit, distance, lineOfSightMask)) reach = hit.Distance;
-        Transform.Position = look + back * reach;
+        if (lineOfSightMask != 0 && Physics.Raycast(look, back, out var hit, distance, lineOfSightMask)) reach = MathF.Max(hit.Distance - WallGap, 0.1f);
+        if (reach >= MinReach)
+        {
+            Transform.Position = look + back * reach;
+            return;
+        }
+        // A wall close behind him: the camera rises over his head and looks down on him, never into it.
+        var at = look + back * reach + new Vector3(0f, (MinReach - reach) * 1.3f, 0f);
+        Transform.Position = at;
+        var ahead = target.Position + new Vector3(0f, height * 0.5f, 0f) - back * 1.2f;
+        Transform.Rotation = Mathx.LookRotation(ahead - at, Vector3.UnitY);
     }
+
+    /// <summary>How near the wall the camera may come, so its near plane does not cut into it.</summary>
+    public const float WallGap = 0.25f;
+
+    /// <summary>Behind him closer than this, the camera would sit in his head.</summary>
+    public const float MinReach = 1.4f;
 
     /// <summary>A smoothed turn the short way round, in degrees.</summary>
     public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float dt)

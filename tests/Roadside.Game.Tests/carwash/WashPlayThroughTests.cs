@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game.CarWash;
+using Roadside.Tests.Shared;
 
 namespace Roadside.Game.Tests.CarWash;
 
@@ -56,30 +57,10 @@ public class WashPlayThroughTests(Xunit.Abstractions.ITestOutputHelper output)
             host.Input.Release(key);
         }
 
-        /// <summary>The screen box round what the camera sees of the vehicle.</summary>
-        private (Vector2 Min, Vector2 Max) VehicleOnScreen()
-        {
-            var cam = run.Controls.Camera!;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var s in run.Dirt.Current)
-            {
-                var r = s.GetComponent<MeshRenderer>()!;
-                for (int c = 0; c < 8; c++)
-                {
-                    var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f) * r.Size;
-                    if (cam.WorldToReferencePoint(s.Transform.TransformPoint(corner)) is not { } p) continue;
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
-                }
-            }
-            return (Vector2.Max(min, new Vector2(0f, 0f)), Vector2.Min(max, new Vector2(1279f, 719f)));
-        }
-
         /// <summary>Sweeps the spray row by row over the vehicle, staying on each spot while it is still dirty under the aim.</summary>
         public void Sweep(float step, double dwell)
         {
-            var (min, max) = VehicleOnScreen();
+            var (min, max) = WashView.VehicleOnScreen(run.Controls.Camera!, run.Dirt);
             var cam = run.Controls.Camera!;
             var input = host.Input;
             input.PointerPosition = min;

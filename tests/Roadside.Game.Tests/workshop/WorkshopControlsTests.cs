@@ -43,6 +43,82 @@ public sealed class WorkshopControlsTests
         Assert.True(camera.Z > WorkshopLayout.RoomMinZ, "the camera stays inside the hall");
     }
 
+    /// <summary>Backed up to each wall in turn, facing into the hall.</summary>
+    [Theory]
+    [InlineData(0f, WorkshopLayout.RoomMinZ + 0.6f, 0f)]
+    [InlineData(0f, WorkshopLayout.RoomMaxZ - 0.6f, 180f)]
+    [InlineData(WorkshopLayout.RoomMinX + 0.6f, 3f, 90f)]
+    [InlineData(WorkshopLayout.RoomMaxX - 0.6f, 0f, -90f)]
+    [InlineData(-7.9f, -3f, 90f)]
+    public void With_a_wall_close_behind_him_the_camera_keeps_out_of_his_head_and_inside_the_hall(float x, float z, float heading)
+    {
+        using var run = new WorkshopRun(level: 1);
+        run.Mechanic.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
+        run.Teleport(new Vector3(x, 0f, z));
+        run.Run(2.0);
+        var camera = run.Host.Find("Main Camera")!.Transform;
+        var head = run.Mechanic.Transform.Position + new Vector3(0f, 1.0f, 0f);
+        var p = camera.Position;
+        Assert.True(Vector3.Distance(p, head) > 1.0f, $"the camera at {p} is {Vector3.Distance(p, head):0.00} m from his head");
+        Assert.InRange(p.X, WorkshopLayout.RoomMinX, WorkshopLayout.RoomMaxX);
+        Assert.InRange(p.Z, WorkshopLayout.RoomMinZ, WorkshopLayout.RoomMaxZ);
+        Assert.InRange(p.Y, 0f, WorkshopLayout.RoomHeight);
+        // He stays in sight: the camera looks towards him, not over him at the wall.
+        var toHim = Vector3.Normalize(run.Mechanic.Transform.Position - p);
+        Assert.True(Vector3.Dot(toHim, camera.Forward) > 0.5f, "he is out of view");
+    }
+
+    [Fact]
+    public void Dragging_with_the_right_button_turns_him_and_a_bare_pointer_move_does_not()
+    {
+        using var run = new WorkshopRun(level: 1);
+        float Heading() => Mathx.ToEuler(run.Mechanic.Transform.Rotation).Y;
+        run.In.PointerPosition = new Vector2(640f, 360f);
+        run.Run(0.2);
+        float before = Heading();
+        for (int i = 1; i <= 10; i++)
+        {
+            run.In.PointerPosition = new Vector2(640f + i * 20f, 360f);
+            run.Host.Step();
+        }
+        Assert.Equal(before, Heading(), 0.5f);
+
+        run.In.PressPointer(1);
+        run.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            run.In.PointerPosition = new Vector2(840f + i * 20f, 360f);
+            run.Host.Step();
+        }
+        run.In.ReleasePointer(1);
+        run.Run(0.2);
+        float turned = (Heading() - before + 540f) % 360f - 180f;
+        Assert.InRange(turned, 200f * 0.3f - 2f, 200f * 0.3f + 2f);
+    }
+
+    /// <summary>Anywhere on a lit job's ring counts as being at the job, the edge too.</summary>
+    [Fact]
+    public void Standing_anywhere_on_the_lit_ring_offers_apply()
+    {
+        using var run = new WorkshopRun(level: 1);
+        var point = run.FinishPoint(0);
+        var ring = point.Transform.Find("Ring")!.GameObject.GetComponent<MeshRenderer>()!;
+        float radius = ring.Size.X * 0.5f;
+        Assert.True(radius >= 0.8f, "a ring a first player walks onto in one go");
+        run.Hold(WorkshopTags.Pipe);
+        var centre = point.Transform.Position;
+        for (int side = 0; side < 4; side++)
+        {
+            float a = side * MathF.PI * 0.5f;
+            var edge = centre + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (radius - 0.05f);
+            // The car side of the ring is under the car's flank; he stands on the three sides he can reach.
+            if (MathF.Abs(edge.X) < WorkshopLayout.CarSize.X * 0.5f + WorkshopLayout.CharacterRadius) continue;
+            run.Teleport(new Vector3(-6f, 0f, -6f));
+            run.Teleport(edge);
+            Assert.True(run.Shown(run.Checks.applyButton), $"no apply at the ring's edge {edge}");
+        }
+    }
+
     [Fact]
     public void The_stick_axes_walk_him_like_the_keys()
     {

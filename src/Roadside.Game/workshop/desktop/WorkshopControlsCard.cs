@@ -13,7 +13,7 @@ internal static class WorkshopControlsCard
     {
         var card = Backdrop("ControlsCard", root, 16f, 600f, 360f, 104f, PanelDark);
         BoundLabel.On(Label("Keys", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, 14f, 4f, 340f, 96f),
-            "{Workshop.Forward} / {Workshop.Back}  walk     {Workshop.Left} / {Workshop.Right}  turn\n{Workshop.Tool1}-{Workshop.Tool5}  tools at the rack     {Workshop.Apply}  apply\n{Workshop.Camera}  camera     Esc  pause");
+            "{Workshop.Forward} / {Workshop.Back}  walk     {Workshop.Left} / {Workshop.Right}  turn\n{Workshop.Tool1}-{Workshop.Tool5}  tools at the rack     {Workshop.Apply}  apply\n{Workshop.Camera}  camera     Esc  pause\nRight mouse button held, move  turn");
         return card;
     }
 }

@@ -19,8 +19,12 @@ internal static class WorkshopLayout
 
     // Tool rack against the left wall, the pick-up zone in front of it.
     public static readonly Vector3 Rack = new(-8.6f, 0f, -3f);
-    public static readonly Vector3 PickZone = new(-7.3f, 0.9f, -3f);
-    public static readonly Vector3 PickZoneSize = new(1.8f, 1.8f, 2.6f);
+    // A mat wide enough that a first walk over lands on it.
+    public static readonly Vector3 PickZone = new(-7.2f, 0.9f, -3f);
+    public static readonly Vector3 PickZoneSize = new(2.6f, 1.8f, 3.4f);
+
+    /// <summary>How far a lit job's zone and its floor ring reach past the zone's own size, so a first walk up to the car stops inside it.</summary>
+    public static readonly Vector3 ZoneGrowth = new(0.6f, 0f, 0.6f);
 
     /// <summary>Each task's zone beside the car, the spot on the car it works on, and its camera.</summary>
     public static readonly (string Tag, Vector3 Zone, Vector3 ZoneSize, Vector3 Spot, Vector3 Camera)[] Tasks =

@@ -69,13 +69,15 @@ internal static class WorkshopTaskZoneBuilder
         arrow.Transform.Position = spot + new Vector3(0f, 1.1f, 0f);
         arrow.Transform.Rotation = Mathx.Euler(180f, 0f, 0f);
         arrow.AddComponent<MarkerBob>();
-        var ring = Block("Ring", point.Transform, new Vector3(0f, 0.012f, 0f), new Vector3(1.0f, 0.02f, 1.0f), Accent.WithAlpha(0.85f), solid: false, shape: PrimitiveShape.Cylinder);
+        var reach = zoneSize + ZoneGrowth;
+        float across = MathF.Min(reach.X, reach.Z);
+        var ring = Block("Ring", point.Transform, new Vector3(0f, 0.012f, 0f), new Vector3(across, 0.02f, across), Accent.WithAlpha(0.85f), solid: false, shape: PrimitiveShape.Cylinder);
         ring.Tag = WorkshopTags.FinishPointCollider;
         var ringTrigger = ring.AddComponent<BoxCollider>();
-        ringTrigger.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        ringTrigger.Size = new Vector3(across - 0.2f, 1.8f, across - 0.2f);
         ringTrigger.IsTrigger = true;
 
-        var zone = Triggers.Box("Zone", point.Transform, zoneAt, zoneSize);
+        var zone = Triggers.Box("Zone", point.Transform, zoneAt, reach);
         zone.Tag = task;
         point.SetActive(false);
         return point;
