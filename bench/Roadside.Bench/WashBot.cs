@@ -137,6 +137,14 @@ internal sealed class WashBot(HeadlessHost host)
         host.Input.Release(key);
     }
 
+    /// <summary>Whether the aim at that screen point falls on a part the level still wants washed.</summary>
+    private static bool OnDirt(Camera cam, DirtLayer dirt, Vector2 at)
+    {
+        var ray = cam.ScreenPointToRay(at);
+        return Physics.Raycast(ray.Origin, ray.Direction, out var hit, 40f)
+            && hit.Collider.GetComponentInParent<PaintableSurface>() is { } part && dirt.Current.Contains(part);
+    }
+
     /// <summary>Row by row over the vehicle's box on screen, staying on each dirty part under the aim a moment.</summary>
     private void Sweep(GameplayScript_Handlers g, WashControls controls)
     {
@@ -165,17 +173,13 @@ internal sealed class WashBot(HeadlessHost host)
         input.PointerPosition = min;
         Step();
         input.PressPointer(0);
-        for (float y = min.Y; y <= max.Y && !Done; y += Spacing)
+        int across = (int)((max.X - min.X) / Spacing) + 1, down = (int)((max.Y - min.Y) / Spacing) + 1;
+        for (int k = 0; k < across * down && !Done; k++)
         {
-            for (float x = min.X; x <= max.X && !Done; x += Spacing)
-            {
-                var at = new Vector2(x, y);
-                var ray = cam.ScreenPointToRay(at);
-                if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 40f)) continue;
-                if (hit.Collider.GetComponentInParent<PaintableSurface>() is not { } part || !dirt.Current.Contains(part)) continue;
-                input.PointerPosition = at;
-                for (double t = 0; t < Dwell && !Done; t += host.FrameTime) Step();
-            }
+            var at = min + new Vector2(k % across, k / across) * Spacing;
+            if (!OnDirt(cam, dirt, at)) continue;
+            input.PointerPosition = at;
+            for (double t = 0; t < Dwell && !Done; t += host.FrameTime) Step();
         }
         input.ReleasePointer(0);
         Step();
