@@ -74,11 +74,12 @@ internal static class SoakBench
         string data = Path.Combine(Path.GetTempPath(), "roadside-soak-" + Environment.ProcessId + "-" + scene);
         var wall = System.Diagnostics.Stopwatch.StartNew();
         bool station = scene == AllBench.Station;
-        // The station as an endless shift, not a level that ends.
-        FreePlay.On = station;
         try
         {
             using var host = RoadsideGame.CreateHeadless(data, seed);
+            // The station as an endless shift, not a level that holds its traffic until START and ends;
+            // set after the host's start, which puts every static back.
+            FreePlay.On = station;
             host.FrameTime = HeadlessBench.FrameSeconds;
             host.LoadScene(scene);
             var attendant = station ? new Attendant(host) : null;
