@@ -52,7 +52,7 @@ internal static class SoakBench
         foreach (var scene in scenes ?? Scenes)
         {
             output.WriteLine($"Soak: {hours:0.#} simulated hours of {scene}...");
-            result.Add(Soak(scene, hours, seed));
+            result.Add(Soak(scene, hours, seed, output));
         }
         return result;
     }
@@ -69,7 +69,7 @@ internal static class SoakBench
 
     public static string Mb(long bytes) => $"{bytes / 1048576.0:0.0} MB";
 
-    private static SoakFigures Soak(string scene, double hours, int seed)
+    private static SoakFigures Soak(string scene, double hours, int seed, TextWriter output)
     {
         string data = Path.Combine(Path.GetTempPath(), "roadside-soak-" + Environment.ProcessId + "-" + scene);
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -115,6 +115,7 @@ internal static class SoakBench
                 }
                 maxObjects = Math.Max(maxObjects, objects);
                 maxMemory = Math.Max(maxMemory, memory);
+                output.WriteLine($"  hour {h}: errors {host.Log.Count(LogLevel.Error)}, objects {objects}, memory {Mb(memory)}, log lines kept {host.Log.Lines.Count}");
             }
             return new SoakFigures(scene, hoursWhole, host.Log.Count(LogLevel.Error), firstObjects, maxObjects, objects, firstMemory, maxMemory, memory,
                 attendant?.Served ?? shopper?.Rounds ?? washer?.Levels ?? mechanic?.Levels ?? 0, wall.Elapsed.TotalSeconds);
