@@ -86,6 +86,13 @@ internal static class SoakBench
             var shopper = scene == AllBench.Shopping ? new ShoppingBot(host) : null;
             var washer = scene == CarWash ? new WashBot(host) : null;
             var mechanic = scene == AllBench.Workshop ? new WorkshopBot(host) : null;
+            int RoundsDone() => shopper?.Rounds ?? washer?.Levels ?? mechanic?.Levels ?? -1;
+            void Act()
+            {
+                shopper?.Act();
+                washer?.Act();
+                mechanic?.Act();
+            }
             int firstObjects = 0, maxObjects = 0, objects = 0;
             long firstMemory = 0, maxMemory = 0, memory = 0;
             int hoursWhole = Math.Max(1, (int)Math.Ceiling(hours));
@@ -93,19 +100,20 @@ internal static class SoakBench
             long startFrame = host.Clock.FrameCount;
             for (int h = 1; h <= hoursWhole; h++)
             {
-                // A bot's move steps the host through several frames; the hour ends with the move that crosses it.
+                // A bot's move steps the host through several frames; the hour ends with the move that crosses it,
+                // and a bot that plays rounds plays on to the end of the round under way, so every hour is
+                // counted at the same point of a round (a round's goods and screens come and go within it).
                 while (host.Clock.FrameCount - startFrame < (long)h * framesAnHour)
                 {
-                    if (shopper is not null || washer is not null || mechanic is not null)
+                    if (RoundsDone() >= 0)
                     {
-                        shopper?.Act();
-                        washer?.Act();
-                        mechanic?.Act();
+                        Act();
                         continue;
                     }
                     host.Step();
                     attendant?.Frame();
                 }
+                for (int done = RoundsDone(); done >= 0 && RoundsDone() == done;) Act();
                 objects = host.Runtime.LiveObjectCount;
                 memory = GC.GetTotalMemory(forceFullCollection: true);
                 if (h == 1)
