@@ -112,7 +112,7 @@ internal static class AllBench
         foreach (var k in soak ?? [])
         {
             string mode = k.Scene == SoakBench.CarWash ? "Car wash" : NameOf(k.Scene);
-            string played = k.Scene == Station ? $"; {k.Served} served" : k.Scene == Shopping ? $"; {k.Served} rounds won" : "";
+            string played = SoakBench.Played(k);
             rows.Add(($"{mode}, {k.Hours:0} simulated hours: errors; live objects and managed memory after 1 h / most / end",
                 $"{k.Errors}; {k.ObjectsAfterFirstHour} / {k.ObjectsMax} / {k.ObjectsAtEnd}; {SoakBench.Mb(k.MemoryAfterFirstHour)} / {SoakBench.Mb(k.MemoryMax)} / {SoakBench.Mb(k.MemoryAtEnd)}{played}",
                 $"0; no growth past 1 h (memory ± {SoakFigures.MemorySlackBytes / 1048576} MB)", Verdict(k.Met)));

@@ -8,7 +8,7 @@ namespace Roadside.Bench;
 /// <c>startup [--runs R] [--game EXE]</c>: process start to the first drawn frame, the game's (or a native build's) and a bare Raylib-cs window's.
 /// <c>memory [--minutes M] [--bench EXE]</c>: peak memory of a game of M minutes (the child <c>game-memory</c> plays it); <c>bare-window</c>: the reference window.
 /// <c>headless [--minutes N] [--seed S]</c>: the station with full traffic and the showcase stepped headless: frame cost, speed, garbage.
-/// <c>soak [--hours H] [--seed S]</c>: every mode for H simulated hours (24), the station with an attendant serving: no error, objects and memory flat.
+/// <c>soak [--hours H] [--seed S] [--scene NAME]...</c>: every mode (or the named ones) for H simulated hours (24), each played by its bot: no error, objects and memory flat.
 /// <c>traffic-scale [--minutes M]</c>: the station headless with its traffic at 1× and 4× (path slots and spawn rate): the frame grows no faster than the cars.
 /// <c>check-png FILE</c>: whether a screenshot is a picture rather than a blank or single-colour frame.
 /// </summary>
@@ -57,7 +57,12 @@ internal static class Program
         if (args[0] == "game-memory") return MemoryBench.RunChild(Text(args, "--scene") ?? AllBench.Station, Number(args, "--minutes", 10), Console.Out, Console.Error);
         if (args[0] == "bare-window") return BareWindow.Run(Console.Out);
         if (args[0] == "traffic-scale") return TrafficScaleBench.Run(Number(args, "--minutes", 3), (int)Number(args, "--seed", AllBench.Seed), Console.Out);
-        if (args[0] == "soak") return SoakBench.Run(Number(args, "--hours", 24), (int)Number(args, "--seed", AllBench.Seed), Console.Out);
+        if (args[0] == "soak")
+        {
+            var scenes = new List<string>();
+            for (int i = 1; i + 1 < args.Length; i++) if (args[i] == "--scene") scenes.Add(args[i + 1]);
+            return SoakBench.Run(Number(args, "--hours", 24), (int)Number(args, "--seed", AllBench.Seed), Console.Out, scenes.Count > 0 ? scenes : null);
+        }
         if (args[0] == "headless")
         {
             double minutes = 10;
@@ -69,7 +74,7 @@ internal static class Program
             }
             return HeadlessBench.Run(minutes, seed, Console.Out);
         }
-        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... [--quality low|medium|high] | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] | sounds [--dir DIR] | check-png FILE");
+        Console.Error.WriteLine("usage: Roadside.Bench [all [--seconds N] [--minutes M] [--runs R]] | frames [--seconds N] [--shots DIR] [--scene NAME]... [--quality low|medium|high] | startup [--runs R] | splash-startup [--runs R] | loader [--runs R] | memory [--minutes M] | headless [--minutes N] [--seed S] | soak [--hours H] [--seed S] [--scene NAME]... | sounds [--dir DIR] | check-png FILE");
         return 2;
     }
 

@@ -23,7 +23,8 @@ public sealed record SoakFigures(string Scene, double Hours, int Errors, int Obj
 /// <c>soak [--hours H] [--seed S]</c>: each mode played headless for H simulated hours (24 unless
 /// told): the station as an endless shift with an attendant who fills cars at the pump and serves
 /// or refuses the shop's customers, the shopping game with a bot that plays round after round
-/// (<see cref="ShoppingBot"/>), the car wash and the workshop left to run as a player who walked away would.
+/// (<see cref="ShoppingBot"/>), the car wash with one that washes level after level
+/// (<see cref="WashBot"/>) and the workshop with one that does job after job (<see cref="WorkshopBot"/>).
 /// Every simulated hour it counts the live objects and the managed memory after a full collection;
 /// a mode passes when nothing was logged as an error and neither grew past the first hour.
 /// </summary>
@@ -33,45 +34,65 @@ internal static class SoakBench
 
     public static readonly string[] Scenes = [AllBench.Station, CarWash, AllBench.Workshop, AllBench.Shopping];
 
-    public static int Run(double hours, int seed, TextWriter output)
+    public static int Run(double hours, int seed, TextWriter output, IReadOnlyList<string>? scenes = null)
     {
-        var all = Measure(hours, seed, output);
+        var all = Measure(hours, seed, output, scenes);
         foreach (var s in all)
         {
             output.WriteLine($"{s.Scene}: {s.Hours:0.#} h in {s.WallSeconds:0} s; errors {s.Errors}; objects {s.ObjectsAfterFirstHour} after 1 h, max {s.ObjectsMax}, end {s.ObjectsAtEnd}; " +
-                $"memory {Mb(s.MemoryAfterFirstHour)} after 1 h, max {Mb(s.MemoryMax)}, end {Mb(s.MemoryAtEnd)}" + (s.Scene == AllBench.Station ? $"; cars filled and customers served {s.Served}" : s.Scene == AllBench.Shopping ? $"; rounds won {s.Served}" : "") +
+                $"memory {Mb(s.MemoryAfterFirstHour)} after 1 h, max {Mb(s.MemoryMax)}, end {Mb(s.MemoryAtEnd)}" + Played(s) +
                 $": {(s.Met ? "flat, no error" : "NOT met")}");
         }
         return all.TrueForAll(s => s.Met) ? 0 : 1;
     }
 
-    public static List<SoakFigures> Measure(double hours, int seed, TextWriter output)
+    public static List<SoakFigures> Measure(double hours, int seed, TextWriter output, IReadOnlyList<string>? scenes = null)
     {
         var result = new List<SoakFigures>();
-        foreach (var scene in Scenes)
+        foreach (var scene in scenes ?? Scenes)
         {
             output.WriteLine($"Soak: {hours:0.#} simulated hours of {scene}...");
-            result.Add(Soak(scene, hours, seed));
+            result.Add(Soak(scene, hours, seed, output));
         }
         return result;
     }
 
+    /// <summary>What the mode's bot got done, for the figures' line.</summary>
+    public static string Played(SoakFigures s) => s.Scene switch
+    {
+        AllBench.Station => $"; {s.Served} served",
+        AllBench.Shopping => $"; {s.Served} rounds won",
+        CarWash => $"; {s.Served} levels washed",
+        AllBench.Workshop => $"; {s.Served} levels of jobs done",
+        _ => "",
+    };
+
     public static string Mb(long bytes) => $"{bytes / 1048576.0:0.0} MB";
 
-    private static SoakFigures Soak(string scene, double hours, int seed)
+    private static SoakFigures Soak(string scene, double hours, int seed, TextWriter output)
     {
         string data = Path.Combine(Path.GetTempPath(), "roadside-soak-" + Environment.ProcessId + "-" + scene);
         var wall = System.Diagnostics.Stopwatch.StartNew();
         bool station = scene == AllBench.Station;
-        // The station as an endless shift, not a level that ends.
-        FreePlay.On = station;
         try
         {
             using var host = RoadsideGame.CreateHeadless(data, seed);
+            // The station as an endless shift, not a level that holds its traffic until START and ends;
+            // set after the host's start, which puts every static back.
+            FreePlay.On = station;
             host.FrameTime = HeadlessBench.FrameSeconds;
             host.LoadScene(scene);
             var attendant = station ? new Attendant(host) : null;
             var shopper = scene == AllBench.Shopping ? new ShoppingBot(host) : null;
+            var washer = scene == CarWash ? new WashBot(host) : null;
+            var mechanic = scene == AllBench.Workshop ? new WorkshopBot(host) : null;
+            int RoundsDone() => shopper?.Rounds ?? washer?.Levels ?? mechanic?.Levels ?? -1;
+            void Act()
+            {
+                shopper?.Act();
+                washer?.Act();
+                mechanic?.Act();
+            }
             int firstObjects = 0, maxObjects = 0, objects = 0;
             long firstMemory = 0, maxMemory = 0, memory = 0;
             int hoursWhole = Math.Max(1, (int)Math.Ceiling(hours));
@@ -79,17 +100,20 @@ internal static class SoakBench
             long startFrame = host.Clock.FrameCount;
             for (int h = 1; h <= hoursWhole; h++)
             {
-                // A bot's move steps the host through several frames; the hour ends with the move that crosses it.
+                // A bot's move steps the host through several frames; the hour ends with the move that crosses it,
+                // and a bot that plays rounds plays on to the end of the round under way, so every hour is
+                // counted at the same point of a round (a round's goods and screens come and go within it).
                 while (host.Clock.FrameCount - startFrame < (long)h * framesAnHour)
                 {
-                    if (shopper is not null)
+                    if (RoundsDone() >= 0)
                     {
-                        shopper.Act();
+                        Act();
                         continue;
                     }
                     host.Step();
                     attendant?.Frame();
                 }
+                for (int done = RoundsDone(); done >= 0 && RoundsDone() == done;) Act();
                 objects = host.Runtime.LiveObjectCount;
                 memory = GC.GetTotalMemory(forceFullCollection: true);
                 if (h == 1)
@@ -99,9 +123,10 @@ internal static class SoakBench
                 }
                 maxObjects = Math.Max(maxObjects, objects);
                 maxMemory = Math.Max(maxMemory, memory);
+                output.WriteLine($"  hour {h}: errors {host.Log.Count(LogLevel.Error)}, objects {objects}, memory {Mb(memory)}, log lines kept {host.Log.Lines.Count}");
             }
             return new SoakFigures(scene, hoursWhole, host.Log.Count(LogLevel.Error), firstObjects, maxObjects, objects, firstMemory, maxMemory, memory,
-                attendant?.Served ?? shopper?.Rounds ?? 0, wall.Elapsed.TotalSeconds);
+                attendant?.Served ?? shopper?.Rounds ?? washer?.Levels ?? mechanic?.Levels ?? 0, wall.Elapsed.TotalSeconds);
         }
         finally
         {

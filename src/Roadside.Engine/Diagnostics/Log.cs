@@ -26,6 +26,13 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An information line written once in a run however often it is said (see <see cref="LogSink.WriteOnce"/>).</summary>
+    public static void Once(string message)
+    {
+        if (Runtime.Current?.Log is { } sink) sink.WriteOnce(LogLevel.Info, message);
+        else Console.Error.WriteLine(message);
+    }
+
     public static void Write(LogLevel level, string message)
     {
         var sink = Runtime.Current?.Log;

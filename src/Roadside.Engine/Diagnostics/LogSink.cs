@@ -5,6 +5,7 @@ public sealed class LogSink : IDisposable
 {
     private const int MaxKeptLines = 50_000;
     private readonly List<LogLine> lines = new(256);
+    private readonly HashSet<string> written = new(StringComparer.Ordinal);
     private StreamWriter? file;
 
     /// <summary>Also print each line to standard output / error.</summary>
@@ -56,6 +57,15 @@ public sealed class LogSink : IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="message"/> the first time only: for a line a game loop says every round,
+    /// which tells a reader nothing new the second time and would fill the kept lines over a long run.
+    /// </summary>
+    public void WriteOnce(LogLevel level, string message)
+    {
+        if (written.Add(message)) Write(level, message);
+    }
+
     public bool Contains(string message, LogLevel? level = null)
     {
         for (int i = 0; i < lines.Count; i++)
@@ -72,7 +82,11 @@ public sealed class LogSink : IDisposable
         return n;
     }
 
-    public void Clear() => lines.Clear();
+    public void Clear()
+    {
+        lines.Clear();
+        written.Clear();
+    }
 
     public void Dispose()
     {

@@ -52,8 +52,8 @@ public sealed class AnimationEvents : Component
 
     public void PlayStarSoundFromAnim()
     {
-        Log.Info("Stars to play: " + Count(starsToPlay));
-        Log.Info("Stars Played: " + Count(starsPlayed));
+        Log.Once("Stars to play: " + Count(starsToPlay));
+        Log.Once("Stars Played: " + Count(starsPlayed));
         if (starsPlayed < starsToPlay) MiniSoundManager.Instance?.Play_ItemDone();
         starsPlayed++;
         if (starsPlayed == 2)

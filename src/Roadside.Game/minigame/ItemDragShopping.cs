@@ -154,7 +154,7 @@ public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerU
         float y = RandomSource.Range(-10f, 10f);
         startPosition = new Vector3(x, y, 0f);
         list.UpdateToDoList(GameObject.Tag);
-        Log.Info("Pogodak!!!");
+        Log.Once("Pogodak!!!");
         MiniSoundManager.Instance?.Play_ItemDone();
         placedInsideBasket = true;
         if (image is not null) image.RaycastTarget = false;
@@ -163,14 +163,14 @@ public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerU
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.IsTrigger || !other.CompareTag("Basket")) return;
-        Log.Info("Entered Basket area");
+        Log.Once("Entered Basket area");
         insideBasket = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.IsTrigger || !other.CompareTag("Basket")) return;
-        Log.Info("Exited Basket area");
+        Log.Once("Exited Basket area");
         insideBasket = false;
     }
 

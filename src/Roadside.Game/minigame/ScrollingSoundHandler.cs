@@ -5,13 +5,13 @@ public sealed class ScrollingSoundHandler : Component, IBeginDragHandler, IEndDr
 {
     public void OnBeginDrag(PointerEventData eventData)
     {
-        Log.Info("Play swiping sound");
+        Log.Once("Play swiping sound");
         MiniSoundManager.Instance?.Play_BasketDrag();
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
         MiniSoundManager.Instance?.Stop_BasketDrag();
-        Log.Info("Stop swiping sound");
+        Log.Once("Stop swiping sound");
     }
 }

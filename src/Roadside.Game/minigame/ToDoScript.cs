@@ -190,11 +190,11 @@ public sealed class ToDoScript : Component
         {
             if (quantity[i] > 0)
             {
-                Log.Info("Ima jos namirnica na spisku!");
+                Log.Once("Ima jos namirnica na spisku!");
                 return;
             }
         }
-        Log.Info("Sve namirnice su kupljene, idi na kasu!");
+        Log.Once("Sve namirnice su kupljene, idi na kasu!");
         listIsEmpty = true;
         GetComponent<Animator>()?.SetTrigger("ListIsEmpty");
         if (!tutorialWatched) StartCoroutine(TutorialShown(0.2f));
@@ -238,6 +238,6 @@ public sealed class ToDoScript : Component
         var group = shelf?.GetComponent<CanvasGroup>();
         if (group is not null) group.BlocksRaycasts = false;
         cashRegImage?.Transform.GetChild(3).GameObject.GetComponent<Animator>()?.SetTrigger("OpenDraw");
-        Log.Info("Kliknite na novcanik da bi ste platili");
+        Log.Once("Kliknite na novcanik da bi ste platili");
     }
 }
