@@ -34,10 +34,12 @@ internal static class TrafficScaleBench
     private static TrafficScaleFigures Run(int scale, double minutes, int seed)
     {
         string data = Path.Combine(Path.GetTempPath(), $"roadside-traffic-bench-{Environment.ProcessId}-{scale}");
-        FreePlay.On = true;
         try
         {
             using var host = RoadsideGame.CreateHeadless(data, seed);
+            // An endless shift rather than a level that holds its traffic until START; set after the
+            // host's start, which puts every static back.
+            FreePlay.On = true;
             host.FrameTime = HeadlessBench.FrameSeconds;
             host.LoadScene(AllBench.Station);
             var manager = VehicleAIManager.VEHICLE_AI_MANAGER ?? throw new InvalidOperationException("the station has no car spawner");
