@@ -34,6 +34,8 @@ public sealed class GameplayScript_Handler : Component
     public bool Isloading;
     [NotCopied] private float loadingStep = LevelFlow.LoadingStep;
     public GameObject? objDialoug;
+    /// <summary>The controls card: a first-time player reads it right after START, before any car has waited.</summary>
+    public GameObject? ReadingCard;
     public Text? objText;
     public bool primaryObjectives;
     public GameObject? skipCutScene;
@@ -163,11 +165,11 @@ public sealed class GameplayScript_Handler : Component
 
     /// <summary>
     /// Drivers' and customers' patience stands still behind every level screen: before START
-    /// (loading, cut scene, objective), on the pause screen and once the level has ended. Free
-    /// play, with no levels, never stops it.
+    /// (loading, cut scene, objective), on the pause screen, while the controls card is read and
+    /// once the level has ended. Free play, with no levels, never stops it.
     /// </summary>
     public bool ClocksStandStill => Levels.Count > 0 && (!primaryObjectives || Shown(objDialoug) || Shown(loadingScreen)
-        || Shown(pauseScreen) || levelEnding || sceneLeaving);
+        || Shown(pauseScreen) || Shown(ReadingCard) || levelEnding || sceneLeaving);
 
     /// <summary>Pause only over the running station: not over a loading, objective, level-end or pause screen.</summary>
     public bool CanPause() => pauseScreen.Alive() && !levelEnding && !sceneLeaving && !Shown(loadingScreen) && !Shown(objDialoug)

@@ -3,7 +3,7 @@ using Roadside.Engine;
 
 namespace Roadside.Game.Tests.Station;
 
-/// <summary>A level's clock starts at START: no car comes or waits before it, the first one soon after, and patience stands still behind the pause screen.</summary>
+/// <summary>A level's clock starts at START: no car comes or waits before it, the first one soon after, and patience stands still behind the pause screen and the controls card.</summary>
 public class LevelStartTests
 {
     private static List<VehiclesBehaviour> Cars(HeadlessHost host)
@@ -39,6 +39,7 @@ public class LevelStartTests
     {
         using var run = new LevelRun(0, seed: 2, traffic: true);
         run.StartLevel();
+        run.Tap(Key.H);
         Assert.True(run.Host.RunUntil(() => run.Gm.VehicleAtPetrolStation is { } car && car.GetComponent<VehiclesBehaviour>()!.WaitsAtPump, 12));
         var fill = TrafficRun.Timer(run.Gm.VehicleAtPetrolStation!.GetComponent<VehiclesBehaviour>()!).PetrolFillWait!;
         run.Tap(Key.Escape);
@@ -52,6 +53,23 @@ public class LevelStartTests
         Assert.True(fill.FillAmount < before - 0.05f, "the ring did not run on after resume");
     }
 
+    [Fact]
+    public void A_first_time_player_reading_the_controls_card_loses_no_patience_and_the_ring_runs_once_it_closes()
+    {
+        using var run = new LevelRun(0, seed: 2, traffic: true);
+        run.StartLevel();
+        var card = run.Host.Find("HUD/ControlsHint")!;
+        Assert.True(card.ActiveSelf);
+        Assert.True(run.Host.RunUntil(() => run.Gm.VehicleAtPetrolStation is { } car && car.GetComponent<VehiclesBehaviour>()!.WaitsAtPump, 12));
+        var fill = TrafficRun.Timer(run.Gm.VehicleAtPetrolStation!.GetComponent<VehiclesBehaviour>()!).PetrolFillWait!;
+        Assert.True(card.ActiveSelf, "the card closed before the first car pulled in");
+        Assert.Equal(1f, fill.FillAmount);
+
+        Assert.True(run.Host.RunUntil(() => !card.ActiveSelf, 15), "the card never closed by itself");
+        run.Host.RunFor(2);
+        Assert.True(fill.FillAmount < 0.95f, "the ring did not run once the card closed");
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -59,6 +77,8 @@ public class LevelStartTests
     {
         using var run = new LevelRun(level, seed: 2, traffic: true);
         run.StartLevel();
+        // He knows the keys already: the first-time controls card goes at once.
+        run.Tap(Key.H);
         var guide = run.Handler.GameObject.GetComponent<FirstFillGuide>()!;
         var bot = new PlayerBot(run.Run);
         bot.Frame();

@@ -26,7 +26,8 @@ public class LostCarTests
     }
 
     // Level 1's traffic with nobody serving, from the START after a long read of the objective: the
-    // first cars queue behind a car for the shop that drives through the pump's volume.
+    // first cars queue behind a car for the shop that drives through the pump's volume. The
+    // first-time controls card holds every clock for its first 12 s.
     [Theory]
     [InlineData(3, 60.0)]
     [InlineData(4, 25.0)]
@@ -41,7 +42,7 @@ public class LostCarTests
         float patience = StationLevels.Table[0].Patience;
         int lost = 0;
         double lastLoss = double.NegativeInfinity;
-        for (int frame = 0; frame < 60 * 100 && !run.Goals.Ended; frame++)
+        for (int frame = 0; frame < 60 * 160 && !run.Goals.Ended; frame++)
         {
             run.Host.Step();
             var waiting = CarsWaiting(run.Host);

@@ -105,6 +105,7 @@ internal static class StationScene
             // The first-time controls card waits for the objective to be read.
             desktop.Hint.DeferFirstTime = true;
             notes.Handler.LevelStarted += desktop.Hint.ShowFirstTimeNow;
+            notes.Handler.ReadingCard = desktop.Hint.Card;
         }
         Kit.WindowPins.FitToWindow(hud.Root);
         StationPoseHook.Attach(new StationBuilt(host, notes.Handler, levels, desktop));
