@@ -45,6 +45,24 @@ public class ShoppingResumeTests
         return stars;
     }
 
+    /// <summary>What the basket shows: each good lying in it, by name and where it lies, seen and at rest.</summary>
+    private static List<string> Basket(ShopRun run)
+    {
+        var basket = run.Object("Canvas/Basket").Transform;
+        var seen = new List<string>();
+        for (int i = 0; i < basket.ChildCount; i++)
+        {
+            var good = basket.GetChild(i);
+            var picture = good.GameObject.GetComponent<Image>()!;
+            Assert.True(good.GameObject.ActiveInHierarchy && picture.Enabled && picture.Sprite is not null);
+            Assert.Equal(1f, picture.Color.A);
+            var at = good.LocalPosition;
+            seen.Add($"{good.GameObject.Name} at {at.X:0.00},{at.Y:0.00}");
+        }
+        seen.Sort(StringComparer.Ordinal);
+        return seen;
+    }
+
     [Fact]
     public void A_cut_off_round_goes_on_with_its_list_and_clock_to_the_same_stars_once()
     {
@@ -66,9 +84,12 @@ public class ShoppingResumeTests
             var goods = new string[5];
             var left = new int[5];
             for (int i = 0; i < 5; i++) goods[i] = ToDoScript.groceries[i].Name;
+            int taken = ToDoScript.quantity[0] + ToDoScript.quantity[1];
             Get(cut, 0, 2);
             cut.Host.RunFor(35);
             for (int i = 0; i < 5; i++) left[i] = ToDoScript.quantity[i];
+            var basket = Basket(cut);
+            Assert.Equal(taken, basket.Count);
             ResumeFolder.CutOff();
 
             using (var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping)))
@@ -80,6 +101,8 @@ public class ShoppingResumeTests
                     Assert.Equal(left[i], ToDoScript.quantity[i]);
                 }
                 Assert.InRange(StopwatchScript.finishTime, 33, 46);
+                // The goods got before the cut lie in the basket where they lay.
+                Assert.Equal(basket, Basket(run));
                 CloseTutorial(run);
                 Assert.Equal(straight, Finish(run));
                 Assert.False(File.Exists(JobResume.Current!.PathFor(JobResume.Shopping)));
@@ -88,6 +111,29 @@ public class ShoppingResumeTests
             using var later = new ShopRun(seed: 12, dataDir: dir);
             Assert.Null(JobResume.Current!.Stored(JobResume.Shopping));
             Assert.InRange(StopwatchScript.finishTime, 0, 1);
+        });
+    }
+
+    [Fact]
+    public void A_resume_file_from_before_the_basket_was_kept_still_brings_back_the_list()
+    {
+        ResumeFolder.Use(dir =>
+        {
+            // The list alone: the good of each line, then how many are left.
+            var old = new JobRecord { Mode = JobResume.Shopping, Level = 0, Attempt = 1, Seconds = 20f, Ints = [0, 0, 0, 0, 0, 0, 2, 1, 3, 1] };
+            using (var buffer = new MemoryStream())
+            using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+            {
+                JobRecordFile.Write(old, buffer, w);
+                File.WriteAllBytes(ResumeFolder.PathOf(dir, JobResume.Shopping), buffer.ToArray());
+            }
+
+            using var run = new ShopRun(seed: 12, dataDir: dir, beforeLoad: () => JobResume.Current!.Accept(JobResume.Shopping));
+            run.Host.Step();
+            Assert.Equal([0, 2, 1, 3, 1], ToDoScript.quantity);
+            Assert.Same(run.List.fruits[0], ToDoScript.groceries[0]);
+            Assert.InRange(StopwatchScript.finishTime, 19, 21);
+            Assert.Empty(Basket(run));
         });
     }
 
