@@ -38,6 +38,9 @@ public sealed class JobResume : IFrameSystem
 
     public static void Install(Runtime runtime) => runtime.AddSystem(new JobResume(runtime));
 
+    /// <summary>The level's number as the player knows it: the workshop numbers its jobs from 1 already, the others from 0.</summary>
+    public static int LevelNumber(string mode, int level) => mode == Workshop ? level : level + 1;
+
     public string PathFor(string mode)
     {
         // Made once a mode, so a write in the middle of play makes no garbage.
@@ -78,7 +81,7 @@ public sealed class JobResume : IFrameSystem
         {
             stored.Remove(mode);
             resumed = true;
-            Log.Info($"Resuming the {mode} level {level + 1} at {r.Seconds:0.0} s");
+            Log.Info($"Resuming the {mode} level {LevelNumber(mode, level)} at {r.Seconds:0.0} s");
             return r;
         }
         resumed = false;

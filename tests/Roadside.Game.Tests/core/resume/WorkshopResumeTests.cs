@@ -106,6 +106,7 @@ public class WorkshopResumeTests
 
             using var run = new WorkshopRun(level: PaintFirst, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
             run.Run(0.1);
+            Assert.Contains(run.Game.Log.Lines, l => l.Message.StartsWith("Resuming the Workshop level 5 at ", StringComparison.Ordinal));
             Assert.Equal(run.Level.Objectives.Count - 1, GameManagerM.Instance.Objectives);
             // The new paint on the body and the bonnet, as the cut-off run left them.
             Assert.NotSame(unpainted, run.Checks.texture2);
