@@ -10,8 +10,10 @@ public sealed class ShoppingJob : Component
     private const int Lines = 5;
     /// <summary>Ints: the good of each line, how many are left, and (since the basket was kept) how many lie in the basket.</summary>
     private const int ListInts = 2 * Lines, BasketInts = 3 * Lines;
-    /// <summary>Room for the basket's places made once: a line asks for three goods at most.</summary>
-    private const int PlacesMade = 2 * Lines * 3;
+    /// <summary>A line asks for three goods at most.</summary>
+    private const int MostPerLine = 3;
+    /// <summary>Room for the basket's places, made once.</summary>
+    private const int PlacesMade = 2 * Lines * MostPerLine;
 
     public JobKeeper? Keeper;
     public ToDoScript? List;
@@ -49,7 +51,7 @@ public sealed class ShoppingJob : Component
             var goods = List.Category(line);
             int good = record.Ints[line];
             int count = record.Ints[2 * Lines + line];
-            if ((uint)good >= (uint)goods.Length || count < 0 || at + 2 * count > record.Floats.Length)
+            if ((uint)good >= (uint)goods.Length || (uint)count > MostPerLine || at + 2 * count > record.Floats.Length)
             {
                 Log.Warning("Shopping: the kept basket does not fit the list; its goods are not shown");
                 return;

@@ -114,17 +114,23 @@ public class ShoppingResumeTests
         });
     }
 
-    [Fact]
-    public void A_resume_file_from_before_the_basket_was_kept_still_brings_back_the_list()
+    /// <summary>
+    /// Records as the disk may hold them: from before the basket was kept (the list alone), with a basket
+    /// that cannot be the list's, and with one good of the first line lying at (10, -5).
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 2, 1, 3, 1 }, new float[0], 0, false)]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 2, 1, 3, 1, 50, 0, 0, 0, 0 }, new[] { 1f, 2f }, 0, true)]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 2, 1, 3, 1, 1, 0, 0, 0, 0 }, new[] { 10f, -5f }, 1, false)]
+    public void A_kept_round_brings_back_its_list_and_only_a_basket_that_fits_it(int[] ints, float[] places, int inBasket, bool warned)
     {
         ResumeFolder.Use(dir =>
         {
-            // The list alone: the good of each line, then how many are left.
-            var old = new JobRecord { Mode = JobResume.Shopping, Level = 0, Attempt = 1, Seconds = 20f, Ints = [0, 0, 0, 0, 0, 0, 2, 1, 3, 1] };
+            var kept = new JobRecord { Mode = JobResume.Shopping, Level = 0, Attempt = 1, Seconds = 20f, Ints = ints, Floats = places };
             using (var buffer = new MemoryStream())
             using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                JobRecordFile.Write(old, buffer, w);
+                JobRecordFile.Write(kept, buffer, w);
                 File.WriteAllBytes(ResumeFolder.PathOf(dir, JobResume.Shopping), buffer.ToArray());
             }
 
@@ -133,7 +139,10 @@ public class ShoppingResumeTests
             Assert.Equal([0, 2, 1, 3, 1], ToDoScript.quantity);
             Assert.Same(run.List.fruits[0], ToDoScript.groceries[0]);
             Assert.InRange(StopwatchScript.finishTime, 19, 21);
-            Assert.Empty(Basket(run));
+            var basket = Basket(run);
+            Assert.Equal(inBasket, basket.Count);
+            if (inBasket == 1) Assert.Equal(run.List.fruits[0].Name + " at 10.00,-5.00", basket[0]);
+            Assert.Equal(warned, run.Host.Log.Lines.Any(l => l.Message == "Shopping: the kept basket does not fit the list; its goods are not shown"));
         });
     }
 
