@@ -49,21 +49,33 @@ public sealed class JobWriterTests
 
     private static string Read(string path) => System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(path));
 
+    /// <summary>A writer whose first write, of <paramref name="first"/> to <paramref name="path"/>, is under way and held.</summary>
+    private static (JobWriter Writer, Hold Hold) WritingHeld(string path, string first)
+    {
+        var writer = new JobWriter();
+        var hold = new Hold();
+        writer.BeforeReplace = hold.Hook;
+        writer.Post(path, B(first));
+        Assert.True(hold.Inside.Wait(Patience));
+        return (writer, hold);
+    }
+
+    /// <summary>Hands these over while the first write is held, then lets it go and waits for the disk.</summary>
+    private static void HandOverWhileHeld(JobWriter writer, Hold hold, params (string Path, string Bytes)[] handOvers)
+    {
+        foreach (var (path, bytes) in handOvers) writer.Post(path, B(bytes));
+        hold.Go.Set();
+        Assert.True(writer.Settle(Patience));
+    }
+
     [Fact]
     public void Bytes_handed_over_during_a_write_land_after_it_and_an_overtaken_hand_over_is_never_written()
     {
         ResumeFolder.Use(dir =>
         {
-            var writer = new JobWriter();
-            var hold = new Hold();
-            writer.BeforeReplace = hold.Hook;
             string path = Path.Combine(dir, "Resume.Test.bin");
-            writer.Post(path, B("first"));
-            Assert.True(hold.Inside.Wait(Patience));
-            writer.Post(path, B("second"));
-            writer.Post(path, B("third"));
-            hold.Go.Set();
-            Assert.True(writer.Settle(Patience));
+            var (writer, hold) = WritingHeld(path, "first");
+            HandOverWhileHeld(writer, hold, (path, "second"), (path, "third"));
 
             Assert.Equal(["Resume.Test.bin=first", "Resume.Test.bin=third"], hold.Writes);
             Assert.Equal("third", Read(path));
@@ -77,16 +89,9 @@ public sealed class JobWriterTests
     {
         ResumeFolder.Use(dir =>
         {
-            var writer = new JobWriter();
-            var hold = new Hold();
-            writer.BeforeReplace = hold.Hook;
             string wash = Path.Combine(dir, "Resume.CarWash.bin"), shop = Path.Combine(dir, "Resume.Shopping.bin");
-            writer.Post(wash, B("wash 1"));
-            Assert.True(hold.Inside.Wait(Patience));
-            writer.Post(shop, B("shop 1"));
-            writer.Post(wash, B("wash 2"));
-            hold.Go.Set();
-            Assert.True(writer.Settle(Patience));
+            var (writer, hold) = WritingHeld(wash, "wash 1");
+            HandOverWhileHeld(writer, hold, (shop, "shop 1"), (wash, "wash 2"));
 
             Assert.Equal("wash 2", Read(wash));
             Assert.Equal("shop 1", Read(shop));
@@ -99,12 +104,8 @@ public sealed class JobWriterTests
     {
         ResumeFolder.Use(dir =>
         {
-            var writer = new JobWriter();
-            var hold = new Hold();
-            writer.BeforeReplace = hold.Hook;
             string path = Path.Combine(dir, "Resume.Test.bin");
-            writer.Post(path, B("in flight"));
-            Assert.True(hold.Inside.Wait(Patience));
+            var (writer, hold) = WritingHeld(path, "in flight");
             writer.Post(path, B("waiting"));
             // A fresh start of the level: what the disk is doing ends first, what waits is dropped.
             var forget = Task.Run(() => writer.Forget(path));
