@@ -14,4 +14,7 @@ public interface IFrameSystem
 
     /// <summary>After LateUpdate, before end-of-frame destroys.</summary>
     void OnFrameEnd() { }
+
+    /// <summary>The run is over (its host closes): finish what must reach the disk.</summary>
+    void OnRunEnd() { }
 }

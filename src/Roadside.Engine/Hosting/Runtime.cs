@@ -200,11 +200,12 @@ public sealed class Runtime : IDisposable
         if (RethrowExceptions) ExceptionDispatchInfo.Capture(ex).Throw();
     }
 
-    /// <summary>Flushes preferences and closes the log; the run is over.</summary>
+    /// <summary>Lets the systems finish their writes, flushes preferences and closes the log; the run is over.</summary>
     public void Dispose()
     {
         var previous = current;
         MakeCurrent();
+        for (int i = 0; i < systems.Count; i++) systems[i].OnRunEnd();
         Prefs.SaveIfChanged();
         Log.Dispose();
         current = previous == this ? null : previous;

@@ -120,7 +120,6 @@ public sealed class GameplayScript_Handlers : Component
             if (ProgressTitle is not null) ProgressTitle.Sprite = BikeTitle;
         }
         currentLevelModel = temp < LevelModels.Length ? LevelModels[temp] : null;
-        LevelSpawned?.Invoke(temp);
         var task = temp < _Levels.Length ? _Levels[temp] : null;
         if (SmallObjectivePanel is not null)
         {
@@ -128,6 +127,8 @@ public sealed class GameplayScript_Handlers : Component
             SmallObjectivePanel.SetActive(hasTasks);
             if (hasTasks && SmallObjectiveLabel is { } label) label.Content = task!.TextOfObjective[0];
         }
+        // Last, so a resumed level's own objective replaces the first one.
+        LevelSpawned?.Invoke(temp);
     }
 
     public static bool IsBikeLevel(int level) => level is 3 or 6 or 8;
@@ -216,6 +217,18 @@ public sealed class GameplayScript_Handlers : Component
         if (level is null) return;
         CurrentTask++;
         if (!level.ShowObjective(CurrentTask, SmallObjectiveLabel)) Invoke(LevelComplete, TimeForLastCutScene);
+    }
+
+    /// <summary>
+    /// A resumed task list goes on at the objective it had reached. One that had finished every
+    /// objective goes on at its last, so the watcher sees it clean again and the level still ends.
+    /// </summary>
+    public void GoOnFromTask(int task)
+    {
+        var level = (uint)selectedLevel < (uint)_Levels.Length ? _Levels[selectedLevel] : null;
+        if (level is not { TotalObjective.Length: > 0 }) return;
+        CurrentTask = Math.Clamp(task, 0, level.TotalObjective.Length - 1);
+        level.ShowObjective(CurrentTask, SmallObjectiveLabel);
     }
 
     private Text? SmallObjectiveLabel => SmallObjectivePanel?.GetComponentInChildren<Text>(true);

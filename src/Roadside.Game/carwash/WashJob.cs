@@ -39,6 +39,7 @@ public sealed class WashJob : Component
         var surfaces = Dirt.Current;
         var dirt = record.Bytes;
         int at = 0;
+        bool fits = true;
         for (int i = 0; i < surfaces.Count; i++)
         {
             int n = surfaces[i].DirtCellCount;
@@ -46,12 +47,15 @@ public sealed class WashJob : Component
             {
                 Log.Warning("Car wash: the kept dirt does not fit this vehicle; the level starts clean of it");
                 for (int k = 0; k <= i; k++) surfaces[k].ResetDirt();
+                fits = false;
                 break;
             }
             at += n;
         }
         var gsh = GameplayScript_Handlers.gsh;
         if (gsh?.Timer is { } timer && record.Floats.Length > 0 && record.Floats[0] > 0f) timer.time = record.Floats[0];
+        // Every record ever written holds the objective reached here, task lists or not; it only stands with its dirt.
+        if (fits && gsh is not null && record.Ints.Length > 0) gsh.GoOnFromTask(record.Ints[0]);
         showRestored = true;
     }
 

@@ -56,9 +56,9 @@ public sealed class ResumeOffer : Component
         string played = seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         string what = r.Mode switch
         {
-            JobResume.Station => "The petrol station's level " + (r.Level + 1),
-            JobResume.CarWash => "The car wash's level " + (r.Level + 1),
-            JobResume.Workshop => "The workshop's job " + r.Level,
+            JobResume.Station => "The petrol station's level " + JobResume.LevelNumber(r.Mode, r.Level),
+            JobResume.CarWash => "The car wash's level " + JobResume.LevelNumber(r.Mode, r.Level),
+            JobResume.Workshop => "The workshop's job " + JobResume.LevelNumber(r.Mode, r.Level),
             _ => "A shopping run",
         };
         return what + " was left unfinished after " + played + ".\nGo on where it stood?";

@@ -160,6 +160,31 @@ public sealed class ItemDragShopping : Component, IPointerDownHandler, IPointerU
         if (image is not null) image.RaycastTarget = false;
     }
 
+    /// <summary>
+    /// This copy of a shelf good is one an earlier run of the round left in the basket: it lies at
+    /// <paramref name="at"/> there, at rest and seen, as an accepted good lies once it has glided in.
+    /// </summary>
+    public void LieInBasket(Transform basketTransform, Vector2 at)
+    {
+        Transform.SetParent(basketTransform, false);
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = Vector3.One;
+        startPosition = new Vector3(at.X, at.Y, 0f);
+        Transform.LocalPosition = new Vector3(at.X, at.Y, 10f);
+        isHoldingItem = false;
+        insideBasket = false;
+        returningToStartPosition = false;
+        placedInsideBasket = true;
+        var picture = GetComponent<Image>();
+        if (picture is not null)
+        {
+            picture.Color = Held;
+            picture.RaycastTarget = false;
+        }
+        // Never started: its start would put it back on a shelf slot.
+        Enabled = false;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.IsTrigger || !other.CompareTag("Basket")) return;

@@ -153,6 +153,12 @@ public sealed class CheckCollider : Component
     public IEnumerator wait()
     {
         yield return new WaitForSeconds(5f);
+        PaintLevelCar();
+    }
+
+    /// <summary>The new paint of the current level's car; a resumed job puts it back for a paint job done before.</summary>
+    public void PaintLevelCar()
+    {
         switch (GameManagerM.Instance.CurrentLevel)
         {
             case 6:

@@ -26,10 +26,18 @@ internal sealed class WashRun : IDisposable
     public int Selected => PlayerPrefs.GetInt(PrefKeys.SelectedLevelWash, 0);
     public int Coins => PlayerPrefs.GetInt(PrefKeys.TotalCoinsEarned, 0);
 
-    /// <summary>Loads the scene and runs past the level start (1 s), past a cut scene, and closes the objective dialog.</summary>
-    public void Open()
+    /// <summary>
+    /// Loads the scene and runs past the level start (1 s), past a cut scene, and closes the objective
+    /// dialog; <paramref name="firstFrame"/> looks at the level as its first frame shows it.
+    /// </summary>
+    public void Open(Action? firstFrame = null)
     {
         Run.Load(Scene);
+        if (firstFrame is not null)
+        {
+            Host.Step();
+            firstFrame();
+        }
         Host.RunFor(1.05);
         Gsh.currentLevelModel?.skipCutSceneHandler();
         if (Gsh.objDialoug is { ActiveSelf: true }) Assert.True(Press(Gsh.objDialoug, "Start"));

@@ -4,7 +4,7 @@ using Roadside.Game.MiniGame;
 
 namespace Roadside.Game.Tests.MiniGame;
 
-/// <summary>The round's steady frames make no garbage: the clock ticking, a good held and moved about, a good gliding back.</summary>
+/// <summary>The round's steady frames make no garbage: the clock ticking, a good held and moved about, a good gliding back, goods in the basket kept in the resume file.</summary>
 public class ShoppingAllocationTests
 {
     private static long Bytes(ShopRun run, int frames, Action<int>? everyFrame = null)
@@ -20,7 +20,7 @@ public class ShoppingAllocationTests
         return total;
     }
 
-    private static (long Idle, long Held, long Gliding) Play()
+    private static (long Idle, long Held, long Gliding, long Basket) Play()
     {
         using var run = new ShopRun(seed: 9, beforeLoad: () => PlayerPrefs.SetInt(PrefKeys.ShoppingTut, 1));
         run.Host.RunFor(2);
@@ -35,7 +35,12 @@ public class ShoppingAllocationTests
         run.Host.Step();
         long gliding = Bytes(run, 20);
         Assert.True(drag.returningToStartPosition || drag.Transform.Parent!.GameObject.Name.StartsWith("Slot ", StringComparison.Ordinal));
-        return (idle, held, gliding);
+        run.Host.RunFor(1);
+        run.PutInBasket(ToDoScript.groceries[0].Name);
+        run.PutInBasket(ToDoScript.groceries[2].Name);
+        // Five seconds: the resume file is written with the basket's goods in it.
+        long basket = Bytes(run, 300);
+        return (idle, held, gliding, basket);
     }
 
     [Fact]
@@ -43,10 +48,11 @@ public class ShoppingAllocationTests
     {
         // The second run of the same play: first-time work (type loading, caches) is behind us.
         Play();
-        var (idle, held, gliding) = Play();
+        var (idle, held, gliding, basket) = Play();
         Assert.Equal(0, idle);
         Assert.Equal(0, held);
         Assert.Equal(0, gliding);
+        Assert.Equal(0, basket);
     }
 
     [Fact]

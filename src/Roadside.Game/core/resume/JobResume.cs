@@ -38,6 +38,9 @@ public sealed class JobResume : IFrameSystem
 
     public static void Install(Runtime runtime) => runtime.AddSystem(new JobResume(runtime));
 
+    /// <summary>The level's number as the player knows it: the workshop numbers its jobs from 1 already, the others from 0.</summary>
+    public static int LevelNumber(string mode, int level) => mode == Workshop ? level : level + 1;
+
     public string PathFor(string mode)
     {
         // Made once a mode, so a write in the middle of play makes no garbage.
@@ -78,7 +81,7 @@ public sealed class JobResume : IFrameSystem
         {
             stored.Remove(mode);
             resumed = true;
-            Log.Info($"Resuming the {mode} level {level + 1} at {r.Seconds:0.0} s");
+            Log.Info($"Resuming the {mode} level {LevelNumber(mode, level)} at {r.Seconds:0.0} s");
             return r;
         }
         resumed = false;
@@ -100,11 +103,23 @@ public sealed class JobResume : IFrameSystem
     public void Reserve(JobRecord record)
     {
         JobRecordFile.Write(record, buffer, encoder);
-        writer.Reserve((int)buffer.Length * 2);
+        writer.Reserve(PathFor(record.Mode), (int)buffer.Length * 2);
     }
 
     /// <summary>Waits until every record handed over is on disk.</summary>
     public void Settle() => writer.Settle();
+
+    /// <summary>How long a quit waits for the disk to take the last record handed over.</summary>
+    public const int QuitWaitMilliseconds = 5000;
+
+    internal JobWriter Writer => writer;
+
+    /// <summary>A quit (or a host's end) right after a write: the write lands before the run is over.</summary>
+    public void OnRunEnd()
+    {
+        if (!writer.Close(QuitWaitMilliseconds)) runtime.Log.Write(LogLevel.Warning, "The resume file was still being written as the game closed; the one before it stays");
+        else if (writer.TakeProblem() is { } problem) runtime.Log.Write(LogLevel.Error, problem);
+    }
 
     /// <summary>Whether this attempt was already won or lost, or came before one that was (attempts only go up).</summary>
     public bool HasEnded(JobRecord record) => record.Attempt <= runtime.Prefs.GetInt(EndedKeyPrefix + record.Mode, 0);

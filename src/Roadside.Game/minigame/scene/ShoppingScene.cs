@@ -61,6 +61,7 @@ internal static class ShoppingScene
         job.Keeper = list.Panel.AddComponent<JobKeeper>();
         job.List = todo;
         job.Stopwatch = hud.Stopwatch;
+        job.Basket = checkout.Basket.Transform;
 
         ShopPoseHook.Attach(ui.Canvas.GameObject);
         ui.Canvas.GameObject.AddComponent<GameMusicHold>();

@@ -36,6 +36,7 @@ internal static class WorkshopScene
         var job = controllerObject.AddComponent<WorkshopJob>();
         job.Keeper = controllerObject.AddComponent<JobKeeper>();
         job.Controller = controller;
+        job.Repairs = mechanic.Checks;
         controller.Envirnoment = room.Environment;
         controller.GameWinDelay = EndPanelDelay;
         controller.GameLooseDelay = EndPanelDelay;

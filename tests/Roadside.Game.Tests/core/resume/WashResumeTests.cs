@@ -78,12 +78,89 @@ public class WashResumeTests
         });
     }
 
-    /// <summary>Half the level washed and seven seconds played (two writes, so the file has a backup), then cut off.</summary>
-    private static void CutOff(string dir, double seconds = 7)
+    private const int TaskLevel = 4;
+
+    private static TaskWatcher Watcher(WashRun wash) => wash.Gsh.Levels[TaskLevel].GetComponent<TaskWatcher>()!;
+
+    private static string SmallObjective(WashRun wash) => wash.Gsh.SmallObjectivePanel!.GetComponentInChildren<Text>(true)!.Content;
+
+    private static void Clean(WashRun wash, List<PaintableSurface> surfaces)
+    {
+        foreach (var s in surfaces)
+            for (int n = 0; n < 20000 && s.TryFindDirt(n, out var p); n++) s.CleanAt(p, 0.2f, 1f);
+        var fill = wash.Gsh.ProgressBarFill!;
+        fill.FillAmount = MathF.Max(fill.FillAmount, wash.Dirt.Share);
+        wash.Host.RunFor(0.2);
+    }
+
+    /// <summary>The list's first objective (the wheels) washed, so the second (the windows) is the one shown.</summary>
+    private static void WashFirstTask(WashRun wash)
+    {
+        Clean(wash, Watcher(wash).TaskSurfaces[0]);
+        Assert.Equal(1, wash.Gsh.CurrentTask);
+        Assert.Equal(WashLevelTable.Levels[TaskLevel].Tasks!.Length, Watcher(wash).TaskSurfaces.Length);
+    }
+
+    private static void FinishTasks(WashRun wash)
+    {
+        var watcher = Watcher(wash);
+        for (int t = wash.Gsh.CurrentTask; t < watcher.TaskSurfaces.Length; t++) Clean(wash, watcher.TaskSurfaces[t]);
+        Assert.True(wash.Host.RunUntil(() => wash.Gsh.completeScreen!.ActiveSelf, 30), "the level never completed");
+        wash.Host.RunFor(1);
+    }
+
+    [Fact]
+    public void A_cut_off_task_list_goes_on_at_the_objective_it_had_reached_from_its_first_frame()
+    {
+        int straight;
+        using (var wash = new WashRun(selected: TaskLevel, unlocked: TaskLevel, coins: Coins))
+        {
+            WashFirstTask(wash);
+            FinishTasks(wash);
+            straight = wash.Coins;
+        }
+        Assert.True(straight > Coins);
+
+        ResumeFolder.Use(dir =>
+        {
+            var cut = new WashRun(selected: TaskLevel, unlocked: TaskLevel, coins: Coins, dataDir: dir);
+            WashFirstTask(cut);
+            cut.Host.RunFor(3.5);
+            ResumeFolder.CutOff();
+
+            using var wash = new WashRun(selected: TaskLevel, unlocked: TaskLevel, coins: Coins, start: false, dataDir: dir);
+            JobResume.Current!.Accept(JobResume.CarWash);
+            string second = "2/3  Wash the windows";
+            wash.Open(firstFrame: () =>
+            {
+                // Before the level's start lets the watcher look at the dirt: the HUD already names the objective reached.
+                Assert.Equal(1, wash.Gsh.CurrentTask);
+                Assert.Equal(second, SmallObjective(wash));
+                Assert.True(wash.Gsh.SmallObjectivePanel!.ActiveInHierarchy);
+            });
+            wash.Host.RunFor(0.2);
+            Assert.Equal(1, wash.Gsh.CurrentTask);
+            Assert.Equal(second, SmallObjective(wash));
+            Assert.StartsWith("Windows: ", Watcher(wash).Label!.Content, StringComparison.Ordinal);
+            FinishTasks(wash);
+            Assert.Equal(straight, wash.Coins);
+        });
+    }
+
+    /// <summary>
+    /// Half the level washed and a write every 3.5 s of play, then cut off. Each write is let reach the
+    /// disk before the next: the headless clock runs far ahead of the real one, and the writer rightly
+    /// drops a write that a newer one overtook before it began.
+    /// </summary>
+    private static void CutOff(string dir, int writes = 2)
     {
         var cut = new WashRun(selected: 1, unlocked: 1, dataDir: dir);
         WashHalf(cut, 0);
-        cut.Host.RunFor(seconds);
+        for (int i = 0; i < writes; i++)
+        {
+            cut.Host.RunFor(3.5);
+            JobResume.Current!.Settle();
+        }
         ResumeFolder.CutOff();
     }
 
@@ -134,7 +211,7 @@ public class WashResumeTests
     {
         ResumeFolder.Use(dir =>
         {
-            CutOff(dir, 3.5);
+            CutOff(dir, writes: 1);
 
             using var wash = new WashRun(selected: 1, unlocked: 1, start: false, dataDir: dir);
             Assert.NotNull(JobResume.Current!.Stored(JobResume.CarWash));

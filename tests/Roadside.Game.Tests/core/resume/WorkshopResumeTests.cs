@@ -65,6 +65,57 @@ public class WorkshopResumeTests
         });
     }
 
+    /// <summary>"A fresh look": the paint job first, then the wrap, the light and the mirror.</summary>
+    private const int PaintFirst = 5;
+
+    private static MeshRenderer Part(WorkshopRun run, string name) =>
+        run.Level.LevelObject!.Transform.GetChild(0).Find(name)!.GameObject.GetComponent<MeshRenderer>()!;
+
+    /// <summary>The paint job played through as the player does it, then the job is written where it stands.</summary>
+    private static void Paint(WorkshopRun run)
+    {
+        run.Run(2);
+        int left = GameManagerM.Instance.Objectives;
+        run.Hold(WorkshopTags.SprayGun);
+        run.Teleport(run.ZoneOf(WorkshopTags.Paint));
+        run.Checks.applyPressed();
+        Assert.True(run.RunUntil(() => GameManagerM.Instance.Objectives == left - 1, 12), "the paint job never finished");
+        Assert.Same(run.Checks.texture2, Part(run, "Body").Texture);
+        run.Run(1);
+        run.Host.Find("GameController")!.GetComponent<JobKeeper>()!.KeepNow();
+    }
+
+    [Fact]
+    public void A_cut_off_job_goes_on_with_the_car_painted_where_the_paint_job_was_done()
+    {
+        (bool, int, int) straight;
+        Texture2D? unpainted;
+        using (var run = new WorkshopRun(level: PaintFirst, storedLevel: PaintFirst))
+        {
+            unpainted = Part(run, "Body").Texture;
+            Paint(run);
+            straight = SecondHalf(run);
+        }
+        Assert.True(straight.Item1);
+
+        ResumeFolder.Use(dir =>
+        {
+            var cut = new WorkshopRun(level: PaintFirst, storedLevel: PaintFirst, dataDir: dir);
+            Paint(cut);
+            ResumeFolder.CutOff();
+
+            using var run = new WorkshopRun(level: PaintFirst, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
+            run.Run(0.1);
+            Assert.Contains(run.Game.Log.Lines, l => l.Message.StartsWith("Resuming the Workshop level 5 at ", StringComparison.Ordinal));
+            Assert.Equal(run.Level.Objectives.Count - 1, GameManagerM.Instance.Objectives);
+            // The new paint on the body and the bonnet, as the cut-off run left them.
+            Assert.NotSame(unpainted, run.Checks.texture2);
+            Assert.Same(run.Checks.texture2, Part(run, "Body").Texture);
+            Assert.Same(run.Checks.texture2, Part(run, "Bonnet").Texture);
+            Assert.Equal(straight, SecondHalf(run));
+        });
+    }
+
     [Fact]
     public void A_damaged_resume_file_is_set_aside_and_the_job_starts_afresh()
     {
