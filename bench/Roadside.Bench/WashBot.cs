@@ -99,7 +99,7 @@ internal sealed class WashBot(HeadlessHost host)
     private void Step()
     {
         if (G?.rewardedAd is { ActiveSelf: true } offer && !Adverts.IsRewardedVideoShowing)
-            ScreenButtons.Find(offer.Transform, "Watch")?.GameObject.GetComponent<Button>()?.Click();
+            ScreenButtons.Named(offer, "Watch")?.Click();
         host.Step();
     }
 

@@ -147,8 +147,8 @@ public class MotionFeedbackTests
     public void The_stations_use_button_squeezes_as_it_goes_down_a_quarter_as_far_with_reduced_motion(bool reduced)
     {
         using var run = new StationRun();
-        var host = run.Host;
         GameOptions.Current!.ReducedMotion = reduced;
+        var host = run.Host;
         var use = host.Find("HUD/ClickButton")!;
         use.SetActive(true);
         host.Step();
