@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadside.Engine;
+using Roadside.Game.Core;
 using Roadside.Game.MiniGame;
 
 namespace Roadside.Bench;
@@ -20,6 +21,12 @@ internal sealed class ShoppingBot(HeadlessHost host)
 
     public void Act()
     {
+        // The round under the loader's screen is on its way out; its win screen is not a second win.
+        if (SceneLoader.SCENELOADER is { IsLoading: true })
+        {
+            host.Step();
+            return;
+        }
         var tutorial = host.Runtime.Find("Canvas/PopUps/Tutorial");
         if (tutorial is { ActiveInHierarchy: true })
         {

@@ -36,16 +36,16 @@ internal sealed class WashBot(HeadlessHost host)
             if (g.selectedLevel >= g.LevelCount - 1)
             {
                 PlayerPrefs.SetInt(PrefKeys.SelectedLevelWash, 0);
-                Press(g.completeScreen, "Restart", g.restartGame);
+                ScreenButtons.Press(g.completeScreen, "Restart", g.restartGame);
             }
-            else Press(g.completeScreen, "Next", g.next);
+            else ScreenButtons.Press(g.completeScreen, "Next", g.next);
             host.RunFor(4);
             return;
         }
         if (g.failedScreen.ActiveSelf)
         {
             side = 0;
-            Press(g.failedScreen, "Restart", g.restartGame);
+            ScreenButtons.Press(g.failedScreen, "Restart", g.restartGame);
             host.RunFor(4);
             return;
         }
@@ -57,7 +57,7 @@ internal sealed class WashBot(HeadlessHost host)
         }
         if (g.objDialoug is { ActiveSelf: true })
         {
-            Press(g.objDialoug, "Start", g.CloseObjectiveDialog);
+            ScreenButtons.Press(g.objDialoug, "Start", g.CloseObjectiveDialog);
             host.Step();
             return;
         }
@@ -95,28 +95,11 @@ internal sealed class WashBot(HeadlessHost host)
         }
     }
 
-    private static void Press(GameObject screen, string name, Action fallback)
-    {
-        var button = Find(screen.Transform, name)?.GameObject.GetComponent<Button>();
-        if (button is null || !button.Click()) fallback();
-    }
-
-    private static Transform? Find(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c;
-            if (Find(c, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
-
     /// <summary>A frame, with the extra-time offer taken when it shows, as a player keen to finish would.</summary>
     private void Step()
     {
         if (G?.rewardedAd is { ActiveSelf: true } offer && !Adverts.IsRewardedVideoShowing)
-            Find(offer.Transform, "Watch")?.GameObject.GetComponent<Button>()?.Click();
+            ScreenButtons.Named(offer, "Watch")?.Click();
         host.Step();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadside.Engine;
 using Roadside.Game.Workshop;
+using Roadside.Tests.Shared;
 using Xunit.Abstractions;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 
@@ -15,8 +16,6 @@ namespace Roadside.Desktop.Tests;
 public sealed class PersonPaceWorkshopTests(ITestOutputHelper output)
 {
     private const int Seeds = 10;
-    // The car stands at the origin, long along z; he keeps this far off its sides when walking round it.
-    private static readonly Vector2 CarHalf = new(0.9f, 2.1f);
 
     [Fact]
     public void A_person_paced_player_finishes_the_workshops_first_job_from_the_main_menu()
@@ -86,81 +85,11 @@ public sealed class PersonPaceWorkshopTests(ITestOutputHelper output)
     }
 
     /// <summary>Walks there on the keys (A/D to turn, W to go), round the car by its nearest corner when it is in the way, until he sees the sign he walks for.</summary>
-    private static bool Walk(PersonBot bot, GameObject mechanic, Vector3 target, Func<bool> arrived)
-    {
-        var to = new Vector2(target.X, target.Z);
-        for (int leg = 0; leg < 4; leg++)
+    private static bool Walk(PersonBot bot, GameObject mechanic, Vector3 target, Func<bool> arrived) =>
+        new WorkshopRoute(mechanic, bot.Frame, () => bot.Now, (key, down) =>
         {
-            if (arrived()) return true;
-            var at = Flat(mechanic);
-            var next = Blocked(at, to) ? Corner(at, to) : to;
-            bool last = next == to;
-            if (Steer(bot, mechanic, next, last ? 0.25f : 0.45f, arrived) && last) break;
-        }
-        return bot.WaitUntil(arrived, 1.0);
-    }
-
-    private static Vector2 Flat(GameObject o) => new(o.Transform.Position.X, o.Transform.Position.Z);
-
-    /// <summary>Whether the straight way crosses the car with a margin for his shoulders.</summary>
-    private static bool Blocked(Vector2 from, Vector2 to)
-    {
-        var half = CarHalf + new Vector2(0.45f);
-        for (int i = 0; i <= 40; i++)
-        {
-            var p = Vector2.Lerp(from, to, i / 40f);
-            if (MathF.Abs(p.X) < half.X && MathF.Abs(p.Y) < half.Y) return true;
-        }
-        return false;
-    }
-
-    /// <summary>The corner of the car, stood well off, that makes the way round shortest and is itself in clear sight.</summary>
-    private static Vector2 Corner(Vector2 from, Vector2 to)
-    {
-        var off = CarHalf + new Vector2(1.5f, 1.3f);
-        Vector2 best = to;
-        float bestLength = float.MaxValue;
-        for (int c = 0; c < 4; c++)
-        {
-            var corner = new Vector2((c & 1) == 0 ? -off.X : off.X, (c & 2) == 0 ? -off.Y : off.Y);
-            if (Blocked(from, corner)) continue;
-            float length = Vector2.Distance(from, corner) + Vector2.Distance(corner, to);
-            if (length < bestLength) { bestLength = length; best = corner; }
-        }
-        return best;
-    }
-
-    private static bool Steer(PersonBot bot, GameObject mechanic, Vector2 target, float within, Func<bool> arrived)
-    {
-        bool left = false, right = false, forward = false;
-        double end = bot.Now + 20;
-        bool reached = false;
-        while (bot.Now < end)
-        {
-            if (arrived()) { reached = true; break; }
-            var d = target - Flat(mechanic);
-            if (d.Length() <= within) { reached = true; break; }
-            float want = MathF.Atan2(d.X, d.Y) * Mathx.Rad2Deg;
-            float diff = (want - Mathx.ToEuler(mechanic.Transform.Rotation).Y) % 360f;
-            if (diff > 180f) diff -= 360f;
-            if (diff < -180f) diff += 360f;
-            Set(bot, KeyboardKey.D, diff > 6f, ref right);
-            Set(bot, KeyboardKey.A, diff < -6f, ref left);
-            Set(bot, KeyboardKey.W, MathF.Abs(diff) < 30f, ref forward);
-            bot.Frame();
-        }
-        Set(bot, KeyboardKey.D, false, ref right);
-        Set(bot, KeyboardKey.A, false, ref left);
-        Set(bot, KeyboardKey.W, false, ref forward);
-        bot.Frame();
-        return reached;
-    }
-
-    private static void Set(PersonBot bot, KeyboardKey key, bool down, ref bool held)
-    {
-        if (down == held) return;
-        if (down) bot.Hold(key);
-        else bot.Let(key);
-        held = down;
-    }
+            var k = key switch { WalkKey.Left => KeyboardKey.A, WalkKey.Right => KeyboardKey.D, _ => KeyboardKey.W };
+            if (down) bot.Hold(k);
+            else bot.Let(k);
+        }).Walk(target, arrived);
 }

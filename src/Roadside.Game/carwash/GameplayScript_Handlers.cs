@@ -29,10 +29,6 @@ public sealed class GameplayScript_Handlers : Component
     public GameObject? pauseScreen;
     public GameObject? failedScreen;
     public GameObject? completeScreen;
-    public GameObject? loadingScreen;
-    public Image? LoadingImage;
-    public Text? loading_Text;
-    public bool Isloading;
     public GameObject? objDialoug;
     public Text? objText;
     public bool primaryObjectives;
@@ -63,6 +59,7 @@ public sealed class GameplayScript_Handlers : Component
     /// <summary>Set once the level has ended, completed or failed: a second end changes nothing.</summary>
     [NotCopied] public bool LevelEnded;
     [NotCopied] public bool RewardCredited;
+    [NotCopied] private bool sceneLeaving;
 
     public int LevelCount => Levels.Length;
 
@@ -157,7 +154,7 @@ public sealed class GameplayScript_Handlers : Component
 
     protected override void LateUpdate()
     {
-        if (Input.GetButtonDown("Cancel") && !LevelEnded) TogglePause();
+        if (Input.GetButtonDown("Cancel") && !LevelEnded && !sceneLeaving) TogglePause();
         if (!IsLevelStart || IsLevelComplete || ProgressBarFill is null) return;
         float goal = selectedLevel < LevelProgressVal.Length ? LevelProgressVal[selectedLevel] : 1f;
         if (ProgressBarFill.FillAmount >= goal)
@@ -174,8 +171,6 @@ public sealed class GameplayScript_Handlers : Component
         if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
         else pauseGameDialoug();
     }
-
-    protected override void FixedUpdate() => LevelFlow.FillLoadingBar(LoadingImage, ref Isloading);
 
     public WashalbeVehicles VehicleKind(int level) => (uint)level < (uint)LevelCount ? WashableObjectName.Of(Levels[level]) : WashalbeVehicles.Van;
 
@@ -237,32 +232,12 @@ public sealed class GameplayScript_Handlers : Component
 
     public void resumeGameplay() => LevelFlow.Resume(pauseScreen);
 
-    /// <summary>The level again, through the scene loader like every other change; its loading screen shows the progress.</summary>
-    public void restartGame()
-    {
-        LevelFlow.BeginLeaving(loadingScreen);
-        if (loading_Text is not null) loading_Text.Content = ProgressTexts.Percent(0f);
-        SceneLoader.Request(SceneName.GamePlayPowerWash);
-    }
+    /// <summary>The level again, through the scene loader and its loading screen like every other change.</summary>
+    public void restartGame() => LevelFlow.Leave(ref sceneLeaving, SceneNames.GameplayPowerWash);
 
-    public void home()
-    {
-        LevelFlow.BeginLeaving(loadingScreen);
-        SceneLoader.Request(SceneName.MainMenu);
-    }
+    public void home() => LevelFlow.Leave(ref sceneLeaving, SceneNames.MainMenu);
 
-    public void next()
-    {
-        playButtonSound();
-        Time.TimeScale = 1f;
-        if (!LevelFlow.HasNext(LevelKeys.Wash, LevelCount))
-        {
-            home();
-            return;
-        }
-        LevelFlow.SelectNext(LevelKeys.Wash);
-        SceneLoader.Request(SceneName.GamePlayPowerWash);
-    }
+    public void next() => LevelFlow.Next(ref sceneLeaving, LevelKeys.Wash, LevelCount, SceneNames.GameplayPowerWash);
 
     public void playButtonSound() => LevelFlow.Click();
 

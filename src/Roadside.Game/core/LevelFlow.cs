@@ -57,12 +57,29 @@ public static class LevelFlow
         if (bar.FillAmount >= 1f) loading = false;
     }
 
-    /// <summary>A button of the level's screens leaving the level: its click, the loading screen, and time running again.</summary>
-    public static void BeginLeaving(GameObject? loadingScreen)
+    /// <summary>
+    /// A button of the level's screens leaving the level: its click, time running again, and the
+    /// scene through the loader's one loading screen. A level leaves once; a second press changes nothing.
+    /// </summary>
+    public static void Leave(ref bool leaving, string scene)
     {
+        if (!Once(ref leaving)) return;
         Click();
-        loadingScreen?.SetActive(true);
         Time.TimeScale = 1f;
+        SceneLoader.Request(scene);
+    }
+
+    /// <summary>The level after the stored one, stored as the one to open and opened in <paramref name="scene"/>; after the last level, the main menu.</summary>
+    public static void Next(ref bool leaving, LevelKeys keys, int levelCount, string scene)
+    {
+        if (!HasNext(keys, levelCount))
+        {
+            Leave(ref leaving, SceneNames.MainMenu);
+            return;
+        }
+        if (leaving) return;
+        SelectNext(keys);
+        Leave(ref leaving, scene);
     }
 
     /// <summary>The level's objective dialog, with the level's objective line.</summary>

@@ -36,12 +36,19 @@ internal static class Buttons
         float fontSize = 24f, Color? captionColor = null)
     {
         var face = Panels.Box(name, parent, area, color);
-        var button = face.AddComponent<Button>();
+        var button = On(face);
         button.TargetGraphic = face.GetComponent<Image>();
-        face.AddComponent<Punch>();
         Text? label = null;
         if (caption.Length > 0)
             label = Labels.Title("Text", face.Transform, caption, fontSize, captionColor ?? Color.White, TextAlignment.MiddleCenter, area.Local);
         return new CaptionedButton(button, label);
+    }
+
+    /// <summary>A button on a face built by hand (a sprite, labels of its own): it pops when pressed, as every kit button does.</summary>
+    public static Button On(GameObject face)
+    {
+        var button = face.AddComponent<Button>();
+        face.AddComponent<Punch>();
+        return button;
     }
 }

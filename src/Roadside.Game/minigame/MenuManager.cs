@@ -64,6 +64,8 @@ public sealed class MenuManager : Component
     protected override void Update()
     {
         if (!Input.GetButtonDown("Cancel")) return;
+        // On the way to another scene the back key pauses nothing the player could see.
+        if (SceneLoader.SCENELOADER is { IsLoading: true }) return;
         // An advert on top of everything takes the back key for itself.
         if (Adverts.IsInterstitialShowing || Adverts.IsRewardedVideoShowing) return;
         // On the finished run's screen the back key does what its Menu button does.
@@ -353,6 +355,7 @@ public sealed class MenuManager : Component
 
     // Scenes -------------------------------------------------------------------------------------
 
+    /// <summary>A scene through the scene loader's one loading screen, with time running again; a name not in the build leaves the player where he is.</summary>
     public void LoadScene(string levelName)
     {
         if (levelName.Length == 0)
@@ -360,23 +363,14 @@ public sealed class MenuManager : Component
             Log.Info("Can't load scene: Level name to set");
             return;
         }
-        if (!Loadable(levelName)) return;
+        if (!SceneNames.Known(levelName)) return;
         // A load made while paused would leave the next scene frozen.
         Resume();
-        SceneManager.LoadScene(levelName);
+        SceneLoader.Request(levelName);
     }
 
-    public void LoadSceneAsync(string levelName)
-    {
-        if (levelName.Length == 0)
-        {
-            Log.Info("Can't load scene: Level name to set");
-            return;
-        }
-        if (!Loadable(levelName)) return;
-        Resume();
-        SceneManager.LoadSceneAsync(levelName);
-    }
+    /// <summary>The loader loads every scene in the background, so this is <see cref="LoadScene"/>.</summary>
+    public void LoadSceneAsync(string levelName) => LoadScene(levelName);
 
     public void LoadSceneWithDelay(string levelName) => StartCoroutine(LoadAfterDelay(levelName));
 
@@ -396,27 +390,17 @@ public sealed class MenuManager : Component
 
     public void LoadNextScene()
     {
-        int index = SceneManager.ActiveSceneIndex;
-        int next = NextBuildIndex(index);
-        var entry = Runtime.Current?.Scenes.FindEntry(next);
-        if (entry is null)
+        int next = NextBuildIndex(SceneManager.ActiveSceneIndex);
+        if (Runtime.Current?.Scenes.FindEntry(next) is not { } entry)
         {
             Log.Info("Can't load scene: build index " + next + " is not in this build");
             return;
         }
-        Resume();
-        SceneManager.LoadScene(next);
+        LoadScene(entry.Name);
     }
 
     /// <summary>After build index 7 the order starts again at 2.</summary>
     public static int NextBuildIndex(int index) => index == 7 ? 2 : index + 1;
-
-    private static bool Loadable(string levelName)
-    {
-        if (Runtime.Current?.Scenes.FindEntry(levelName) is not null) return true;
-        Log.Info("Can't load scene: Scene '" + levelName + "' is not in this build");
-        return false;
-    }
 
     private static void Resume()
     {

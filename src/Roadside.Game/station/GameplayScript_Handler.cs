@@ -9,8 +9,6 @@ namespace Roadside.Game.Station;
 /// </summary>
 public sealed class GameplayScript_Handler : Component
 {
-    public const int HomeBuildIndex = 1;
-
     public static GameplayScript_Handler? gsh;
 
     // Notifications
@@ -179,47 +177,12 @@ public sealed class GameplayScript_Handler : Component
 
     public void resumeGameplay() => LevelFlow.Resume(pauseScreen);
 
-    public void restartGame()
-    {
-        LevelFlow.BeginLeaving(loadingScreen);
-        if (!LevelFlow.Once(ref sceneLeaving)) return;
-        StartCoroutine(LoadScene());
-    }
+    /// <summary>The level again from its start, through the scene loader like every other scene change.</summary>
+    public void restartGame() => LevelFlow.Leave(ref sceneLeaving, SceneManager.ActiveSceneName);
 
-    /// <summary>The reload: the station again, its load's progress on the loading screen.</summary>
-    public IEnumerator LoadScene()
-    {
-        loadingScreen?.SetActive(true);
-        return Follow(SceneLoader.Background(SceneManager.ActiveSceneName));
-    }
+    public void home() => LevelFlow.Leave(ref sceneLeaving, SceneNames.MainMenu);
 
-    public void home()
-    {
-        LevelFlow.BeginLeaving(loadingScreen);
-        if (!LevelFlow.Once(ref sceneLeaving)) return;
-        StartCoroutine(Follow(SceneManager.LoadSceneAsync(HomeBuildIndex)));
-    }
-
-    private IEnumerator Follow(AsyncOperation? load)
-    {
-        Isloading = false;
-        loading_Text?.GameObject.SetActive(true);
-        return ProgressText.Follow(load, loading_Text, LoadingImage);
-    }
-
-    public void next()
-    {
-        playButtonSound();
-        Time.TimeScale = 1f;
-        if (!LevelFlow.HasNext(LevelKeys.Station, Levels.Count))
-        {
-            home();
-            return;
-        }
-        if (!LevelFlow.Once(ref sceneLeaving)) return;
-        LevelFlow.SelectNext(LevelKeys.Station);
-        SceneManager.LoadScene(SceneManager.ActiveSceneName);
-    }
+    public void next() => LevelFlow.Next(ref sceneLeaving, LevelKeys.Station, Levels.Count, SceneManager.ActiveSceneName);
 
     /// <summary>Ends the level; a second call, completed or failed, changes nothing.</summary>
     public void levelFail_CompleteStatusEvent(bool temp)

@@ -206,7 +206,7 @@ public sealed class StoreManager : Component
         FuelOrders.Pay(save, TotalFuelOrder, Saturating.Mul(TotalFuelOrder, PerLiterPrice));
     }
 
-    public void MainMenu() => SceneLoader.Now(SceneName.MainMenu);
+    public void MainMenu() => SceneLoader.Request(SceneName.MainMenu);
 
     public void WatchAdGetCoin() => Log.Info("Watch Ad Call");
 

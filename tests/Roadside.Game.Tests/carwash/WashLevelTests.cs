@@ -55,8 +55,12 @@ public class WashLevelTests
         using var run = new WashRun(selected: 0, unlocked: 0);
         run.CompleteLevel();
         Assert.True(WashRun.Press(run.Gsh.completeScreen!, "Next"));
+        // A second press while the loader runs does not step a level further.
+        Assert.True(WashRun.Press(run.Gsh.completeScreen!, "Next"));
         Assert.Equal(1, run.Selected);
         Assert.True(SceneLoader.SCENELOADER!.IsLoading);
+        Assert.Equal(SceneNames.GameplayPowerWash, SceneLoader.SCENELOADER.sceneName);
+        Assert.True(SceneLoader.SCENELOADER.LoadingScreen!.ActiveSelf);
         Assert.True(run.Host.RunUntil(() => GameplayScript_Handlers.gsh is { IsAlive: true, selectedLevel: 1 }, 10));
         Assert.True(GameplayScript_Handlers.gsh!.Levels[1].ActiveSelf);
     }

@@ -47,9 +47,14 @@ public class PlayThroughTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(run.Loader.LoadingScreen!.ActiveSelf);
 
-        // The station has no home button of its own yet; its shop's main-menu operation is the way back.
-        StoreManager.MANAGER!.MainMenu();
-        Assert.True(run.RunUntilScene("MainMenu", 3));
+        // Back the way a player goes: the goal read, the pause screen's main menu.
+        var level = GameplayScript_Handler.gsh!;
+        Assert.True(run.Host.RunUntil(() => level.objDialoug is { ActiveInHierarchy: true }, 5), "the goal never showed");
+        run.ClickOn(level.objDialoug!.Transform.Find("Panel/Start")!.GameObject);
+        run.Tap(Key.Escape);
+        run.ClickOn(level.pauseScreen!.Transform.Find("Panel/Home")!.GameObject);
+        Assert.True(run.Loader.IsLoading);
+        Assert.True(run.RunUntilScene("MainMenu", 8));
         run.Host.RunFor(0.4);
         Assert.Equal(10000, StoreScriptHandler.storeScript!.getTotalEarnedCoins());
         Assert.True(run.Host.Find("Canvas/mainMenu")!.ActiveInHierarchy);

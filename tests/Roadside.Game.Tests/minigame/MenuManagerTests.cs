@@ -59,10 +59,9 @@ public class MenuManagerTests
         run.Manager.PauseGame();
         run.Manager.ShowPopUpDialog("Leave?", "Sure?");
         run.Escape();
-        run.Host.Step();
-        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        AssertThroughTheLoader(MiniMenuScene.Name);
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == MiniMenuScene.Name, 10));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(MenuManager.gamePaused);
     }
 
     [Fact]
@@ -112,8 +111,81 @@ public class MenuManagerTests
         using var run = Quiet();
         run.Manager.PauseGame();
         run.Manager.LoadSceneWithDelay(MiniMenuScene.Name);
-        run.Host.RunFor(1.2);
-        Assert.Equal(MiniMenuScene.Name, run.Host.ActiveScene);
+        run.Host.RunFor(0.9);
+        Assert.False(SceneLoader.SCENELOADER!.IsLoading);
+        run.Host.RunFor(0.3);
+        AssertThroughTheLoader(MiniMenuScene.Name);
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == MiniMenuScene.Name, 10));
+    }
+
+    [Theory]
+    [InlineData("reload")]
+    [InlineData("menu")]
+    [InlineData("menu in the background")]
+    [InlineData("next by build index")]
+    public void Every_scene_load_goes_through_the_loader_with_time_running_again(string load)
+    {
+        using var run = Quiet();
+        var m = run.Manager;
+        m.PauseGame();
+        string expected;
+        switch (load)
+        {
+            case "reload":
+                m.ReloadScene();
+                expected = ShoppingScene.Name;
+                break;
+            case "menu":
+                m.LoadScene(SceneNames.MiniGameMenu);
+                expected = SceneNames.MiniGameMenu;
+                break;
+            case "menu in the background":
+                m.LoadSceneAsync(SceneNames.MiniGameMenu);
+                expected = SceneNames.MiniGameMenu;
+                break;
+            default:
+                expected = run.Host.Runtime.Scenes.FindEntry(MenuManager.NextBuildIndex(SceneManager.ActiveSceneIndex))!.Name;
+                m.LoadNextScene();
+                break;
+        }
+        AssertThroughTheLoader(expected);
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == expected && !SceneLoader.SCENELOADER!.IsLoading, 10), "never reached " + expected);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_scene_not_in_the_build_is_the_one_warning_and_the_paused_round_stays_as_it_was()
+    {
+        using var run = Quiet();
+        run.Manager.PauseGame();
+        run.Manager.LoadScene("MiniGameFruitSlice");
+        run.Host.Step();
+        Assert.False(SceneLoader.SCENELOADER!.IsLoading);
+        Assert.Equal(ShoppingScene.Name, run.Host.ActiveScene);
+        Assert.True(MenuManager.gamePaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Single(run.Host.Log.Lines, l => l.Message == "SceneLoader: no scene \"MiniGameFruitSlice\" in the build list; staying on " + ShoppingScene.Name);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_nothing_while_the_loader_takes_the_round_away()
+    {
+        using var run = Quiet();
+        run.Manager.LoadScene(SceneNames.MiniGameMenu);
+        run.Escape();
+        Assert.False(MenuManager.gamePaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == SceneNames.MiniGameMenu, 10));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>The load went to the scene loader, its screen up and bound for the scene, the round no longer paused.</summary>
+    private static void AssertThroughTheLoader(string scene)
+    {
+        var loader = SceneLoader.SCENELOADER!;
+        Assert.True(loader.IsLoading, "the scene was loaded around the loader");
+        Assert.Equal(scene, loader.sceneName);
+        Assert.True(loader.LoadingScreen!.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(MenuManager.gamePaused);
     }

@@ -203,14 +203,12 @@ public class LevelFrameTests
         }
         using (var run = new LevelRun(level: 9))
         {
-            // Home is build position 1, the consent screen, which a player who has seen it passes straight through.
-            PlayerPrefs.SetInt(PrefKeys.IsFirstTime, 2);
             run.StartLevel();
             run.Handler.levelFail_CompleteStatusEvent(true);
             run.RunUntilShown(run.Handler.completeScreen);
             run.ClickOn(run.Button(run.Handler.completeScreen!, "Next"));
             Assert.Equal(9, LevelRun.Pref(PrefKeys.SelectedLevel));
-            Assert.True(LevelRun.Shown(run.Handler.loadingScreen));
+            AssertThroughTheLoader(run, SceneNames.MainMenu);
             Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == "MainMenu", 15), "home never reached the main menu");
         }
     }
@@ -219,14 +217,11 @@ public class LevelFrameTests
     public void Restart_reloads_the_level_with_its_progress_and_home_leaves_for_the_main_menu()
     {
         using var run = new LevelRun(level: 3);
-        PlayerPrefs.SetInt(PrefKeys.IsFirstTime, 2);
         run.StartLevel();
         run.Tap(Key.Escape);
         run.Tap(Key.R);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(LevelRun.Shown(run.Handler.loadingScreen));
-        Assert.True(LevelRun.Shown(run.Handler.loading_Text!.GameObject));
-        Assert.EndsWith("%", run.Handler.loading_Text.Content);
+        AssertThroughTheLoader(run, StationScene.Name);
         var old = run.Handler;
         Assert.True(run.Host.RunUntil(() => GameplayScript_Handler.gsh != old && GameplayScript_Handler.gsh.Alive(), 5), "the station never reloaded");
         run.WaitForObjective();
@@ -237,7 +232,62 @@ public class LevelFrameTests
         run.RunUntilShown(run.Handler.failedScreen);
         run.ClickOn(run.Button(run.Handler.failedScreen!, "Home"));
         Assert.Equal(1f, Time.TimeScale);
+        AssertThroughTheLoader(run, SceneNames.MainMenu);
         Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == "MainMenu", 15), "home never reached the main menu");
+    }
+
+    [Theory]
+    [InlineData("CompleteScreen", "Restart", 3)]
+    [InlineData("CompleteScreen", "Next", 4)]
+    [InlineData("FailedScreen", "Restart", 3)]
+    [InlineData("PauseScreen", "Restart", 3)]
+    public void Leaving_a_level_screen_for_a_level_goes_through_the_loader_once_and_opens_that_level_fresh(string screen, string button, int opens)
+    {
+        using var run = new LevelRun(level: 3, unlocked: 9);
+        run.StartLevel();
+        var h = run.Handler;
+        // Something played, so a level carried over would show it.
+        h.Goals!.CarsFilled = 2;
+        h.Goals.CarsUnserved = 1;
+        var shown = screen switch
+        {
+            "PauseScreen" => h.pauseScreen,
+            "FailedScreen" => h.failedScreen,
+            _ => h.completeScreen,
+        };
+        if (screen == "PauseScreen") run.Tap(Key.Escape);
+        else h.levelFail_CompleteStatusEvent(screen == "CompleteScreen");
+        run.RunUntilShown(shown);
+        var press = run.Button(shown!, button);
+        run.ClickOn(press);
+        AssertThroughTheLoader(run, StationScene.Name);
+        // A second press while the loader runs neither asks again nor steps a level further.
+        Assert.True(press.GetComponent<Button>()!.Click());
+        run.Host.Step();
+        Assert.Equal(opens, LevelRun.Pref(PrefKeys.SelectedLevel));
+
+        Assert.True(run.Host.RunUntil(() => GameplayScript_Handler.gsh != h && GameplayScript_Handler.gsh.Alive(), 10), "the station never reloaded");
+        run.WaitForObjective();
+        Assert.False(SceneLoader.SCENELOADER!.IsLoading);
+        var fresh = run.Handler;
+        Assert.Equal(opens, fresh.selectedLevel);
+        Assert.StartsWith("Level " + (opens + 1) + ":", fresh.objText!.Content);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(fresh.LevelEnding);
+        Assert.False(fresh.Goals!.Running);
+        Assert.Equal(0, fresh.Goals.CarsFilled);
+        Assert.Equal(0, fresh.Goals.CarsUnserved);
+        Assert.False(LevelRun.Shown(fresh.completeScreen) || LevelRun.Shown(fresh.failedScreen) || LevelRun.Shown(fresh.pauseScreen));
+    }
+
+    /// <summary>The way out of a level is the loader's: its screen up, bound for the scene; the station's own opening screen stays down.</summary>
+    private static void AssertThroughTheLoader(LevelRun run, string scene)
+    {
+        var loader = SceneLoader.SCENELOADER!;
+        Assert.True(loader.IsLoading, "the level left without the scene loader");
+        Assert.Equal(scene, loader.sceneName);
+        Assert.True(LevelRun.Shown(loader.LoadingScreen));
+        Assert.False(LevelRun.Shown(run.Handler.loadingScreen));
     }
 
     [Theory]

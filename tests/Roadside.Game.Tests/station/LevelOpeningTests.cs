@@ -3,13 +3,14 @@ using Roadside.Game.Kit;
 
 namespace Roadside.Game.Tests.Station;
 
-/// <summary>A level opened from the menus: the loader's screen and the level's own read as one.</summary>
+/// <summary>A level opened from the menus or restarted: the loader's screen and the level's own read as one.</summary>
 public class LevelOpeningTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void One_line_runs_from_the_loader_to_the_objective_and_the_road_goes_on_where_it_was(int level)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void One_line_runs_from_the_loader_to_the_objective_and_the_road_goes_on_where_it_was(int level, bool restart)
     {
         using var run = new Frontend.FrontRun(start: false);
         PlayerPrefs.SetInt(PrefKeys.SelectedLevel, level);
@@ -19,6 +20,14 @@ public class LevelOpeningTests
         var loader = run.Loader;
         var loaderRoad = loader.LoadingScreen!.GetComponentInChildren<RoadMotion>(true)!;
         loader.LoadNext(SceneName.GamePlay);
+        GameplayScript_Handler? left = null;
+        if (restart)
+        {
+            // The level's own restart takes the same road as the way in from the menus.
+            Assert.True(run.Host.RunUntil(() => GameplayScript_Handler.gsh is { IsAlive: true } g && LevelRun.Shown(g.objDialoug), 15), "the level never opened");
+            left = GameplayScript_Handler.gsh!;
+            left.restartGame();
+        }
 
         float last = 0f;
         float lastLoaderDash = float.NaN;
@@ -29,7 +38,7 @@ public class LevelOpeningTests
         {
             Assert.True(++frames < 60 * 15, "the objective never opened");
             run.Host.Step();
-            h = GameplayScript_Handler.gsh.Alive() ? GameplayScript_Handler.gsh : null;
+            h = GameplayScript_Handler.gsh.Alive() && GameplayScript_Handler.gsh != left ? GameplayScript_Handler.gsh : null;
             bool loaderShows = LevelRun.Shown(loader.LoadingScreen);
             bool levelShows = h is not null && LevelRun.Shown(h.loadingScreen);
             if (h is not null && LevelRun.Shown(h.objDialoug)) break;

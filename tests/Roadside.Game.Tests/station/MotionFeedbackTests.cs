@@ -117,4 +117,57 @@ public class MotionFeedbackTests
         Assert.True(squeezes[0] > 0.05f, "full motion squeezed only " + squeezes[0]);
         Assert.InRange(squeezes[1] / squeezes[0], 0.2f, 0.3f);
     }
+
+    [Fact]
+    public void Every_button_with_a_face_in_every_scene_pops_when_pressed()
+    {
+        var without = new List<string>();
+        for (int index = 0; ; index++)
+        {
+            using var run = new GameRun(null);
+            var entry = run.Runtime.Scenes.FindEntry(index);
+            if (entry is null) break;
+            run.Load(entry.Name);
+            run.Host.RunFor(0.2);
+            var buttons = new List<Button>();
+            run.Runtime.FindAll(buttons, includeInactive: true);
+            foreach (var b in buttons)
+            {
+                // The loader's fade trigger has no face to press.
+                if (b.GetComponent<Image>() is null) continue;
+                if (b.GetComponent<Punch>() is null) without.Add(entry.Name + ": " + Path(b.Transform));
+            }
+        }
+        Assert.True(without.Count == 0, "buttons that do not pop:\n" + string.Join("\n", without));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stations_use_button_squeezes_as_it_goes_down_a_quarter_as_far_with_reduced_motion(bool reduced)
+    {
+        using var run = new StationRun();
+        GameOptions.Current!.ReducedMotion = reduced;
+        var host = run.Host;
+        var use = host.Find("HUD/ClickButton")!;
+        use.SetActive(true);
+        host.Step();
+        var at = use.GetComponent<RectTransform>()!.Rect.Center;
+        host.Input.PointerPosition = at;
+        host.Input.PressPointer(0);
+        float least = 1f;
+        for (int f = 0; f < 10; f++)
+        {
+            host.Step();
+            least = MathF.Min(least, use.Transform.LocalScale.X);
+        }
+        host.Input.ReleasePointer(0);
+        host.RunFor(0.5);
+        float depth = use.GetComponent<Punch>()!.Depth;
+        if (reduced) Assert.InRange(1f - least, depth * 0.15f, depth * 0.3f);
+        else Assert.InRange(1f - least, depth * 0.6f, depth);
+        Assert.Equal(Vector3.One, use.Transform.LocalScale);
+    }
+
+    private static string Path(Transform t) => t.Parent is null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

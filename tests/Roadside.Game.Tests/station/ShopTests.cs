@@ -275,14 +275,13 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_main_menu_button_asks_for_the_main_menu_at_once()
+    public void The_shops_main_menu_operation_goes_through_the_loader_to_the_main_menu()
     {
         using var run = new StationRun();
         StoreManager.MANAGER!.MainMenu();
-        run.Host.Step();
-        // Until the menus are in the build the request is refused by name; once they are, it opens.
-        bool opened = string.Equals(SceneManager.ActiveSceneName, "MainMenu", StringComparison.Ordinal);
-        bool refused = run.Host.Log.Contains("Scene 'MainMenu' couldn't be loaded because it is not in the build list", LogLevel.Error);
-        Assert.True(opened || refused);
+        var loader = SceneLoader.SCENELOADER!;
+        Assert.True(loader.IsLoading);
+        Assert.Equal(SceneNames.MainMenu, loader.sceneName);
+        Assert.True(run.Host.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.MainMenu && !loader.IsLoading, 8));
     }
 }

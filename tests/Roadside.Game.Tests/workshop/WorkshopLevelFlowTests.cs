@@ -256,6 +256,35 @@ public sealed class WorkshopLevelFlowTests
         Assert.Equal(1, run.StoredLevel());
     }
 
+    [Theory]
+    [InlineData(true, "Next", "GamePlayM", 2)]
+    [InlineData(true, "MainMenu", "MainMenu", 1)]
+    [InlineData(false, "Retry", "GamePlayM", 2)]
+    [InlineData(false, "MainMenu", "MainMenu", 2)]
+    public void The_end_screens_buttons_leave_through_the_scene_loader(bool won, string button, string scene, int level)
+    {
+        // Won on the first job; lost on the second, the first with a clock, given three seconds.
+        using var run = new WorkshopRun(level: won ? 1 : 2, tweak: c =>
+        {
+            c.Levels[1].Minutes = 0;
+            c.Levels[1].Seconds = 3;
+        });
+        if (won) for (int i = 0; i < run.Level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+        else run.Run(4);
+        var screen = won ? run.Ui.RewardPanel : run.Ui.LevelFailed;
+        Assert.True(run.RunUntil(() => run.Shown(screen), WorkshopScene.EndPanelDelay + 1), "no end screen");
+        var press = run.Host.FindComponent<Button>(Path(screen!.Transform) + "/Panel/" + button)
+            ?? run.Host.FindComponent<Button>(Path(screen.Transform) + "/Panel/LevelComplete/" + button)!;
+        run.Game.Press(press);
+        var loader = SceneLoader.SCENELOADER!;
+        Assert.True(loader.IsLoading, button + " left around the loader");
+        Assert.Equal(scene, loader.sceneName);
+        Assert.True(run.RunUntil(() => run.Host.ActiveScene == scene && !loader.IsLoading, 8));
+        Assert.Equal(level, GameManagerM.Instance.CurrentLevel);
+    }
+
+    private static string Path(Transform t) => t.Parent is null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
+
     [Fact]
     public void Leaving_from_the_pause_menu_unpauses_the_sound_and_the_clock()
     {

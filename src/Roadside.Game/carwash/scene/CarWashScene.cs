@@ -104,9 +104,6 @@ internal static class CarWashScene
         gsh.pauseScreen = screens.Pause;
         gsh.failedScreen = screens.Failed;
         gsh.completeScreen = screens.Complete;
-        gsh.loadingScreen = screens.Loading;
-        gsh.LoadingImage = screens.LoadingFill;
-        gsh.loading_Text = screens.LoadingText;
         gsh.objDialoug = screens.Objective;
         gsh.objText = screens.ObjectiveText;
         gsh.SmallObjectivePanel = hud.SmallObjective;

@@ -10,12 +10,11 @@ internal sealed record WashScreens(GameObject Root, GameObject Objective, Text O
     GameObject Pause, Button Resume, Button PauseRestart, Button PauseHome,
     GameObject Failed, Button FailedRestart, Button FailedHome,
     GameObject Complete, Button Next, Button CompleteRestart, Button CompleteHome,
-    GameObject Loading, Image LoadingFill, Text LoadingText,
     GameObject Offer, Image Spinner, Button Watch,
     GameObject Cash, CashCollector Counter,
     GameObject CutScene, Button Skip);
 
-/// <summary>Objective dialog, pause, failed, complete, loading, the extra-time offer, the cash counter and the cut-scene bars.</summary>
+/// <summary>Objective dialog, pause, failed, complete, the extra-time offer, the cash counter and the cut-scene bars.</summary>
 internal static class WashScreensBuilder
 {
     public static WashScreens Build()
@@ -40,14 +39,13 @@ internal static class WashScreensBuilder
         var (pause, resume, pauseRestart, pauseHome) = PauseScreen(root);
         var (failed, failedRestart, failedHome) = FailedScreen(root);
         var (complete, next, completeRestart, completeHome) = CompleteScreen(root);
-        var (loading, loadingFill, loadingText) = LoadingScreen(root);
         var (offer, spinner, watch) = OfferPanel(root);
         var (cash, counter) = CashPanel(root);
         var texts = complete.GetComponent<CompleteScreenTexts>()!;
         texts.HideWhenShown = [cash];
         texts.Counter = counter;
         return new WashScreens(canvasObject, objective, objectiveText, ok, pause, resume, pauseRestart, pauseHome, failed, failedRestart, failedHome,
-            complete, next, completeRestart, completeHome, loading, loadingFill, loadingText, offer, spinner, watch, cash, counter, cut, skip);
+            complete, next, completeRestart, completeHome, offer, spinner, watch, cash, counter, cut, skip);
     }
 
     /// <summary>The button's key and the key named on it both follow the action's binding.</summary>
@@ -119,19 +117,6 @@ internal static class WashScreensBuilder
         texts.Unlock = unlock;
         texts.Paid = paid;
         return (complete.Screen, next, restart, home);
-    }
-
-    private static (GameObject, Image, Text) LoadingScreen(Transform root)
-    {
-        var screen = Screen(root, "LoadingScreen", 0.95f);
-        Label("Title", screen.Transform, "LOADING", 40f, Accent, TextAlignment.MiddleCenter, 0f, 280f, 1280f, 60f).Bold = true;
-        Backdrop("Track", screen.Transform, 390f, 360f, 500f, 24f, PanelRow);
-        var fill = Backdrop("LoadingImage", screen.Transform, 390f, 360f, 500f, 24f, Accent).GetComponent<Image>()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        var text = Label("LoadingText", screen.Transform, "0%", 24f, Color.White, TextAlignment.MiddleCenter, 0f, 396f, 1280f, 36f);
-        return (screen, fill, text);
     }
 
     private static (GameObject, Image, Button) OfferPanel(Transform root)

@@ -154,6 +154,7 @@ internal static class ShowcaseScene
         button.GetComponent<RectTransform>()!.SetAnchoredRect(20f, 192f, 260f, 52f);
         button.HighlightedColor = new Color(1f, 0.93f, 0.8f);
         button.PressedColor = new Color(0.8f, 0.7f, 0.55f);
+        button.GameObject.AddComponent<Punch>();
 
         var volumeLabel = UiFactory.CreateText(side.Transform, "Volume Label", "Volume", 18f, TextAlignment.MiddleLeft, Color.White);
         volumeLabel.RectTransform!.SetAnchoredRect(20f, 262f, 80f, 30f);

@@ -46,7 +46,7 @@ internal static class FillMeterBuilder
         full.SetActive(false);
 
         var button = Box("FillButton", panel.Transform, 30f, 290f, 220f, 80f, OkGreen);
-        var hold = button.AddComponent<Button>();
+        var hold = Buttons.On(button);
         // The bound fill input (F by default) works it too, held or, as the comfort options choose, toggled.
         var keeper = HoldOrToggle.On(hold, GameActions.Fill);
         BoundLabel.On(Label("Text", button.Transform, "", 26f, Color.White, TextAlignment.MiddleCenter, 0f, 8f, 220f, 40f), "{HOLD:Station.Fill} TO FILL").Label!.Bold = true;

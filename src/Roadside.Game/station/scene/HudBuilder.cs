@@ -51,7 +51,7 @@ internal static class HudBuilder
 
         // The on-screen action button, bottom right where a thumb finds it, shown while something near can be used.
         var action = Box("ClickButton", root, 1120f, 560f, 130f, 60f, Accent);
-        action.AddComponent<Button>().OnClick.AddListener(attendant, a => a.PressButton(true));
+        Buttons.On(action).OnClick.AddListener(attendant, a => a.PressButton(true));
         var actionText = Label("Text", action.Transform, "USE", 24f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 130f, 60f);
         actionText.Bold = true;
         action.SetActive(false);

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Labels;
 using static Roadside.Game.Kit.Palette;
 using static Roadside.Game.Kit.Panels;
@@ -20,14 +21,14 @@ internal static class OrderPanelBuilder
         var price = Label("ItemPrice", panel.Transform, "", 24f, Accent, TextAlignment.MiddleCenter, 0f, 210f, 400f, 32f);
         price.Bold = true;
         var give = Box("Give", panel.Transform, 30f, 250f, 160f, 70f, OkGreen);
-        give.AddComponent<Button>().OnClick.AddListener(attendant, a => a.GiveOderToCustomer());
+        Buttons.On(give).OnClick.AddListener(attendant, a => a.GiveOderToCustomer());
         Label("Text", give.Transform, "GIVE", 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 160f, 70f).Bold = true;
         var refuse = Box("Refuse", panel.Transform, 210f, 250f, 160f, 70f, WarningRed);
-        refuse.AddComponent<Button>().OnClick.AddListener(attendant, a => a.RefuseCutomerInMarket());
+        Buttons.On(refuse).OnClick.AddListener(attendant, a => a.RefuseCutomerInMarket());
         Label("Text", refuse.Transform, "REFUSE", 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 160f, 70f).Bold = true;
         // Putting the order aside (to restock it at the terminal, say) leaves the customer waiting with the bag.
         var close = Box("Close", panel.Transform, 346f, 10f, 44f, 40f, WarningRed);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Buttons.On(close);
         closeButton.OnClick.AddListener(panel, p => p.SetActive(false));
         closeButton.Shortcut = Key.Escape;
         Label("Text", close.Transform, "X", 24f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 44f, 40f).Bold = true;

@@ -38,7 +38,7 @@ internal static class ShopScreenBuilder
         var panel = Box("InGameStore", root, 120f, 112f, 1040f, 580f, new Color(0.1f, 0.12f, 0.16f, 1f));
         Label("Title", panel.Transform, "SHOP", 34f, Accent, TextAlignment.MiddleLeft, 24f, 10f, 400f, 44f).Bold = true;
         var close = Box("Close", panel.Transform, 976f, 10f, 50f, 44f, WarningRed);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Buttons.On(close);
         closeButton.OnClick.AddListener(panel, p => p.SetActive(false));
         Label("Text", close.Transform, "X", 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 50f, 44f).Bold = true;
 
@@ -59,7 +59,7 @@ internal static class ShopScreenBuilder
         var price = Label("TotalPrice", fuel.Transform, Money.Format(store.PerLiterPrice), 34f, Accent, TextAlignment.MiddleCenter, 0f, 262f, 292f, 46f);
         price.Bold = true;
         var order = Box("PlaceOrder", fuel.Transform, 36f, 330f, 220f, 70f, OkGreen);
-        order.AddComponent<Button>().OnClick.AddListener(store, s => s.PlaceOderFuel());
+        Buttons.On(order).OnClick.AddListener(store, s => s.PlaceOderFuel());
         Label("Text", order.Transform, "ORDER", 28f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 220f, 70f).Bold = true;
         // Each time the shop opens, a new fuel order starts at one litre.
         fuel.AddComponent<FuelOrderReset>().Store = store;
@@ -79,7 +79,7 @@ internal static class ShopScreenBuilder
             var tab = Box("Tab" + (t + 1), items.Transform, t * (TabWidth + 8f), 0f, TabWidth, 48f, Color.White);
             tab.GetComponent<Image>()!.Sprite = unselected;
             int number = t + 1;
-            tab.AddComponent<Button>().OnClick.AddListener(store, s => s.EnableTap(number));
+            Buttons.On(tab).OnClick.AddListener(store, s => s.EnableTap(number));
             Label("Text", tab.Transform, ShopTabs[t].ToUpperInvariant(), 22f, Color.Rgb(0x14, 0x16, 0x1c), TextAlignment.MiddleCenter, 0f, 0f, TabWidth, 48f).Bold = true;
             tabs.Add(tab);
 
@@ -108,7 +108,7 @@ internal static class ShopScreenBuilder
     private static void StepButton(Transform parent, string name, string text, float x, float y, StoreManager store, Action<StoreManager> call)
     {
         var b = Box(name, parent, x, y, 66f, 50f, ButtonGrey);
-        b.AddComponent<Button>().OnClick.AddListener(store, call);
+        Buttons.On(b).OnClick.AddListener(store, call);
         Label("Text", b.Transform, text, 22f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 66f, 50f).Bold = true;
     }
 
@@ -125,7 +125,7 @@ internal static class ShopScreenBuilder
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var buy = Box("Buy", row.Transform, 574f, 13f, 112f, 50f, OkGreen);
-        buy.AddComponent<Button>();
+        Buttons.On(buy);
         Label("Text", buy.Transform, "BUY", 24f, Color.White, TextAlignment.MiddleCenter, 0f, 0f, 112f, 50f).Bold = true;
         return row;
     }

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Labels;
 using static Roadside.Game.Kit.Palette;
 using static Roadside.Game.Kit.Panels;
@@ -21,7 +22,7 @@ internal static class WarningsBuilder
     {
         var color = words.Good ? OkGreen : WarningRed;
         var panel = Box(words.Name, root, 390f, 110f, 500f, 96f, color.WithAlpha(0.95f));
-        panel.AddComponent<Button>().OnClick.AddListener(panel, p => p.SetActive(false));
+        Buttons.On(panel).OnClick.AddListener(panel, p => p.SetActive(false));
         Label("Title", panel.Transform, words.Title, 28f, Color.White, TextAlignment.MiddleCenter, 0f, 10f, 500f, 40f).Bold = true;
         Label("Detail", panel.Transform, words.Detail, 20f, Color.White, TextAlignment.MiddleCenter, 0f, 52f, 500f, 32f);
         panel.AddComponent<TimedHide>().DisbleTime = 3f;

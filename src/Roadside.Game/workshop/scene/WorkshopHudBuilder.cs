@@ -206,7 +206,7 @@ internal static class WorkshopHudBuilder
             for (int k = 0; k < row.Objectives.Length; k++)
                 BoundLabel.On(Label("Job", card.Transform, "", 18f, Color.White, TextAlignment.MiddleLeft, jobs[k]), (k + 1) + ".  " + row.Objectives[k].Instruction);
             card.AddComponent<TimedHide>().DisbleTime = 5f;
-            card.AddComponent<Button>().OnClick.AddListener(card, c => c.SetActive(false));
+            Buttons.On(card).OnClick.AddListener(card, c => c.SetActive(false));
             card.SetActive(false);
             cards.Add(card);
         }

@@ -62,7 +62,7 @@ internal static class WorkshopLevelListScene
     private static Button LevelTile(Transform parent, QBX_LevelSelection selection, int level, float x, float y, Sprite padlock, Sprite wrench)
     {
         var face = Panels.Box("Level" + level, parent, x, y, TileWidth, TileHeight, TileOpen);
-        var button = face.AddComponent<Button>();
+        var button = Buttons.On(face);
         button.TargetGraphic = face.GetComponent<Image>();
         MenuLook.Picture("Lock", face.Transform, padlock, TileWidth - 76f, 12f, 64f);
         string number = level.ToString(CultureInfo.InvariantCulture);
