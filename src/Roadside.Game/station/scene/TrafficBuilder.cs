@@ -42,7 +42,9 @@ internal static class TrafficBuilder
         var templates = new GameObject("TrafficTemplates", traffic.Transform);
         var ring = Sprites.Ring();
         foreach (var car in CarKinds.Cars) manager.Vehicles.Add(CarBuilder.Build(templates.Transform, car, ring));
-        foreach (var passenger in CarKinds.Passengers) manager.Passengers.Add(PassengerBuilder.Build(templates.Transform, passenger, ring));
+        // The scene's seed picks each passenger's hair, shoes and figure.
+        var looks = new Rng((ulong)RandomSource.Range(0, int.MaxValue));
+        foreach (var passenger in CarKinds.Passengers) manager.Passengers.Add(PassengerBuilder.Build(templates.Transform, passenger, ring, looks));
         templates.SetActive(false);
         return new TrafficBuilt(manager, counter);
     }
