@@ -68,18 +68,24 @@ internal static class PersonBuilder
         Detail(Part("EyeL", head, new Vector3(-0.045f, 0.12f, 0.092f), new Vector3(0.035f, 0.04f, 0.03f), Eye, PrimitiveShape.Sphere));
         Detail(Part("EyeR", head, new Vector3(0.045f, 0.12f, 0.092f), new Vector3(0.035f, 0.04f, 0.03f), Eye, PrimitiveShape.Sphere));
         Detail(Part("Nose", head, new Vector3(0f, 0.085f, 0.105f), new Vector3(0.035f, 0.05f, 0.04f), look.Skin, PrimitiveShape.Box));
+        // Every style has the same two parts, so a kept copy of one person can be made into another.
         switch (look.Style)
         {
-            case HairStyle.Short:
-                Part("Hair", head, new Vector3(0f, 0.165f, -0.012f), new Vector3(0.205f, 0.15f, 0.22f), look.Hair, PrimitiveShape.Sphere);
-                break;
             case HairStyle.Long:
                 Part("Hair", head, new Vector3(0f, 0.165f, -0.012f), new Vector3(0.21f, 0.15f, 0.225f), look.Hair, PrimitiveShape.Sphere);
-                Part("Tail", head, new Vector3(0f, 0.04f, -0.085f), new Vector3(0.19f, 0.22f, 0.07f), look.Hair, PrimitiveShape.Capsule);
+                Part("HairBack", head, new Vector3(0f, 0.04f, -0.085f), new Vector3(0.19f, 0.22f, 0.07f), look.Hair, PrimitiveShape.Capsule);
+                break;
+            case HairStyle.Bald:
+                Part("Hair", head, new Vector3(0f, 0.085f, -0.02f), new Vector3(0.198f, 0.08f, 0.2f), look.Hair, PrimitiveShape.Sphere);
+                Part("HairBack", head, new Vector3(0f, 0.08f, -0.07f), new Vector3(0.16f, 0.08f, 0.08f), look.Hair, PrimitiveShape.Sphere);
                 break;
             case HairStyle.Cap:
-                Part("Cap", head, new Vector3(0f, 0.2f, -0.005f), new Vector3(0.215f, 0.08f, 0.225f), look.Hair, PrimitiveShape.Cylinder);
-                Part("Peak", head, new Vector3(0f, 0.17f, 0.13f), new Vector3(0.17f, 0.02f, 0.1f), look.Hair, PrimitiveShape.Box);
+                Part("Hair", head, new Vector3(0f, 0.2f, -0.005f), new Vector3(0.215f, 0.08f, 0.225f), look.Hair, PrimitiveShape.Cylinder);
+                Part("HairBack", head, new Vector3(0f, 0.17f, 0.13f), new Vector3(0.17f, 0.02f, 0.1f), look.Hair, PrimitiveShape.Box);
+                break;
+            default:
+                Part("Hair", head, new Vector3(0f, 0.165f, -0.012f), new Vector3(0.205f, 0.15f, 0.22f), look.Hair, PrimitiveShape.Sphere);
+                Part("HairBack", head, new Vector3(0f, 0.1f, -0.06f), new Vector3(0.19f, 0.14f, 0.12f), look.Hair, PrimitiveShape.Sphere);
                 break;
         }
     }
