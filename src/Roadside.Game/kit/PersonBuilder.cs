@@ -13,9 +13,10 @@ internal static class PersonBuilder
     public const float HipHeight = 0.93f;
     /// <summary>The hip joint to the sole, at height 1.</summary>
     public const float LegLength = 0.91f;
-    private const float LegTop = HipHeight - LegLength;
+    private const float LegTop = LegLength - HipHeight;
     private const float UpperArm = 0.29f;
-    private const float UpperLeg = 0.43f;
+    /// <summary>The hip joint to the knee, at height 1.</summary>
+    public const float UpperLeg = 0.43f;
     private static readonly Color Eye = Color.Rgb(0x1a, 0x1a, 0x1a);
 
     /// <summary>

@@ -9,9 +9,9 @@ namespace Roadside.Game.Kit;
 /// </summary>
 public sealed class PersonMotion : Component
 {
-    /// <summary>Forward swing of each thigh per metre a second, in degrees.</summary>
-    public const float SwingPerSpeed = 13f;
-    public const float MaxSwing = 30f;
+    /// <summary>Forward swing of each thigh at 1 m/s, in degrees; it grows with the root of the speed, so faster steps come both longer and quicker.</summary>
+    public const float SwingAtWalk = 17f;
+    public const float MaxSwing = 26f;
     /// <summary>Faster than this between two frames is a jump (a spawn, a placing), not a walk.</summary>
     public const float MaxWalkSpeed = 8f;
     /// <summary>How much of the arm swing, bob, lean and idle motion reduced motion keeps.</summary>
@@ -97,7 +97,7 @@ public sealed class PersonMotion : Component
 
     private void Walk(Vector3 moved, float distance, float dt, float strideScale, float extra)
     {
-        float swing = MathF.Min(MaxSwing, SwingPerSpeed * speed) * strideScale;
+        float swing = MathF.Min(MaxSwing, SwingAtWalk * MathF.Sqrt(speed)) * strideScale;
         float swingRad = swing * Mathx.Deg2Rad;
         // A full cycle covers two steps, each about as long as the legs' spread.
         float cycle = 4f * LegLength * MathF.Sin(swingRad);
@@ -120,21 +120,26 @@ public sealed class PersonMotion : Component
         float idle = standing * extra;
 
         float thighL = -swing * s, thighR = swing * s;
-        // Each knee bends as its foot swings through, and gives a little under the weight.
-        float kneeL = swing * (1.8f * MathF.Max(0f, c) + 0.15f);
-        float kneeR = swing * (1.8f * MathF.Max(0f, -c) + 0.15f);
-        float drop = LegLength * (1f - MathF.Cos(swingRad * s));
+        // A knee bends as its foot leaves the ground behind and is straight again before the foot
+        // reaches forward (bent then, it would put the foot through the ground).
+        float behindL = 0.5f - 0.5f * s, behindR = 0.5f + 0.5f * s;
+        float kneeL = swing * (3.2f * MathF.Max(0f, c) * behindL * behindL + 0.05f);
+        float kneeR = swing * (3.2f * MathF.Max(0f, -c) * behindR * behindR + 0.05f);
+        // The hips ride on the leg that bears the weight (the one swinging back), its foot kept on the ground.
+        float drop = LegLength - (c < 0f ? Reach(thighL, kneeL) : Reach(thighR, kneeR));
         float roll = shift * 2.5f * idle;
 
+        float lean = MathF.Min(speed, 3f) * 1.5f * walking * extra;
+        float twist = s * swing * 0.2f * extra;
         if (Body is not null)
         {
             float y = HipHeight - drop + (breath * 0.006f - 0.004f) * idle;
             Body.LocalPosition = new Vector3(shift * 0.025f * idle, y, 0f);
-            Body.LocalRotation = Mathx.Euler(speed * 1.5f * walking * extra, s * swing * 0.2f * extra, roll);
+            Body.LocalRotation = Mathx.Euler(lean, twist, roll);
         }
-        // The legs hang straight down while the hips sway over them.
-        Turn(LegL, thighL, 0f, -roll);
-        Turn(LegR, thighR, 0f, -roll);
+        // The legs swing from the upright, whatever the lean, twist and sway of the hips above them.
+        Turn(LegL, thighL - lean, -twist, -roll);
+        Turn(LegR, thighR - lean, -twist, -roll);
         Turn(KneeL, kneeL, 0f, 0f);
         Turn(KneeR, kneeR, 0f, 0f);
         float arm = swing * 0.9f * extra;
@@ -144,7 +149,14 @@ public sealed class PersonMotion : Component
         // An elbow bends further as its arm comes forward.
         Turn(ElbowL, -(8f + arm * 0.6f * MathF.Max(0f, -s)), 0f, 0f);
         Turn(ElbowR, -(8f + arm * 0.6f * MathF.Max(0f, s)), 0f, 0f);
-        Turn(Head, lookPitch * extra - speed * 1.5f * walking * extra, lookYaw * extra - s * swing * 0.2f * extra, 0f);
+        Turn(Head, lookPitch * extra - lean, lookYaw * extra - twist, 0f);
+    }
+
+    /// <summary>How far down a leg reaches with its thigh and knee at these angles, in the parent's units.</summary>
+    private float Reach(float thigh, float knee)
+    {
+        float upper = LegLength * (PersonBuilder.UpperLeg / PersonBuilder.LegLength);
+        return upper * MathF.Cos(thigh * Mathx.Deg2Rad) + (LegLength - upper) * MathF.Cos((thigh + knee) * Mathx.Deg2Rad);
     }
 
     /// <summary>Now and then a new place to look, eased towards; walking, the head comes back to the front.</summary>
