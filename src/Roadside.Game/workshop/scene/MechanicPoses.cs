@@ -40,10 +40,10 @@ internal static class MechanicPoses
         });
         Repair(c, WorkshopTags.TyreChanging, (_, u) =>
         {
-            // Down on one knee at the wheel, both arms heaving the pipe round.
+            // Down on one knee at the wheel (the other foot tucked under him), both arms heaving the pipe round.
             float t = u * RepairSeconds;
             float heave = Wave(t, 0.9f);
-            Set(rig, -0.42f, 15f, -70f + heave * 30f, -70f + heave * 30f, 0f, 0f, -85f, 10f, 0f);
+            Set(rig, -0.42f, 15f, -70f + heave * 30f, -70f + heave * 30f, 0f, 0f, -85f, 10f, 0f, kneeL: 110f, kneeR: 80f);
         });
         Repair(c, WorkshopTags.FixingMirror, (_, u) =>
         {
@@ -78,7 +78,8 @@ internal static class MechanicPoses
     private static float Wave(float seconds, float hertz) => MathF.Sin(seconds * hertz * MathF.Tau);
 
     /// <summary>The whole pose at once, so no state leaves a joint where another put it.</summary>
-    private static void Set(MechanicRig rig, float drop, float lean, float armL, float armR, float armRYaw, float armRRoll, float legL, float legR, float turn)
+    private static void Set(MechanicRig rig, float drop, float lean, float armL, float armR, float armRYaw, float armRRoll, float legL, float legR, float turn,
+        float kneeL = 0f, float kneeR = 0f)
     {
         rig.Motion.Held = true;
         rig.Pose.LocalPosition = new Vector3(0f, rig.Rest + drop, 0f);
@@ -87,5 +88,7 @@ internal static class MechanicPoses
         rig.ArmR.LocalRotation = Mathx.Euler(armR, armRYaw, armRRoll);
         rig.LegL.LocalRotation = Mathx.Euler(legL, 0f, 0f);
         rig.LegR.LocalRotation = Mathx.Euler(legR, 0f, 0f);
+        rig.Motion.KneeL!.LocalRotation = Mathx.Euler(kneeL, 0f, 0f);
+        rig.Motion.KneeR!.LocalRotation = Mathx.Euler(kneeR, 0f, 0f);
     }
 }
