@@ -9,6 +9,15 @@ namespace Roadside.Game.Kit;
 /// </summary>
 public sealed class PersonMotion : Component
 {
+    public Transform? Body, Head, ArmL, ArmR, ElbowL, ElbowR, LegL, LegR, KneeL, KneeR;
+    /// <summary>The body's height at rest in its parent.</summary>
+    public float HipHeight;
+    /// <summary>Hip joint to sole, in the parent's units: the stance leg keeps its foot on the ground.</summary>
+    public float LegLength = PersonBuilder.LegLength;
+    public uint Seed = 1;
+    /// <summary>Another animation holds the figure (a repair): the motion leaves the joints to it.</summary>
+    public bool Held;
+
     /// <summary>Forward swing of each thigh at 1 m/s, in degrees; it grows with the root of the speed, so faster steps come both longer and quicker.</summary>
     public const float SwingAtWalk = 17f;
     public const float MaxSwing = 26f;
@@ -19,15 +28,6 @@ public sealed class PersonMotion : Component
     /// <summary>How much of the stride reduced motion keeps; the steps come quicker to keep pace.</summary>
     public const float ReducedStride = 0.7f;
     private const float SpeedSmoothing = 0.12f;
-
-    public Transform? Body, Head, ArmL, ArmR, ElbowL, ElbowR, LegL, LegR, KneeL, KneeR;
-    /// <summary>The body's height at rest in its parent.</summary>
-    public float HipHeight;
-    /// <summary>Hip joint to sole, in the parent's units: the stance leg keeps its foot on the ground.</summary>
-    public float LegLength = PersonBuilder.LegLength;
-    public uint Seed = 1;
-    /// <summary>Another animation holds the figure (a repair): the motion leaves the joints to it.</summary>
-    public bool Held;
 
     [NotCopied] private Vector3 lastPosition;
     [NotCopied] private bool placed;
