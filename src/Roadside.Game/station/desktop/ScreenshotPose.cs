@@ -11,6 +11,8 @@ namespace Roadside.Game.Station;
 /// waits behind the counter for the first customer and opens its order; "inside" looks over the
 /// shop's shelves, fridge and counter; "hand" holds the nozzle a step from the pump; "ring"
 /// watches a car wait at the pump under its patience ring; "paid" fills a car to the end.
+/// "overview", "traffic", "counter" and "inside" also send a car into a bay at once, so a passenger
+/// is soon out and walking to the shop.
 /// </summary>
 public sealed class ScreenshotPose : Component
 {
@@ -39,6 +41,7 @@ public sealed class ScreenshotPose : Component
         switch (Mode)
         {
             case "overview":
+                SendCustomerSoon();
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(-14f, 14f, 34f), new Vector3(0f, 0f, 6f));
                 return;
@@ -70,14 +73,17 @@ public sealed class ScreenshotPose : Component
                 if (VehicleAIManager.VEHICLE_AI_MANAGER is { } cars && cars.IsActiveAndEnabled) SendCarToPumpNow(cars);
                 return;
             case "inside":
+                SendCustomerSoon();
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(0.6f, 1.7f, -2.2f), new Vector3(-2.6f, 1.0f, -7.6f));
                 return;
             case "traffic":
+                SendCustomerSoon();
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, new Vector3(7f, 2.4f, 4.5f), new Vector3(-4f, 1.2f, 15f));
                 return;
             case "counter":
+                SendCustomerSoon();
                 waitingForCustomer = true;
                 Hold(gm.PlayerController);
                 LookFrom(gm.PlayerController, CounterView, CounterView + CounterLook);
@@ -191,6 +197,19 @@ public sealed class ScreenshotPose : Component
     /// </summary>
     private static void SendCarToPumpNow(VehicleAIManager traffic)
     {
+        if (SpawnUntil(traffic, static b => b.PathOfVehicle != VehiclePathEnum.OnlyGoToBakery) is { } car) JumpAheadToPump(car);
+    }
+
+    private static void SendCustomerSoon()
+    {
+        if (VehicleAIManager.VEHICLE_AI_MANAGER is not { } traffic || !traffic.IsActiveAndEnabled) return;
+        // A bay's route ends at its approach and the pad beyond it.
+        if (SpawnUntil(traffic, static b => b.PathOfVehicle != VehiclePathEnum.OnlyPertolFill) is { } car) JumpAhead(car.GameObject, car.GetComponent<PathFollower>()!.Path!.Count - 2);
+    }
+
+    /// <summary>Spawn attempts until a new car on a route <paramref name="wanted"/> takes comes (fifty at most).</summary>
+    private static VehiclesBehaviour? SpawnUntil(VehicleAIManager traffic, Predicate<VehiclesBehaviour> wanted)
+    {
         var found = new List<GameObject>();
         var seen = new HashSet<GameObject>();
         for (int attempt = 0; attempt < 50; attempt++)
@@ -205,18 +224,18 @@ public sealed class ScreenshotPose : Component
             {
                 if (!seen.Add(car)) continue;
                 var behaviour = car.GetComponent<VehiclesBehaviour>();
-                if (behaviour is null || behaviour.PathOfVehicle == VehiclePathEnum.OnlyGoToBakery) continue;
-                JumpAheadToPump(car, behaviour);
-                return;
+                if (behaviour is not null && car.GetComponent<PathFollower>()?.Path is not null && wanted(behaviour)) return behaviour;
             }
         }
+        return null;
     }
 
-    private static void JumpAheadToPump(GameObject car, VehiclesBehaviour behaviour)
+    private static void JumpAheadToPump(VehiclesBehaviour car) => JumpAhead(car.GameObject, car.PetrolFillPointNumber - 1);
+
+    private static void JumpAhead(GameObject car, int ahead)
     {
         var follower = car.GetComponent<PathFollower>();
         var path = follower?.Path;
-        int ahead = behaviour.PetrolFillPointNumber - 1;
         if (follower is null || !path.Alive() || ahead <= 0 || ahead >= path.Count) return;
         var from = path.GetPoint(ahead - 1);
         var to = path.GetPoint(ahead);

@@ -14,6 +14,8 @@ internal sealed record TrafficBuilt(VehicleAIManager Manager, OrderDetection Cou
 /// </summary>
 internal static class TrafficBuilder
 {
+    private const ulong PassengerLooksSeed = 0x5EED_F0_1C5;
+
     public static TrafficBuilt Build(Transform world, GameObject bag)
     {
         var traffic = new GameObject("Traffic", world);
@@ -42,7 +44,10 @@ internal static class TrafficBuilder
         var templates = new GameObject("TrafficTemplates", traffic.Transform);
         var ring = Sprites.Ring();
         foreach (var car in CarKinds.Cars) manager.Vehicles.Add(CarBuilder.Build(templates.Transform, car, ring));
-        foreach (var passenger in CarKinds.Passengers) manager.Passengers.Add(PassengerBuilder.Build(templates.Transform, passenger, ring));
+        // A stream of its own picks each passenger's hair, shoes and figure: a draw from the run's
+        // would shift every later one, and with it which cars and passengers come when.
+        var looks = new Rng(PassengerLooksSeed);
+        foreach (var passenger in CarKinds.Passengers) manager.Passengers.Add(PassengerBuilder.Build(templates.Transform, passenger, ring, looks));
         templates.SetActive(false);
         return new TrafficBuilt(manager, counter);
     }

@@ -1,11 +1,20 @@
+using Roadside.Game.Kit;
 
 namespace Roadside.Game.Workshop.Scene;
 
-/// <summary>The joints the poses move.</summary>
-internal sealed record MechanicRig(Transform Pose, Transform ArmL, Transform ArmR, Transform LegL, Transform LegR);
+/// <summary>The figure the poses move, and the height of its hips at rest.</summary>
+internal sealed record MechanicRig(PersonMotion Motion, float Rest)
+{
+    public Transform Pose => Motion.Body!;
+    public Transform ArmL => Motion.ArmL!;
+    public Transform ArmR => Motion.ArmR!;
+    public Transform LegL => Motion.LegL!;
+    public Transform LegR => Motion.LegR!;
+}
 
 /// <summary>
-/// The mechanic's animations, made in code: idle, walking, and one pose per repair trigger, each
+/// The mechanic's animations, made in code: idle and walking leave him to his figure's own motion
+/// (steps paced by how fast he really goes); each repair trigger holds him in a pose of its own,
 /// plainly different (ratcheting, crouched at a wheel, twisting a screwdriver, smoothing film, spraying).
 /// </summary>
 internal static class MechanicPoses
@@ -18,12 +27,8 @@ internal static class MechanicPoses
     {
         var c = new AnimatorController();
         c.AddBool(PlayerWalker.WalkingParameter);
-        c.AddState(Idle).WithPose((_, t) => Set(rig, 0f, 0f, Wave(t, 0.5f) * 3f, -Wave(t, 0.5f) * 3f, 0f, 0f, 0f, 0f, 0f));
-        c.AddState(Walk).WithPose((_, t) =>
-        {
-            float s = Wave(t, 1.6f);
-            Set(rig, MathF.Abs(s) * 0.04f, 4f, -s * 30f, s * 30f, 0f, 0f, s * 32f, -s * 32f, 0f);
-        });
+        c.AddState(Idle).WithPose((_, _) => rig.Motion.Held = false);
+        c.AddState(Walk).WithPose((_, _) => rig.Motion.Held = false);
         c.AddTransition(Idle, Walk).WhenBool(PlayerWalker.WalkingParameter, true);
         c.AddTransition(Walk, Idle).WhenBool(PlayerWalker.WalkingParameter, false);
 
@@ -35,10 +40,10 @@ internal static class MechanicPoses
         });
         Repair(c, WorkshopTags.TyreChanging, (_, u) =>
         {
-            // Down on one knee at the wheel, both arms heaving the pipe round.
+            // Down on one knee at the wheel (the other foot tucked under him), both arms heaving the pipe round.
             float t = u * RepairSeconds;
             float heave = Wave(t, 0.9f);
-            Set(rig, -0.42f, 15f, -70f + heave * 30f, -70f + heave * 30f, 0f, 0f, -85f, 10f, 0f);
+            Set(rig, -0.42f, 15f, -70f + heave * 30f, -70f + heave * 30f, 0f, 0f, -85f, 10f, 0f, kneeL: 110f, kneeR: 80f);
         });
         Repair(c, WorkshopTags.FixingMirror, (_, u) =>
         {
@@ -73,13 +78,17 @@ internal static class MechanicPoses
     private static float Wave(float seconds, float hertz) => MathF.Sin(seconds * hertz * MathF.Tau);
 
     /// <summary>The whole pose at once, so no state leaves a joint where another put it.</summary>
-    private static void Set(MechanicRig rig, float drop, float lean, float armL, float armR, float armRYaw, float armRRoll, float legL, float legR, float turn)
+    private static void Set(MechanicRig rig, float drop, float lean, float armL, float armR, float armRYaw, float armRRoll, float legL, float legR, float turn,
+        float kneeL = 0f, float kneeR = 0f)
     {
-        rig.Pose.LocalPosition = new Vector3(0f, drop, 0f);
+        rig.Motion.Held = true;
+        rig.Pose.LocalPosition = new Vector3(0f, rig.Rest + drop, 0f);
         rig.Pose.LocalRotation = Mathx.Euler(lean, turn, 0f);
         rig.ArmL.LocalRotation = Mathx.Euler(armL, 0f, 0f);
         rig.ArmR.LocalRotation = Mathx.Euler(armR, armRYaw, armRRoll);
         rig.LegL.LocalRotation = Mathx.Euler(legL, 0f, 0f);
         rig.LegR.LocalRotation = Mathx.Euler(legR, 0f, 0f);
+        rig.Motion.KneeL!.LocalRotation = Mathx.Euler(kneeL, 0f, 0f);
+        rig.Motion.KneeR!.LocalRotation = Mathx.Euler(kneeR, 0f, 0f);
     }
 }

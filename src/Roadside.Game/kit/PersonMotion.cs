@@ -1,0 +1,213 @@
+namespace Roadside.Game.Kit;
+
+/// <summary>
+/// Walks and idles a figure made by <see cref="PersonBuilder"/>. The pace comes from how far the
+/// object really moved over the ground each frame, so whatever moves it (a path, a body, a drag)
+/// gets steps that match: the stride and the rate of steps grow with the speed, and a person who
+/// stands takes no step at all. Standing, the person breathes, shifts weight and looks about.
+/// Reduced motion keeps the steps (feet must not slide) but tones the rest down.
+/// </summary>
+public sealed class PersonMotion : Component
+{
+    public Transform? Body, Head, ArmL, ArmR, ElbowL, ElbowR, LegL, LegR, KneeL, KneeR;
+    /// <summary>The body's height at rest in its parent.</summary>
+    public float HipHeight;
+    /// <summary>Hip joint to sole, in the parent's units: the stance leg keeps its foot on the ground.</summary>
+    public float LegLength = PersonBuilder.LegLength;
+    public uint Seed = 1;
+    /// <summary>Another animation holds the figure (a repair): the motion leaves the joints to it.</summary>
+    public bool Held;
+
+    /// <summary>Forward swing of each thigh at 1 m/s, in degrees; it grows with the root of the speed, so faster steps come both longer and quicker.</summary>
+    public const float SwingAtWalk = 17f;
+    public const float MaxSwing = 26f;
+    /// <summary>Faster than this between two frames is a jump (a spawn, a placing), not a walk.</summary>
+    public const float MaxWalkSpeed = 8f;
+    /// <summary>How much of the arm swing, bob, lean and idle motion reduced motion keeps.</summary>
+    public const float ReducedScale = 0.35f;
+    /// <summary>How much of the stride reduced motion keeps; the steps come quicker to keep pace.</summary>
+    public const float ReducedStride = 0.7f;
+    private const float SpeedSmoothing = 0.12f;
+
+    [NotCopied] private Vector3 lastPosition;
+    [NotCopied] private bool placed;
+    [NotCopied] private bool wasHeld;
+    [NotCopied] private float speed;
+    [NotCopied] private float phase;
+    [NotCopied] private float idleTime;
+    [NotCopied] private float lookYaw;
+    [NotCopied] private float lookTarget;
+    [NotCopied] private float lookPitch;
+    [NotCopied] private float nextLook;
+    [NotCopied] private uint random;
+
+    /// <summary>The measured speed over the ground, smoothed, in metres a second.</summary>
+    public float Speed => speed;
+
+    /// <summary>Where the walk cycle is, 0 to 2π (one step of each foot).</summary>
+    public float Phase => phase;
+
+    /// <summary>The thighs' forward swing this frame, in degrees (the stride).</summary>
+    public float Stride { get; private set; }
+
+    protected override void OnEnable()
+    {
+        placed = false;
+        speed = 0f;
+        Stride = 0f;
+        // Each copy looks about on its own, yet the same run gives the same looks.
+        var at = Transform.Position;
+        random = Mix(Seed ^ (uint)Time.FrameCount * 0x9E3779B9u ^ (uint)BitConverter.SingleToInt32Bits(at.X) ^ (uint)BitConverter.SingleToInt32Bits(at.Z) * 0x85EBCA6Bu);
+        if (random == 0) random = 1;
+        nextLook = 1f + Next() * 2f;
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        var at = Transform.Position;
+        if (!placed)
+        {
+            placed = true;
+            lastPosition = at;
+        }
+        if (dt <= 0f) return;
+        var moved = at - lastPosition;
+        lastPosition = at;
+        moved.Y = 0f;
+        float distance = moved.Length();
+        float raw = distance / dt;
+        if (raw > MaxWalkSpeed) raw = 0f;
+        speed += (raw - speed) * (1f - MathF.Exp(-dt / SpeedSmoothing));
+        if (speed < 1e-3f) speed = 0f;
+
+        if (Held)
+        {
+            if (!wasHeld) Straighten();
+            wasHeld = true;
+            Stride = 0f;
+            return;
+        }
+        wasHeld = false;
+
+        bool reduced = GameOptions.Current?.ReducedMotion ?? false;
+        float extra = reduced ? ReducedScale : 1f;
+        Walk(moved, distance, dt, reduced ? ReducedStride : 1f, extra);
+    }
+
+    private void Walk(Vector3 moved, float distance, float dt, float strideScale, float extra)
+    {
+        float swing = MathF.Min(MaxSwing, SwingAtWalk * MathF.Sqrt(speed)) * strideScale;
+        float swingRad = swing * Mathx.Deg2Rad;
+        // A full cycle covers two steps, each about as long as the legs' spread.
+        float cycle = 4f * LegLength * MathF.Sin(swingRad);
+        if (cycle > 1e-4f)
+        {
+            float way = distance > 1e-6f && Vector3.Dot(moved, Transform.Forward) < 0f ? -1f : 1f;
+            phase += way * speed * dt / cycle * MathF.Tau;
+            phase -= MathF.Floor(phase / MathF.Tau) * MathF.Tau;
+        }
+        Stride = swing;
+        float s = MathF.Sin(phase), c = MathF.Cos(phase);
+        float walking = Mathx.Clamp01(speed / 0.6f);
+        float standing = 1f - walking;
+
+        // Idle: a slow breath, the weight from foot to foot, and now and then a look about.
+        idleTime += dt;
+        float breath = MathF.Sin(idleTime * MathF.Tau / 4.2f);
+        float shift = MathF.Sin(idleTime * MathF.Tau / 7.5f + Seed);
+        UpdateLook(dt, standing);
+        float idle = standing * extra;
+
+        float thighL = -swing * s, thighR = swing * s;
+        // A knee bends as its foot leaves the ground behind and is straight again before the foot
+        // reaches forward (bent then, it would put the foot through the ground).
+        float behindL = 0.5f - 0.5f * s, behindR = 0.5f + 0.5f * s;
+        float kneeL = swing * (3.2f * MathF.Max(0f, c) * behindL * behindL + 0.05f);
+        float kneeR = swing * (3.2f * MathF.Max(0f, -c) * behindR * behindR + 0.05f);
+        // The hips ride on the leg that bears the weight (the one swinging back), its foot kept on the ground.
+        float drop = LegLength - (c < 0f ? Reach(thighL, kneeL) : Reach(thighR, kneeR));
+        float roll = shift * 2.5f * idle;
+
+        float lean = MathF.Min(speed, 3f) * 1.5f * walking * extra;
+        float twist = s * swing * 0.2f * extra;
+        if (Body is not null)
+        {
+            float y = HipHeight - drop + (breath * 0.006f - 0.004f) * idle;
+            Body.LocalPosition = new Vector3(shift * 0.025f * idle, y, 0f);
+            Body.LocalRotation = Mathx.Euler(lean, twist, roll);
+        }
+        // The legs swing from the upright, whatever the lean, twist and sway of the hips above them.
+        Turn(LegL, thighL - lean, -twist, -roll);
+        Turn(LegR, thighR - lean, -twist, -roll);
+        Turn(KneeL, kneeL, 0f, 0f);
+        Turn(KneeR, kneeR, 0f, 0f);
+        float arm = swing * 0.9f * extra;
+        float spread = 3f + breath * 1.5f * idle;
+        Turn(ArmL, arm * s, 0f, -spread);
+        Turn(ArmR, -arm * s, 0f, spread);
+        // An elbow bends further as its arm comes forward.
+        Turn(ElbowL, -(8f + arm * 0.6f * MathF.Max(0f, -s)), 0f, 0f);
+        Turn(ElbowR, -(8f + arm * 0.6f * MathF.Max(0f, s)), 0f, 0f);
+        Turn(Head, lookPitch * extra - lean, lookYaw * extra - twist, 0f);
+    }
+
+    /// <summary>How far down a leg reaches with its thigh and knee at these angles, in the parent's units.</summary>
+    private float Reach(float thigh, float knee)
+    {
+        float upper = LegLength * (PersonBuilder.UpperLeg / PersonBuilder.LegLength);
+        return upper * MathF.Cos(thigh * Mathx.Deg2Rad) + (LegLength - upper) * MathF.Cos((thigh + knee) * Mathx.Deg2Rad);
+    }
+
+    /// <summary>Now and then a new place to look, eased towards; walking, the head comes back to the front.</summary>
+    private void UpdateLook(float dt, float standing)
+    {
+        nextLook -= dt * standing;
+        if (nextLook <= 0f)
+        {
+            nextLook = 2.5f + Next() * 4f;
+            bool ahead = Next() < 0.3f;
+            lookTarget = ahead ? 0f : (Next() * 2f - 1f) * 45f;
+            lookPitch = ahead ? 0f : (Next() * 2f - 1f) * 8f;
+        }
+        float target = lookTarget * standing;
+        lookYaw += (target - lookYaw) * (1f - MathF.Exp(-dt * 3f));
+    }
+
+    // Joints the holding animation does not pose go back to rest, so they do not stay mid-step.
+    private void Straighten()
+    {
+        Turn(KneeL, 0f, 0f, 0f);
+        Turn(KneeR, 0f, 0f, 0f);
+        Turn(ElbowL, 0f, 0f, 0f);
+        Turn(ElbowR, 0f, 0f, 0f);
+        Turn(Head, 0f, 0f, 0f);
+        lookYaw = 0f;
+    }
+
+    private static void Turn(Transform? joint, float x, float y, float z)
+    {
+        if (joint is not null) joint.LocalRotation = Mathx.Euler(x, y, z);
+    }
+
+    private float Next()
+    {
+        // xorshift: a few numbers a minute, kept in the component so copies draw apart.
+        uint x = random;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        random = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    private static uint Mix(uint x)
+    {
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return x;
+    }
+}
