@@ -91,12 +91,12 @@ internal static class FrontBackdrop
             c = Concrete + Lamp * 0.22f * MathF.Max(0f, 1f - MathF.Sqrt(lx * lx + ly * ly));
         }
         // The shop: wall, a dark roof line, two lit windows and a door.
-        if (x > 300f && x < 500f && y > 470f && y < 595f)
+        if (x > 250f && x < 450f && y > 470f && y < 595f)
         {
             c = y < 484f ? new Vector3(0.09f, 0.09f, 0.11f) : new Vector3(0.16f, 0.14f, 0.16f);
-            bool pane = y > 512f && y < 566f && ((x > 318f && x < 380f) || (x > 392f && x < 450f)) && MathF.Abs(x - 349f) > 2f;
+            bool pane = y > 512f && y < 566f && ((x > 268f && x < 330f) || (x > 342f && x < 400f)) && MathF.Abs(x - 299f) > 2f;
             if (pane) c = Window * (0.8f + 0.2f * (566f - y) / 54f);
-            if (x > 462f && x < 486f && y > 525f) c = Window * 0.55f;
+            if (x > 412f && x < 436f && y > 525f) c = Window * 0.55f;
         }
         // The canopy: a slab on two posts, an amber band round its edge and a strip of light under it.
         bool post = y > 450f && y < 612f && (MathF.Abs(x - 80f) < 7f || MathF.Abs(x - 350f) < 7f);
