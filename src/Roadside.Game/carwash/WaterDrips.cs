@@ -7,19 +7,19 @@ namespace Roadside.Game.CarWash;
 /// </summary>
 public sealed class WaterDrips : Component
 {
+    private const int SpotCount = 12;
+
+    /// <summary>How long a wetted spot goes on dripping, fading out.</summary>
+    public float Seconds = 3f;
+    /// <summary>Beads a second sliding down from a fresh spot, and drops falling off below it.</summary>
+    public float RunsPerSecond = 6f, DropsPerSecond = 5f;
+    /// <summary>How often the jet leaves a new spot while it plays over a side.</summary>
+    public float SpotEvery = 0.2f;
     public SurfacePainter[] Painters = [];
     /// <summary>Beads sliding down the side below the spot.</summary>
     public ParticleEffect? Runs;
     /// <summary>Drops falling from the side's lower edge.</summary>
     public ParticleEffect? Drops;
-    /// <summary>How long a wetted spot goes on dripping, fading out.</summary>
-    public float Seconds = 3f;
-    public float RunsPerSecond = 6f;
-    public float DropsPerSecond = 5f;
-    /// <summary>How often the jet leaves a new spot while it plays over a side.</summary>
-    public float SpotEvery = 0.2f;
-
-    private const int SpotCount = 12;
 
     [NotCopied] private readonly Vector3[] tops = new Vector3[SpotCount];
     [NotCopied] private readonly Vector3[] edges = new Vector3[SpotCount];

@@ -9,17 +9,15 @@ namespace Roadside.Game.Frontend;
 /// </summary>
 public sealed class PassingCar : Component
 {
-    public RectTransform? Car;
-    /// <summary>Canvas units a second.</summary>
-    public float Speed = 70f;
-    /// <summary>Canvas units of empty road between one pass and the next.</summary>
-    public float Gap = 900f;
+    private const float CanvasWidth = 1280f;
+
+    /// <summary>Canvas units a second, and of empty road between one pass and the next.</summary>
+    public float Speed = 70f, Gap = 900f;
     /// <summary>How far along its lap the car is when the run starts, so the first screen shows it on the road.</summary>
     public float Phase = 640f;
-    public float Y = 646f;
-    public float ParkedX = 1010f;
-
-    private const float CanvasWidth = 1280f;
+    /// <summary>The top of the car on the road, and where it stands parked, from the canvas's top-left.</summary>
+    public float Y = 646f, ParkedX = 1010f;
+    public RectTransform? Car;
 
     /// <summary>Where the car's left edge is at <paramref name="seconds"/> of real time, for a car <paramref name="width"/> long.</summary>
     public static float XAt(double seconds, float speed, float gap, float width, float phase = 0f)

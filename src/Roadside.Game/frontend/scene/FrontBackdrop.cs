@@ -12,18 +12,10 @@ internal static class FrontBackdrop
     public const float RoadTop = 640f;
     public const float Horizon = 480f;
 
-    private static readonly Vector3 SkyTop = new(0.07f, 0.10f, 0.19f);
-    private static readonly Vector3 SkyMid = new(0.17f, 0.17f, 0.31f);
-    private static readonly Vector3 SkyLow = new(0.36f, 0.26f, 0.36f);
-    private static readonly Vector3 Glow = new(0.62f, 0.33f, 0.16f);
-    private static readonly Vector3 Hills = new(0.13f, 0.12f, 0.21f);
-    private static readonly Vector3 Field = new(0.08f, 0.10f, 0.11f);
-    private static readonly Vector3 Concrete = new(0.19f, 0.19f, 0.21f);
-    private static readonly Vector3 Lamp = new(0.95f, 0.86f, 0.62f);
-    private static readonly Vector3 Window = new(0.78f, 0.62f, 0.34f);
-    private static readonly Vector3 Asphalt = new(0.15f, 0.16f, 0.19f);
-    private static readonly Vector3 Dash = new(0.78f, 0.62f, 0.18f);
-    private static readonly Vector3 Shade = new(0.05f, 0.07f, 0.08f);
+    private static readonly Vector3 SkyTop = new(0.07f, 0.10f, 0.19f), SkyMid = new(0.17f, 0.17f, 0.31f), SkyLow = new(0.36f, 0.26f, 0.36f);
+    private static readonly Vector3 Glow = new(0.62f, 0.33f, 0.16f), Hills = new(0.13f, 0.12f, 0.21f), Field = new(0.08f, 0.10f, 0.11f);
+    private static readonly Vector3 Concrete = new(0.19f, 0.19f, 0.21f), Lamp = new(0.95f, 0.86f, 0.62f), Window = new(0.78f, 0.62f, 0.34f);
+    private static readonly Vector3 Asphalt = new(0.15f, 0.16f, 0.19f), Dash = new(0.78f, 0.62f, 0.18f), Shade = new(0.05f, 0.07f, 0.08f);
 
     // Painted once a run: every front-end screen shows the same picture.
     private static readonly Lazy<Sprite> Picture = new(Paint);
