@@ -107,8 +107,9 @@ internal sealed class MaskShader
                 vec3 sheen = lightColor * spec + skyColor * (0.2 + 0.7 * fresnel);
                 float bright = clamp(max(sheen.r, max(sheen.g, sheen.b)), 0.0, 0.7);
                 // Darker where wet, with the sun's glint and the sky laid over it.
-                float cover = clamp(w * (0.3 + bright), 0.0, 1.0);
-                finalColor = vec4(clamp(sheen * w / max(cover, 0.001), 0.0, 1.0), cover);
+                // Thinned while the hint shows, so the glow of what is left is not dimmed.
+                float cover = clamp(w * (0.3 + bright), 0.0, 1.0) * (1.0 - 0.85 * step(0.001, glow));
+                finalColor = vec4(clamp(sheen * w * (1.0 - 0.85 * step(0.001, glow)) / max(cover, 0.001), 0.0, 1.0), cover);
                 return;
             }
             float a = base.a;
@@ -128,9 +129,9 @@ internal sealed class MaskShader
             }
             // Dirt is matt: it hides the paint's highlight where it lies.
             vec3 lit = sunLit(dirt, fragPosition, n, 0.0);
-            // The hint glows on every pixel the mask still holds, whatever its rim looks like.
+            // The hint glows on every pixel the mask still holds, at the mask's own opacity, whatever its rim looks like.
             float held = step(0.02, a);
-            finalColor = vec4(mix(lit, glowColor, glow * held), min(1.0, shown + glow * 0.6 * held));
+            finalColor = vec4(mix(lit, glowColor, glow * held), min(1.0, mix(shown, a, glow) + glow * 0.6 * held));
         }
         """;
 

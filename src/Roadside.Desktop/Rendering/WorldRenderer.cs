@@ -281,7 +281,7 @@ internal sealed partial class WorldRenderer
             // The wet film over the same hull, over the dirt it lies on; only while something is drying.
             var wet = s.WetMask;
             if (wet is null || !s.IsWet) continue;
-            maskShader.SetShape(box, Inset(wet, box), 0f, offset, true, grain, 1f, metres);
+            maskShader.SetShape(box, Inset(wet, box), Mathx.Clamp01(s.Highlight), offset, true, grain, 1f, metres);
             meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(wet));
         }
         Rlgl.DrawRenderBatchActive();
