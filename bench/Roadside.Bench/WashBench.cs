@@ -30,10 +30,10 @@ public static class WashBench
         g.CloseObjectiveDialog();
         for (int i = 0; i < g.LevelProgressVal.Length; i++) g.LevelProgressVal[i] = 2f;
         var controls = g.PlayerMang!.GetComponent<WashControls>()!;
-        controls.HoldToSpray = false;
-        g.PlayerMang.value = false;
-        g.PlayerMang.ShowerOffOn();
-        runtime.Input.PointerPosition = AimPoint(runtime);
+        // The trigger held at the vehicle's middle: a toggle set here would be put back to the
+        // comfort option's hold on the next frame, and the jet would never run.
+        controls.PinnedPointer = AimPoint(runtime);
+        runtime.Input.PointerPosition = controls.PinnedPointer.Value;
         runtime.RunFrame(1.0 / 60.0);
     }
 
@@ -71,7 +71,7 @@ public static class WashBench
             host.LoadScene(Scene);
             var runtime = host.Runtime;
             Prepare(runtime);
-            if (!jet) GameplayScript_Handlers.gsh!.PlayerMang!.ShowerOffOn();
+            if (!jet) GameplayScript_Handlers.gsh!.PlayerMang!.GetComponent<WashControls>()!.PinnedPointer = null;
             // The controls circle the vehicle, so the jet sweeps fresh dirt the whole time.
             host.Input.Press(Key.A);
             host.RunFor(3);

@@ -34,6 +34,8 @@ public sealed class PaintableSurface : Component
     /// a side against the ground or another part: they start clean and are not counted.
     /// </summary>
     public int HiddenFaces;
+    /// <summary>Seconds a wet patch takes to dry where water hit (0 = no wet layer).</summary>
+    public float WetSeconds;
 
     [NotCopied] private Texture2D? mask;
     [NotCopied] private float[] dirt = [];
@@ -50,6 +52,11 @@ public sealed class PaintableSurface : Component
     [NotCopied] private float[] shade = [];
     [NotCopied] private int counted;
     [NotCopied] private bool[] buried = [];
+    [NotCopied] private Texture2D? wetMask;
+    [NotCopied] private float[] wet = [];
+    [NotCopied] private int wetWidth;
+    [NotCopied] private int wetHeight;
+    [NotCopied] private bool wetting;
 
     public Texture2D Mask
     {
@@ -59,6 +66,22 @@ public sealed class PaintableSurface : Component
             return mask!;
         }
     }
+
+    /// <summary>
+    /// How wet each point is (alpha 1 just hit, 0 dry), at half the mask's detail in the same layout;
+    /// null while <see cref="WetSeconds"/> is 0.
+    /// </summary>
+    public Texture2D? WetMask
+    {
+        get
+        {
+            EnsureMask();
+            return wetMask;
+        }
+    }
+
+    /// <summary>Some of the surface is still drying.</summary>
+    public bool IsWet => wetting;
 
     public float CleanedShare
     {
@@ -96,6 +119,7 @@ public sealed class PaintableSurface : Component
         touched = false;
         FillDirt();
         mask!.Apply();
+        Dry();
         ShareChanged?.Invoke(0f);
     }
 
@@ -152,6 +176,7 @@ public sealed class PaintableSurface : Component
         {
             var uv = new Vector2(local.X / size.X + 0.5f, local.Z / size.Z + 0.5f);
             var r = new Vector2(radius / MathF.Max(1e-6f, size.X * scale.X), radius / MathF.Max(1e-6f, size.Z * scale.Z));
+            Soak(0, 0, wetWidth, wetHeight, uv, r, false);
             return Paint(0, 0, width, height, uv, r, strength);
         }
 
@@ -178,6 +203,8 @@ public sealed class PaintableSurface : Component
             tileUv = new Vector2(local.X / size.X + 0.5f, 0.5f - local.Y / size.Y);
             tileRadius = new Vector2(radius / (size.X * scale.X), radius / (size.Y * scale.Y));
         }
+        var (wx, wy, ww, wh) = BoxTile(face, wetWidth, wetHeight);
+        Soak(wx, wy, ww, wh, tileUv, tileRadius, face is not (2 or 3));
         var (x0, y0, w, h) = BoxTile(face, width, height);
         return Paint(x0, y0, w, h, tileUv, tileRadius, strength);
     }
@@ -186,6 +213,7 @@ public sealed class PaintableSurface : Component
     public bool CleanAtUv(Vector2 uv, float radiusUv, float strength = 1f)
     {
         EnsureMask();
+        Soak(0, 0, wetWidth, wetHeight, uv, new Vector2(radiusUv, radiusUv), false);
         return Paint(0, 0, width, height, uv, new Vector2(radiusUv, radiusUv), strength);
     }
 
@@ -377,6 +405,72 @@ public sealed class PaintableSurface : Component
         return true;
     }
 
+    /// <summary>
+    /// Wets a patch a little wider than the cleaned one; on an upright side the water also runs down
+    /// below it. Wetting never cleans: the dirt and its share are <see cref="Paint"/>'s alone.
+    /// </summary>
+    private void Soak(int x0, int y0, int w, int h, Vector2 uv, Vector2 radiusUv, bool upright)
+    {
+        if (wetMask is null || w <= 0 || h <= 0) return;
+        float cx = uv.X * w, cy = uv.Y * h;
+        float rx = MathF.Max(0.75f, radiusUv.X * w * 1.4f), ry = MathF.Max(0.75f, radiusUv.Y * h * 1.4f);
+        // Tile y runs down an upright side.
+        float below = upright ? ry * 2.6f : ry;
+        int minX = Math.Max(0, (int)MathF.Floor(cx - rx)), maxX = Math.Min(w - 1, (int)MathF.Ceiling(cx + rx));
+        int minY = Math.Max(0, (int)MathF.Floor(cy - ry)), maxY = Math.Min(h - 1, (int)MathF.Ceiling(cy + below));
+        if (minX > maxX || minY > maxY) return;
+        var pixels = wetMask.Pixels;
+        for (int y = minY; y <= maxY; y++)
+        {
+            float oy = y + 0.5f - cy;
+            float dy = oy / (oy > 0f ? below : ry);
+            for (int x = minX; x <= maxX; x++)
+            {
+                float dx = (x + 0.5f - cx) / rx;
+                float d2 = dx * dx + dy * dy;
+                if (d2 >= 1f) continue;
+                int i = (y0 + y) * wetWidth + x0 + x;
+                float here = MathF.Min(1f, (1f - MathF.Sqrt(d2)) * 2f);
+                if (here <= wet[i]) continue;
+                wet[i] = here;
+                pixels[i] = new Color(1f, 1f, 1f, here);
+                wetting = true;
+            }
+        }
+        wetMask.Apply();
+    }
+
+    /// <summary>Dries every wet point a step; the wet layer is left alone once it is dry.</summary>
+    protected internal override void Update()
+    {
+        if (!wetting || wetMask is null) return;
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        float step = dt / MathF.Max(0.05f, WetSeconds);
+        bool any = false;
+        var pixels = wetMask.Pixels;
+        for (int i = 0; i < wet.Length; i++)
+        {
+            float w = wet[i];
+            if (w <= 0f) continue;
+            w = MathF.Max(0f, w - step);
+            wet[i] = w;
+            pixels[i] = new Color(1f, 1f, 1f, w);
+            any |= w > 0f;
+        }
+        wetting = any;
+        wetMask.Apply();
+    }
+
+    private void Dry()
+    {
+        if (wetMask is null) return;
+        Array.Clear(wet);
+        wetMask.Fill(new Color(1f, 1f, 1f, 0f));
+        wetMask.Apply();
+        wetting = false;
+    }
+
     private Vector3 SurfaceSize()
     {
         var s = Size ?? GetComponent<MeshRenderer>()?.Size ?? Vector3.One;
@@ -398,9 +492,27 @@ public sealed class PaintableSurface : Component
         buried = [];
         cleaned = 0;
         cleanedArea = 0f;
-        shade = Pattern > 0f ? MakeShade(width, height, Mathx.Clamp01(Pattern), PatternSeed) : [];
+        shade = Pattern > 0f ? MakeShade(width, height, Projection, Mathx.Clamp01(Pattern), PatternSeed) : [];
         FillDirt();
         mask.Apply();
+        wetMask = null;
+        wet = [];
+        wetting = false;
+        if (WetSeconds <= 0f) return;
+        // Half the dirt's detail: water runs soft-edged anyway, and less to dry each frame.
+        if (Projection == PaintProjection.Box)
+        {
+            wetWidth = Math.Max(1, width / 6) * 3;
+            wetHeight = Math.Max(1, height / 4) * 2;
+        }
+        else
+        {
+            wetWidth = Math.Max(1, width / 2);
+            wetHeight = Math.Max(1, height / 2);
+        }
+        wetMask = new Texture2D(Name + " wet", wetWidth, wetHeight);
+        wet = new float[wetWidth * wetHeight];
+        Dry();
     }
 
     /// <summary>The world area one mask pixel of each side covers (all alike seen from above).</summary>
@@ -454,16 +566,38 @@ public sealed class PaintableSurface : Component
         return new Color(DirtColor.R * k, DirtColor.G * k, DirtColor.B * k, DirtColor.A * amount);
     }
 
-    /// <summary>Blotches of lighter and darker dirt from a seeded value noise, so a dirty side does not look painted on.</summary>
-    private static float[] MakeShade(int w, int h, float strength, int seed)
+    /// <summary>
+    /// The grime's look from seeded value noise, so a dirty side does not look painted on: blotches of
+    /// lighter and darker dirt, a fine grain, streaks where rain ran down the upright sides, and mud
+    /// flung up from the road that thickens towards their lower edge.
+    /// </summary>
+    private static float[] MakeShade(int w, int h, PaintProjection projection, float strength, int seed)
     {
         var result = new float[w * h];
+        int tw = projection == PaintProjection.Box ? Math.Max(1, w / 3) : w;
+        int th = projection == PaintProjection.Box ? Math.Max(1, h / 2) : h;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 float n = 0.55f * Noise(x / 9f, y / 9f, seed) + 0.3f * Noise(x / 4f, y / 4f, seed + 17) + 0.15f * Noise(x / 1.7f, y / 1.7f, seed + 31);
-                result[y * w + x] = 1f + (n - 0.5f) * 2f * strength;
+                float k = 1f + (n - 0.5f) * 2f * strength;
+                k *= 1f + (Hash(x, y, seed + 5) - 0.5f) * 0.5f * strength;
+                int face = projection == PaintProjection.Box ? Math.Min(2, x / tw) + Math.Min(1, y / th) * 3 : 2;
+                if (face is 2 or 3) { result[y * w + x] = k; continue; }
+                // How far down the side (0 top, 1 bottom edge).
+                float down = (y % th + 0.5f) / th;
+                // Thin runs, long down the side and narrow across it, lighter where water cleared a line.
+                float run = Noise(x / 1.1f, y / 14f, seed + 53);
+                if (run > 0.66f) k *= 1f - (run - 0.66f) * 3.2f * strength;
+                else if (run < 0.22f) k *= 1f + (0.22f - run) * 2.4f * strength;
+                // Mud drops, dark and thick, more of them low down.
+                float drop = Noise(x / 1.6f, y / 1.6f, seed + 71);
+                float low = down * down;
+                if (drop > 0.86f - 0.3f * low) k *= 1f - 0.45f * strength * (0.4f + 0.6f * low);
+                // A darker band of road spray along the bottom.
+                k *= 1f - 0.5f * strength * MathF.Max(0f, down - 0.7f) / 0.3f * (0.6f + 0.4f * Noise(x / 3f, 0.5f, seed + 91));
+                result[y * w + x] = k;
             }
         }
         return result;

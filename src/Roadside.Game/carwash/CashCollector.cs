@@ -1,3 +1,5 @@
+using Roadside.Game.Kit;
+
 namespace Roadside.Game.CarWash;
 
 /// <summary>
@@ -19,6 +21,8 @@ public sealed class CashCollector : Component
     public bool isRewardGiven;
     /// <summary>When set, the count starts by itself as the panel opens (what the panel's opening animation would call).</summary>
     public bool CountOnShow = true;
+    /// <summary>Notes flying from the vehicle into the panel's note as the count starts.</summary>
+    public CashFlight? Flight;
 
     [NotCopied] private WaitForSeconds? step;
 
@@ -47,6 +51,7 @@ public sealed class CashCollector : Component
         if (isRewardGiven) yield break;
         CashParticles?.SetActive(true);
         DustParticles?.SetActive(true);
+        Flight?.Send(RewardedAmont);
         if (step is null || step.Seconds != delayTime) step = new WaitForSeconds(delayTime);
         for (int i = 0; i < RewardedAmont; i++)
         {

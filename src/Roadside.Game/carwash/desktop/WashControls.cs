@@ -29,6 +29,8 @@ public sealed class WashControls : Component
 
     /// <summary>The world point the gun aims at this frame.</summary>
     [NotCopied] public Vector3 AimPoint;
+    /// <summary>A fixed pointer in place of the mouse, with the trigger held (a screenshot pose's aim).</summary>
+    [NotCopied] public Vector2? PinnedPointer;
     [NotCopied] private Vector2 lastPointer;
     [NotCopied] private bool sprayHeld;
 
@@ -65,7 +67,7 @@ public sealed class WashControls : Component
         // The comfort options' hold-or-toggle for the gun is this mode's own switch.
         if (Bindings.Find(GameActions.WashSpray) is { } spray && HoldToSpray == spray.Toggle) SetSprayMode(!spray.Toggle);
         float dt = Time.UnscaledDeltaTime;
-        var pointer = Input.MousePosition;
+        var pointer = PinnedPointer ?? Input.MousePosition;
         if (CutScene)
         {
             Yaw += CutSceneTurn * Time.DeltaTime;
@@ -140,7 +142,7 @@ public sealed class WashControls : Component
         {
             if (Bindings.Down(GameActions.WashSpray) && !(overUi && SprayIsMouse)) sprayHeld = true;
             if (!Bindings.Held(GameActions.WashSpray)) sprayHeld = false;
-            bool want = can && sprayHeld;
+            bool want = can && (sprayHeld || PinnedPointer.HasValue);
             if (want && !washer.IsSpraying) washer.ShootWater(washer.ShowerNumber);
             else if (!want && washer.IsSpraying) washer.ShowerOff();
             return;

@@ -63,10 +63,8 @@ public sealed class WashScreenshotPose : Component
                 break;
             case "spray":
                 WashStripe(controls, 0.3f, 0.5f);
-                // Click-to-toggle, so the jet stays on with no button held; it aims wherever the pointer is.
-                controls.HoldToSpray = false;
-                gsh.PlayerMang!.value = false;
-                gsh.PlayerMang.ShowerOffOn();
+                // The trigger held at a fixed aim on the vehicle's side, whatever the pointer does.
+                controls.PinnedPointer = new Vector2(Camera.ReferenceWidth * 0.42f, Camera.ReferenceHeight * 0.56f);
                 break;
             case "cash":
                 if (gsh.ProgressBarFill is not null) gsh.ProgressBarFill.FillAmount = 1f;

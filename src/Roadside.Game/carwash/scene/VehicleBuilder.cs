@@ -42,6 +42,7 @@ internal static class VehicleBuilder
             s.Softness = 0.4f;
             s.Pattern = 0.35f;
             s.PatternSeed = seed * 31 + i;
+            s.WetSeconds = 3.5f;
             s.HiddenFaces = p.HiddenFaces;
             surfaces.Add(s);
             parts.Add(p.Part);

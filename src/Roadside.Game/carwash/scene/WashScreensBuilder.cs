@@ -161,6 +161,11 @@ internal static class WashScreensBuilder
 
         var counter = panel.AddComponent<CashCollector>();
         counter.cashTxt = cashText;
+        // The owner's notes come up from the vehicle below the panel and land in its note, which pops.
+        var landing = note.AddComponent<Punch>();
+        counter.Flight = CashFlight.Add(panel.Transform, new Vector2(200f, 330f), new Vector2(98f, 128f), MoneyNames.CashSprite(), 6, new Vector2(48f, 44f), landing);
+        counter.Flight.FollowsCoins = false;
+        counter.Flight.CashPerNote = 2;
         counter.FinalPanel = [final, counting];
         var tick = panel.AddComponent<AudioSource>();
         tick.Clip = AudioClip.AtEventLoudness(AudioClip.Tone(1800f, 0.04f, Waveform.Square, Envelope.Pluck, 0.2f));

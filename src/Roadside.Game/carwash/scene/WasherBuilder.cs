@@ -81,11 +81,23 @@ internal static class WasherBuilder
 
         var effects = new GameObject("WashEffects");
         var splashObject = new GameObject("Splash", effects.Transform);
-        var splashFx = WashEffectsBuilder.Particles(splashObject, new ParticleLook(0f, 0.4f, 1.6f, 0.07f, 70f, 0.6f, new Color(0.95f, 0.98f, 1f, 0.9f)));
-        splashFx.MaxParticles = 160;
+        // Droplets thrown back in arcs, a soft mist hanging about the spot.
+        var splashFx = WashEffectsBuilder.Particles(splashObject, new ParticleLook(0f, 0.45f, 2.4f, 0.05f, 65f, 1f, new Color(0.95f, 0.98f, 1f, 0.9f)));
+        splashFx.MaxParticles = 200;
+        var mistFx = WashEffectsBuilder.Particles(new GameObject("Mist", effects.Transform), new ParticleLook(0f, 0.7f, 0.8f, 0.24f, 80f, -0.04f, new Color(0.92f, 0.96f, 1f, 0.28f)));
+        mistFx.MaxParticles = 60;
         var splash = effects.AddComponent<WaterSplash>();
         splash.Painters = painters;
         splash.Effect = splashFx;
+        splash.Mist = mistFx;
+        splash.PerSecond = 140f;
+
+        var drips = effects.AddComponent<WaterDrips>();
+        drips.Painters = painters;
+        drips.Runs = WashEffectsBuilder.Particles(new GameObject("Runs", effects.Transform), new ParticleLook(0f, 0.5f, 0.45f, 0.045f, 2f, 0.1f, new Color(0.85f, 0.93f, 1f, 0.75f)));
+        drips.Runs.MaxParticles = 80;
+        drips.Drops = WashEffectsBuilder.Particles(new GameObject("Drops", effects.Transform), new ParticleLook(0f, 0.6f, 0.3f, 0.04f, 4f, 1f, new Color(0.85f, 0.93f, 1f, 0.85f)));
+        drips.Drops.MaxParticles = 60;
 
         var controls = player.AddComponent<WashControls>();
         controls.Camera = camera;

@@ -3,7 +3,7 @@ using static Roadside.Game.Kit.Palette;
 
 namespace Roadside.Game.Frontend.Scene;
 
-/// <summary>The common ground of the front-end screens: a canvas named "Canvas" over a dusk sky and a strip of road.</summary>
+/// <summary>The common ground of the front-end screens: a canvas named "Canvas" over a painted roadside at dusk.</summary>
 internal static class FrontScreen
 {
     public static readonly Color Sky = Color.Rgb(0x1b, 0x2a, 0x44);
@@ -14,17 +14,16 @@ internal static class FrontScreen
     public static Canvas Create(string name = "Canvas")
     {
         var canvas = UiFactory.CreateCanvas(name);
-        var sky = Panels.Backdrop("Sky", canvas.Transform, 0f, 0f, 0f, 0f, Sky);
-        sky.GetComponent<RectTransform>()!.Stretch();
-        var low = Panels.Backdrop("Horizon", canvas.Transform, 0f, 0f, 0f, 0f, SkyLow);
-        low.GetComponent<RectTransform>()!.BottomStrip(260f, 0f);
-        var road = Panels.Backdrop("Road", canvas.Transform, 0f, 0f, 0f, 0f, Asphalt);
-        road.GetComponent<RectTransform>()!.BottomStrip(70f, 0f);
-        for (int i = 0; i < 10; i++)
-        {
-            var dash = Panels.Backdrop("Dash", road.Transform, 0f, 0f, 0f, 0f, Kerb);
-            dash.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(80f, 6f), new Vector2(30f + i * 135f, 0f), new Vector2(0f, 0.5f));
-        }
+        // The painted roadside at dusk behind everything, and now and then a car going by on its road.
+        var picture = UiFactory.CreateImage(canvas.Transform, "Backdrop", Color.White, FrontBackdrop.Sprite);
+        picture.RectTransform!.Stretch();
+        picture.RaycastTarget = false;
+        var car = UiFactory.CreateImage(canvas.Transform, "PassingCar", Color.White, PassingCar.Paint());
+        car.RaycastTarget = false;
+        var rect = car.RectTransform!;
+        rect.SetAnchoredRect(0f, 0f, 256f, 60f);
+        var passing = car.GameObject.AddComponent<PassingCar>();
+        passing.Car = rect;
         return canvas;
     }
 }

@@ -63,19 +63,8 @@ internal static class HudBuilder
     private const int FlyingNotes = 6;
 
     // The notes a sale sends to the cash display, made hidden up front.
-    private static void Flight(Transform root, float toX, float toY, Punch landing)
-    {
-        var flight = root.GameObject.AddComponent<CashFlight>();
-        flight.To = new Vector2(toX, toY);
-        flight.Landing = landing;
-        for (int i = 0; i < FlyingNotes; i++)
-        {
-            var note = UiFactory.CreateImage(root, "FlyingCash" + i, Color.White, MoneyNames.CashSprite());
-            note.RectTransform!.SetAnchoredRect(flight.From.X - 22f, flight.From.Y - 20f, 44f, 40f);
-            note.RaycastTarget = false;
-            flight.Notes.Add(note.Transform);
-        }
-    }
+    private static void Flight(Transform root, float toX, float toY, Punch landing) =>
+        CashFlight.Add(root, new Vector2(640f, 360f), new Vector2(toX, toY), MoneyNames.CashSprite(), FlyingNotes, new Vector2(44f, 40f), landing);
 
     // Pivots a box on its middle, so it grows and shrinks about it, with that middle at (x, y) from the parent's top-left.
     private static void Centred(RectTransform? rect, float x, float y)

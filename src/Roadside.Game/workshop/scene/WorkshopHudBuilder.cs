@@ -258,6 +258,14 @@ internal static class WorkshopHudBuilder
         var view = panel.Screen.AddComponent<RewardPanelView>();
         view.controller = controller;
         view.amountLabel = amount;
+        // Coins rise from under the card into the reward line, which pops as each lands.
+        var landing = amount.GameObject.AddComponent<Punch>();
+        var line = lines[0];
+        var body = panel.Body;
+        view.flight = CashFlight.Add(panel.Card, new Vector2(body.X + body.Width * 0.5f, panel.Buttons[^1].Bottom + 40f),
+            new Vector2(line.X + line.Width * 0.5f, line.Y + line.Height * 0.5f), MoneyNames.CoinSprite(), 6, new Vector2(40f, 40f), landing);
+        view.flight.FollowsCoins = false;
+        view.flight.CashPerNote = 100;
         ui.RewardPanel = panel.Screen;
         ui.LevelComplete = complete;
         ui.FinalComplete = final;

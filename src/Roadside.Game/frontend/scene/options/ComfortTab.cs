@@ -22,7 +22,7 @@ internal static class ComfortTab
         }
         focus.Add(OptionRows.Switch(page, menu, "ReducedMotion", "Reduced motion", y, () => options.ReducedMotion = !options.ReducedMotion,
             () => OptionRows.OnOff(options.ReducedMotion)));
-        Labels.Label("ReducedMotionNote", page, "Reduced motion turns the view more gently and tones down the pops and the flying cash.",
+        Labels.Label("ReducedMotionNote", page, "Reduced motion turns the view gently and tones down the pops, flying cash and spray.",
             19f, Color.White.WithAlpha(0.75f), TextAlignment.MiddleLeft, OptionRows.LabelX, y + 56f, 980f, 30f);
         ReadabilityRows.Build(page, menu, options, focus, y + 96f);
         return new OptionsTabBuilt(page.GameObject, focus.ToArray());

@@ -1,11 +1,10 @@
-using Roadside.Game.Kit;
-
-namespace Roadside.Game.Station;
+namespace Roadside.Game.Kit;
 
 /// <summary>
-/// Cash notes that fly from the middle of the view, where the player is working (the pump, the
-/// car, the till), up to the cash display whenever the saved cash rises; the display's note pops as
-/// each one lands. A bigger sale sends more of them. Reduced motion sends one on a straight path.
+/// Cash notes (or coins) that fly from where the player is working (the pump, the car, the till)
+/// up to a money display, whenever the saved cash rises (<see cref="FollowsCoins"/>) or a mode's pay
+/// moment calls <see cref="Send"/>; the display pops as each one lands. A bigger payment sends more
+/// of them. Reduced motion sends one on a straight path.
 /// </summary>
 public sealed class CashFlight : Component
 {
@@ -20,6 +19,8 @@ public sealed class CashFlight : Component
     public int CashPerNote = 15;
     /// <summary>Pops as each note lands (the display's own note).</summary>
     public Punch? Landing;
+    /// <summary>Sets off by itself whenever the saved cash rises; off, only <see cref="Send"/> does.</summary>
+    public bool FollowsCoins = true;
 
     [NotCopied] private int last = int.MinValue;
     [NotCopied] private float[] ages = [];
@@ -33,8 +34,12 @@ public sealed class CashFlight : Component
     /// <summary>Notes in the air now.</summary>
     public int Flying => flying;
 
-    protected override void Start()
+    protected override void Start() => Ready();
+
+    // A payment may come before the first frame (the pay panel opening): the pool is readied then.
+    private void Ready()
     {
+        if (ages.Length == Notes.Count) return;
         ages = new float[Notes.Count];
         rects = new RectTransform?[Notes.Count];
         for (int i = 0; i < Notes.Count; i++)
@@ -66,15 +71,42 @@ public sealed class CashFlight : Component
     protected override void Update()
     {
         var save = SaveData.Instance;
-        if (save is null) return;
-        int now = save.Coins;
-        if (last != int.MinValue && now > last) Launch(now - last);
-        last = now;
+        if (FollowsCoins && save is not null)
+        {
+            int now = save.Coins;
+            if (last != int.MinValue && now > last) Launch(now - last);
+            last = now;
+        }
         if (flying > 0) Fly(Time.DeltaTime);
+    }
+
+    /// <summary>Sends the notes for a payment of <paramref name="amount"/> now (a pay moment that is not a rise in the saved cash).</summary>
+    public void Send(int amount) => Launch(amount);
+
+    /// <summary>
+    /// A flight on <paramref name="parent"/> with <paramref name="count"/> notes of <paramref name="sprite"/>,
+    /// made hidden up front; <paramref name="from"/> and <paramref name="to"/> are from the parent's top-left.
+    /// </summary>
+    public static CashFlight Add(Transform parent, Vector2 from, Vector2 to, Sprite sprite, int count, Vector2 noteSize, Punch? landing)
+    {
+        var flight = parent.GameObject.AddComponent<CashFlight>();
+        flight.From = from;
+        flight.To = to;
+        flight.Landing = landing;
+        for (int i = 0; i < count; i++)
+        {
+            var note = UiFactory.CreateImage(parent, "FlyingCash" + i, Color.White, sprite);
+            note.RectTransform!.SetAnchoredRect(from.X - noteSize.X * 0.5f, from.Y - noteSize.Y * 0.5f, noteSize.X, noteSize.Y);
+            note.RaycastTarget = false;
+            note.GameObject.SetActive(false);
+            flight.Notes.Add(note.Transform);
+        }
+        return flight;
     }
 
     private void Launch(int cash)
     {
+        Ready();
         var options = GameOptions.Current;
         straight = options?.ReducedMotion ?? false;
         int count = NotesFor(cash, CashPerNote, Notes.Count, straight);
