@@ -22,7 +22,7 @@ internal static class AttendantArmBuilder
     private const float HalfHigh = 0.042f;
 
     /// <summary>From the wrist back along the forearm: down and out to the right, below the view.</summary>
-    private static readonly Vector3 Forearm = Vector3.Normalize(new Vector3(0.42f, -0.34f, -0.84f));
+    private static readonly Vector3 Forearm = Vector3.Normalize(new Vector3(0.5f, -0.24f, -0.83f));
 
     private static readonly Color Cuff = Color.Rgb(0x1f, 0x52, 0x9c);
 
