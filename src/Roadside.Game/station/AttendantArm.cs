@@ -8,6 +8,12 @@ namespace Roadside.Game.Station;
 /// </summary>
 public sealed class AttendantArm : Component
 {
+    public DemoCharacterController? Attendant;
+    public Transform? HandPoint;
+    public GameObject? Arm;
+    /// <summary>The hand point's place when the arm is still and up.</summary>
+    public Vector3 Rest;
+
     /// <summary>The farthest the hand point strays from its rest, before reduced motion.</summary>
     public const float MaxSway = 0.035f;
     /// <summary>How much of the sway is left with reduced motion.</summary>
@@ -15,35 +21,25 @@ public sealed class AttendantArm : Component
     /// <summary>How long the arm takes to come up with the nozzle, or drop out of sight.</summary>
     public const float RaiseSeconds = 0.18f;
 
-    public DemoCharacterController? Attendant;
-    public Transform? HandPoint;
-    public GameObject? Arm;
-    /// <summary>The hand point's place when the arm is still and up.</summary>
-    public Vector3 Rest;
-
     // Below and a little behind the view: out of sight at any field of view the options allow.
     private static readonly Vector3 Lowered = new(0.06f, -0.45f, -0.1f);
+    // At a walk: the sideways swing over two steps, the dip at each, and how far the arm draws back.
+    private static readonly Vector3 Bob = new(0.016f, 0.011f, 0.0033f);
     private const float StepLength = 0.75f;
-    private const float BobSide = 0.016f;
-    private const float BobDown = 0.011f;
     // Metres a degree a second of turn the hand lags behind.
     private const float TurnLag = 0.00022f;
-    private const float SpeedSmoothing = 0.12f;
     // A spring a little under critical damping: one small overshoot as he stops.
-    private const float Stiffness = 170f;
-    private const float Damping = 15f;
-    // Faster than he walks or turns: the body or view was put somewhere, not moved there.
-    private const float MaxSpeed = 12f;
-    private const float MaxTurnRate = 540f;
+    private static readonly (float Stiffness, float Damping) Spring = (170f, 15f);
+    // Faster than he walks (m/s) or turns (degrees/s): the body or view was put somewhere, not moved there.
+    private static readonly (float Speed, float Turn) Jump = (12f, 540f);
 
     [NotCopied] private float raised;
     [NotCopied] private Vector3 sway;
     [NotCopied] private Vector3 swayVelocity;
-    [NotCopied] private float speed;
-    [NotCopied] private float phase;
-    [NotCopied] private bool primed;
-    [NotCopied] private Vector3 lastPosition;
-    [NotCopied] private Vector2 lastLook;
+    // His walking pace, smoothed, and where he is in his steps.
+    [NotCopied] private (float Speed, float Phase) gait;
+    // Where he stood and looked last frame, once there was a last frame.
+    [NotCopied] private (Vector3 Position, Vector2 Look)? last;
 
     /// <summary>Whether the nozzle is in his hand now.</summary>
     public bool Holding => Attendant is { Nozzle: { } nozzle } && HandPoint is not null && nozzle.Transform.Parent == HandPoint;
@@ -63,18 +59,12 @@ public sealed class AttendantArm : Component
         float dt = MathF.Min(Time.DeltaTime, 0.05f);
         var position = Attendant.Transform.Position;
         var look = Attendant.smoothedCharacterRotation;
-        if (!primed)
-        {
-            primed = true;
-            lastPosition = position;
-            lastLook = look;
-        }
-        var moved = position - lastPosition;
+        var (before, lookedBefore) = last ?? (position, look);
+        last = (position, look);
+        var moved = position - before;
         moved.Y = 0f;
-        var turned = look - lastLook;
+        var turned = look - lookedBefore;
         turned.Y -= 360f * MathF.Round(turned.Y / 360f);
-        lastPosition = position;
-        lastLook = look;
 
         bool holding = Holding;
         raised = Mathx.MoveTowards(raised, holding ? 1f : 0f, dt > 0f ? dt / RaiseSeconds : 0f);
@@ -96,27 +86,28 @@ public sealed class AttendantArm : Component
     {
         float distance = moved.Length();
         float raw = distance / dt;
-        if (raw > MaxSpeed) raw = 0f;
-        speed += (raw - speed) * (1f - MathF.Exp(-dt / SpeedSmoothing));
-        if (speed < 1e-3f) speed = 0f;
+        if (raw > Jump.Speed) raw = 0f;
+        float speed = gait.Speed + (raw - gait.Speed) * (1f - MathF.Exp(-dt / 0.12f));
+        float phase = gait.Phase;
         if (raw > 0f)
         {
             phase += distance / StepLength * MathF.PI;
             phase -= MathF.Floor(phase / MathF.Tau) * MathF.Tau;
         }
+        gait = (speed < 1e-3f ? 0f : speed, phase);
 
         float scale = GameOptions.Current?.ReducedMotion == true ? ReducedSway : 1f;
         float walking = Mathx.Clamp01(speed / 4f);
         float s = MathF.Sin(phase);
         // One sideways swing over two steps, a dip at each.
-        var target = new Vector3(BobSide * s, -BobDown * s * s, -0.3f * BobDown) * walking;
+        var target = new Vector3(Bob.X * s, -Bob.Y * s * s, -Bob.Z) * walking;
         var rate = turned / dt;
-        if (MathF.Abs(rate.X) > MaxTurnRate || MathF.Abs(rate.Y) > MaxTurnRate) rate = Vector2.Zero;
+        if (MathF.Abs(rate.X) > Jump.Turn || MathF.Abs(rate.Y) > Jump.Turn) rate = Vector2.Zero;
         // Turning right leaves the hand behind to the left; looking down leaves it a little high.
         target += new Vector3(-rate.Y * TurnLag, rate.X * TurnLag, 0f);
         target *= scale;
 
-        swayVelocity += (Stiffness * (target - sway) - Damping * swayVelocity) * dt;
+        swayVelocity += (Spring.Stiffness * (target - sway) - Spring.Damping * swayVelocity) * dt;
         sway += swayVelocity * dt;
         float limit = MaxSway * scale;
         sway = Vector3.Clamp(sway, new Vector3(-limit), new Vector3(limit));
@@ -126,6 +117,6 @@ public sealed class AttendantArm : Component
     {
         sway = Vector3.Zero;
         swayVelocity = Vector3.Zero;
-        speed = 0f;
+        gait.Speed = 0f;
     }
 }
