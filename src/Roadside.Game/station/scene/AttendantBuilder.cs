@@ -5,7 +5,7 @@ namespace Roadside.Game.Station.Scene;
 /// <summary>What the attendant builder made: the player's controller and his camera.</summary>
 internal sealed record AttendantBuilt(DemoCharacterController Controller, Camera Camera);
 
-/// <summary>The attendant: a capsule body with the camera at eye height and the hand that holds the nozzle.</summary>
+/// <summary>The attendant: a capsule body with the camera at eye height, the hand that holds the nozzle and his arm to it.</summary>
 internal static class AttendantBuilder
 {
     public static AttendantBuilt Build(PumpBuilt pump)
@@ -30,7 +30,8 @@ internal static class AttendantBuilder
         camera.FogEnd = 160f;
         cameraObject.AddComponent<AudioListener>();
         var hand = new GameObject("NozzlePoint", cameraObject.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.34f, -0.34f, 0.85f);
+        // Low and to the right, clear of the crosshair and the prompt under it, with his hand on the grip in sight.
+        hand.Transform.LocalPosition = new Vector3(0.36f, -0.28f, 0.85f);
 
         var controller = player.AddComponent<DemoCharacterController>();
         controller.characterRigidbody = body;
@@ -38,6 +39,7 @@ internal static class AttendantBuilder
         controller.Nozzle = pump.Nozzle;
         controller.NozzlePoint = hand;
         controller.NozzlePlace = pump.Holder;
+        AttendantArmBuilder.Build(controller, hand);
         controller.footstepLeftTag = "FootstepLeft";
         controller.footstepRightTag = "FootstepRight";
         controller.footstepInterval = 1.4f;
