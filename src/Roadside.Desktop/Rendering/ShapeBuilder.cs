@@ -205,6 +205,24 @@ internal sealed class ShapeBuilder
         return b.ToMesh();
     }
 
+    /// <summary>A round bar along z in the unit box, ends closed: hoses, barrels and spouts lie along z.</summary>
+    public static Mesh Tube(int segments)
+    {
+        var b = new ShapeBuilder();
+        b.Revolve(segments, 0.5f, 0.5f, new Vector2(1f, 0f), 0.5f, -0.5f, new Vector2(1f, 0f));
+        b.Disc(segments, 0.5f, 0.5f, 1f);
+        b.Disc(segments, 0.5f, -0.5f, -1f);
+        // Built round y, then laid down: y goes to z.
+        for (int i = 0; i < b.positions.Count; i++)
+        {
+            var p = b.positions[i];
+            var n = b.normals[i];
+            b.positions[i] = new Vector3(p.X, -p.Z, p.Y);
+            b.normals[i] = new Vector3(n.X, -n.Z, n.Y);
+        }
+        return b.ToMesh();
+    }
+
     /// <summary>A band round y from (r0, y0) to (r1, y1), each ring with its own (radial, up) normal.</summary>
     private void Revolve(int segments, float r0, float y0, Vector2 n0, float r1, float y1, Vector2 n1)
     {

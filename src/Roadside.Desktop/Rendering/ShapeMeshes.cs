@@ -25,6 +25,7 @@ internal sealed unsafe class ShapeMeshes
     public Mesh Cabin { get; private set; }
     public Mesh Tyre { get; private set; }
     public Mesh Rim { get; private set; }
+    public Mesh Tube { get; private set; }
 
     /// <summary>Raylib builds cylinders and cones up from y = 0; these centre them.</summary>
     public static readonly Matrix4x4 RaiseHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -42,6 +43,7 @@ internal sealed unsafe class ShapeMeshes
         Cabin = ShapeBuilder.RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true);
         Tyre = ShapeBuilder.Tyre(24);
         Rim = ShapeBuilder.Rim(5);
+        Tube = ShapeBuilder.Tube(16);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -90,6 +92,7 @@ internal sealed unsafe class ShapeMeshes
         PrimitiveShape.Cabin => Cabin,
         PrimitiveShape.Tyre => Tyre,
         PrimitiveShape.Rim => Rim,
+        PrimitiveShape.Tube => Tube,
         _ => Box,
     };
 
@@ -134,6 +137,7 @@ internal sealed unsafe class ShapeMeshes
         Raylib.UnloadMesh(Cabin);
         Raylib.UnloadMesh(Tyre);
         Raylib.UnloadMesh(Rim);
+        Raylib.UnloadMesh(Tube);
         // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
         Raylib.MemFree(material.Maps);
         if (hasMask) Raylib.MemFree(maskMaterial.Maps);

@@ -17,4 +17,6 @@ public enum PrimitiveShape : byte
     Tyre,
     /// <summary>A wheel rim round local y: lip, five spokes and a hub, open between the spokes, the same from both sides.</summary>
     Rim,
+    /// <summary>A round bar along local z (a cylinder laid down), for hoses, barrels and spouts.</summary>
+    Tube,
 }
