@@ -6,7 +6,7 @@ namespace Roadside.Desktop;
 
 /// <summary>
 /// Builds the shaped meshes (rounded box, cabin, tyre, rim) once at load, in the engine's space
-/// inside the unit box; <see cref="ToMesh"/> mirrors them into Raylib's and uploads them.
+/// inside the unit box; <see cref="Upload"/> sends them to the GPU.
 /// </summary>
 internal sealed class ShapeBuilder
 {
@@ -40,7 +40,7 @@ internal sealed class ShapeBuilder
     /// A box with rounded edges: each side a grid whose outer rows bend round a quarter circle of
     /// <paramref name="radius"/>. A cabin narrows and rakes the same grid towards its top.
     /// </summary>
-    public static Mesh RoundedBox(float radius, int band, bool cabin)
+    public static ShapeData RoundedBox(float radius, int band, bool cabin)
     {
         var b = new ShapeBuilder();
         int n = 2 * band + 2;
@@ -77,7 +77,7 @@ internal sealed class ShapeBuilder
                 }
             }
         }
-        return b.ToMesh();
+        return b.Finish();
     }
 
     /// <summary>A point on the side across <paramref name="axis"/> at <paramref name="depth"/>, from the two coordinates along it.</summary>
@@ -93,15 +93,17 @@ internal sealed class ShapeBuilder
     {
         const float Narrow = 1f - ShapeProfiles.CabinTopWidth;
         const float Front = ShapeProfiles.CabinFrontRake, Rear = ShapeProfiles.CabinRearRake;
-        float t = p.Y + 0.5f;
+        float t = ShapeProfiles.CabinTaper(p.Y + 0.5f);
+        // How fast the taper grows with height: nothing below where it starts.
+        float rate = t > 0f ? 1f / (1f - ShapeProfiles.CabinRadius) : 0f;
         float s = 1f - Narrow * t;
         float length = 1f - (Front + Rear) * t;
         var mapped = new Vector3(p.X * s, p.Y, -0.5f + Rear * t + (p.Z + 0.5f) * length);
         // Rows are the derivatives of the mapped x, y, z by the unit ones.
         var jacobian = new Matrix4x4(
-            s, -Narrow * p.X, 0f, 0f,
+            s, -Narrow * p.X * rate, 0f, 0f,
             0f, 1f, 0f, 0f,
-            0f, Rear - (p.Z + 0.5f) * (Front + Rear), length, 0f,
+            0f, (Rear - (p.Z + 0.5f) * (Front + Rear)) * rate, length, 0f,
             0f, 0f, 0f, 1f);
         Matrix4x4.Invert(jacobian, out var inverse);
         // n' = J^-T n: with these rows, that is n times the inverse as a row vector.
@@ -117,7 +119,7 @@ internal sealed class ShapeBuilder
     /// A tyre round y in the unit cylinder: raised lugs in two staggered rows over the tread base,
     /// rounded shoulders down the sidewalls, and a recess each side for the rim.
     /// </summary>
-    public static Mesh Tyre(int lugs)
+    public static ShapeData Tyre(int lugs)
     {
         var b = new ShapeBuilder();
         const float Outer = 0.5f, Base = 0.462f, Half = 0.5f, TreadHalf = 0.42f, Centre = 0.04f;
@@ -163,11 +165,11 @@ internal sealed class ShapeBuilder
                 b.Lug(a0, a1, Base - 0.004f, Outer, y0, y1, dark);
             }
         }
-        return b.ToMesh();
+        return b.Finish();
     }
 
     /// <summary>A rim round y in the unit cylinder, seen the same from either side: lip, spokes and hub.</summary>
-    public static Mesh Rim(int spokes)
+    public static ShapeData Rim(int spokes)
     {
         var b = new ShapeBuilder();
         const int Segments = 32;
@@ -202,11 +204,11 @@ internal sealed class ShapeBuilder
             b.FlatQuad(inner + w - up, outer + w - up, outer + w + up, inner + w + up, across, uv);
             b.FlatQuad(inner - w - up, outer - w - up, outer - w + up, inner - w + up, -across, uv);
         }
-        return b.ToMesh();
+        return b.Finish();
     }
 
     /// <summary>A round bar along z in the unit box, ends closed: hoses, barrels and spouts lie along z.</summary>
-    public static Mesh Tube(int segments)
+    public static ShapeData Tube(int segments)
     {
         var b = new ShapeBuilder();
         b.Revolve(segments, 0.5f, 0.5f, new Vector2(1f, 0f), 0.5f, -0.5f, new Vector2(1f, 0f));
@@ -220,7 +222,7 @@ internal sealed class ShapeBuilder
             b.positions[i] = new Vector3(p.X, -p.Z, p.Y);
             b.normals[i] = new Vector3(n.X, -n.Z, n.Y);
         }
-        return b.ToMesh();
+        return b.Finish();
     }
 
     /// <summary>A band round y from (r0, y0) to (r1, y1), each ring with its own (radial, up) normal.</summary>
@@ -278,39 +280,46 @@ internal sealed class ShapeBuilder
         FlatQuad(P(d1, r0, y0), P(d1, r1, y0), P(d1, r1, y1), P(d1, r0, y1), -trail, uv);
     }
 
-    /// <summary>
-    /// Mirrors z into Raylib's space, turns each triangle to face the way its normals point, and
-    /// uploads the mesh once.
-    /// </summary>
-    private Mesh ToMesh()
+    /// <summary>Mirrors z into Raylib's space and turns each triangle to face the way its normals point.</summary>
+    private ShapeData Finish()
     {
         int count = positions.Count;
-        int triangles = indices.Count / 3;
-        var mesh = new Mesh(count, triangles);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var v = mesh.VerticesAs<Vector3>();
-        var nn = mesh.NormalsAs<Vector3>();
-        var t = mesh.TexCoordsAs<Vector2>();
-        var ix = mesh.IndicesAs<ushort>();
+        var v = new Vector3[count];
+        var nn = new Vector3[count];
         for (int i = 0; i < count; i++)
         {
             v[i] = Space.ToRaylib(positions[i]);
             nn[i] = Space.ToRaylib(normals[i]);
-            t[i] = uvs[i];
         }
-        for (int k = 0; k < triangles; k++)
+        var ix = new ushort[indices.Count];
+        for (int k = 0; k < indices.Count; k += 3)
         {
-            int a = indices[k * 3], b = indices[k * 3 + 1], c = indices[k * 3 + 2];
+            int a = indices[k], b = indices[k + 1], c = indices[k + 2];
             var face = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
             if (Vector3.Dot(face, nn[a] + nn[b] + nn[c]) < 0f) (b, c) = (c, b);
-            ix[k * 3] = (ushort)a;
-            ix[k * 3 + 1] = (ushort)b;
-            ix[k * 3 + 2] = (ushort)c;
+            ix[k] = checked((ushort)a);
+            ix[k + 1] = checked((ushort)b);
+            ix[k + 2] = checked((ushort)c);
         }
+        return new ShapeData(v, nn, uvs.ToArray(), ix);
+    }
+
+    /// <summary>Copies a shape into Raylib's memory and sends it to the GPU, once at load.</summary>
+    public static Mesh Upload(ShapeData data)
+    {
+        var mesh = new Mesh(data.Positions.Length, data.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        data.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        data.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 }
+
+/// <summary>A built shape in Raylib's space: one entry per corner, three indices per triangle.</summary>
+internal sealed record ShapeData(Vector3[] Positions, Vector3[] Normals, Vector2[] TexCoords, ushort[] Indices);

@@ -18,6 +18,12 @@ public static class ShapeProfiles
     /// <summary>How far forward the top of a cabin's back leans, as a share of its length.</summary>
     public const float CabinRearRake = 0.14f;
 
+    /// <summary>
+    /// How far a cabin has narrowed and raked at a height (0 its bottom, 1 its top), as a share of
+    /// the full taper: none up to where its lower edges' rounding ends, all of it at the top.
+    /// </summary>
+    public static float CabinTaper(float height) => Math.Clamp((height - CabinRadius) / (1f - CabinRadius), 0f, 1f);
+
     /// <summary>The radius of a tyre's recess, where the rim sits, as a share of the tyre's diameter.</summary>
     public const float TyreRimRadius = 0.34f;
     /// <summary>How deep below each side a tyre's recess floor lies, as a share of its width.</summary>
