@@ -26,15 +26,7 @@ public sealed class ShapeMeshTests : IDisposable
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
-    private static ShapeData Build(PrimitiveShape shape) => shape switch
-    {
-        PrimitiveShape.RoundedBox => ShapeBuilder.RoundedBox(ShapeProfiles.RoundedBoxRadius, 3, cabin: false),
-        PrimitiveShape.Cabin => ShapeBuilder.RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true),
-        PrimitiveShape.Tyre => ShapeBuilder.Tyre(24),
-        PrimitiveShape.Rim => ShapeBuilder.Rim(5),
-        PrimitiveShape.Tube => ShapeBuilder.Tube(16),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape)),
-    };
+    private static ShapeData Build(PrimitiveShape shape) => ShapeBuilder.For(shape);
 
     [Theory]
     [InlineData(PrimitiveShape.RoundedBox)]
@@ -79,7 +71,7 @@ public sealed class ShapeMeshTests : IDisposable
     [Fact]
     public void A_cabin_narrows_and_leans_back_towards_its_top()
     {
-        var p = ShapeBuilder.RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true).Positions;
+        var p = Build(PrimitiveShape.Cabin).Positions;
         float Reach(Func<Vector3, bool> where, Func<Vector3, float> along) => p.Where(where).Max(along);
         // Raylib's z is the engine's mirrored: the engine's nose (+z) is Raylib's −z.
         float topWidth = Reach(v => v.Y > 0.49f, v => MathF.Abs(v.X));
@@ -96,7 +88,7 @@ public sealed class ShapeMeshTests : IDisposable
     {
         // The wash's mask picks a side of the box by the largest coordinate: the recess (and the rim
         // over it) must stay with the round ends, or dirt sprayed off the end would stay on the tread.
-        var mesh = ShapeBuilder.Tyre(24);
+        var mesh = Build(PrimitiveShape.Tyre);
         int seen = 0;
         foreach (var p in mesh.Positions)
         {
@@ -123,7 +115,7 @@ public sealed class ShapeMeshTests : IDisposable
     {
         var size = new Vector3(width, height, length);
         var centre = new Vector3(0.2f, 1.1f, -0.3f);
-        var cabin = ShapeBuilder.RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true);
+        var cabin = Build(PrimitiveShape.Cabin);
         var parent = new GameObject("Car").Transform;
         var glass = Roadside.Engine.Color.White;
         (GameObject Pane, Vector3 Out)[] panes =

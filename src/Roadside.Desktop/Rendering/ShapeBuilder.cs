@@ -36,6 +36,17 @@ internal sealed class ShapeBuilder
         Quad(Vertex(a, n, uv), Vertex(b, n, uv), Vertex(c, n, uv), Vertex(d, n, uv));
     }
 
+    /// <summary>The mesh the renderer loads for a shaped primitive, at the detail it draws it.</summary>
+    public static ShapeData For(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.RoundedBox => RoundedBox(ShapeProfiles.RoundedBoxRadius, 2, cabin: false),
+        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true),
+        PrimitiveShape.Tyre => Tyre(20),
+        PrimitiveShape.Rim => Rim(5),
+        PrimitiveShape.Tube => Tube(16),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "built by Raylib, not here"),
+    };
+
     /// <summary>
     /// A box with rounded edges: each side a grid whose outer rows bend round a quarter circle of
     /// <paramref name="radius"/>. A cabin narrows and rakes the same grid towards its top.
@@ -172,7 +183,7 @@ internal sealed class ShapeBuilder
     public static ShapeData Rim(int spokes)
     {
         var b = new ShapeBuilder();
-        const int Segments = 32;
+        const int Segments = 24;
         const float Lip = 0.5f, LipInner = 0.42f, Hub = 0.16f;
         var uv = new Vector2(0.5f, 0.5f);
         for (int side = -1; side <= 1; side += 2)

@@ -39,11 +39,11 @@ internal sealed unsafe class ShapeMeshes
         Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
         Cone = Raylib.GenMeshCone(0.5f, 1f, 28);
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        RoundedBox = ShapeBuilder.Upload(ShapeBuilder.RoundedBox(ShapeProfiles.RoundedBoxRadius, 3, cabin: false));
-        Cabin = ShapeBuilder.Upload(ShapeBuilder.RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true));
-        Tyre = ShapeBuilder.Upload(ShapeBuilder.Tyre(24));
-        Rim = ShapeBuilder.Upload(ShapeBuilder.Rim(5));
-        Tube = ShapeBuilder.Upload(ShapeBuilder.Tube(16));
+        RoundedBox = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.RoundedBox));
+        Cabin = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Cabin));
+        Tyre = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tyre));
+        Rim = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Rim));
+        Tube = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tube));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
