@@ -9,32 +9,32 @@ namespace Roadside.Desktop.Tests;
 /// The shaped meshes as built for the GPU: each fills its unit box (sizes and the wash's mask both
 /// count on it), turns its faces outwards, and carries what is laid on it where it belongs.
 /// </summary>
-public sealed class ShapeMeshTests : IDisposable
+public sealed class ShapeMeshTests
 {
-    private readonly string data = Path.Combine(Path.GetTempPath(), "roadside-shapes-" + Guid.NewGuid().ToString("N"));
-    private readonly Runtime runtime;
-
-    public ShapeMeshTests()
+    /// <summary>Runs <paramref name="body"/> with an engine runtime on this thread, for the objects it makes.</summary>
+    private static void InRuntime(Action body)
     {
-        runtime = new Runtime(data, 1);
-        Roadside.Game.RoadsideGame.Configure(runtime);
-    }
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        if (Directory.Exists(data)) Directory.Delete(data, true);
+        string dir = Path.Combine(Path.GetTempPath(), "roadside-shapes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(dir, 1);
+            body();
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     private static ShapeData Build(PrimitiveShape shape) => ShapeBuilder.For(shape);
 
     [Theory]
-    [InlineData(PrimitiveShape.RoundedBox)]
-    [InlineData(PrimitiveShape.Cabin)]
-    [InlineData(PrimitiveShape.Tyre)]
-    [InlineData(PrimitiveShape.Rim)]
-    [InlineData(PrimitiveShape.Tube)]
-    public void A_shape_fills_its_unit_box_and_no_more(PrimitiveShape shape)
+    [InlineData(PrimitiveShape.RoundedBox, true)]
+    [InlineData(PrimitiveShape.Cabin, true)]
+    [InlineData(PrimitiveShape.Tyre, false)]
+    [InlineData(PrimitiveShape.Rim, false)]
+    [InlineData(PrimitiveShape.Tube, true)]
+    public void A_shape_fills_its_unit_box_and_faces_out(PrimitiveShape shape, bool convex)
     {
         var mesh = Build(shape);
         var most = Vector3.Zero;
@@ -48,20 +48,12 @@ public sealed class ShapeMeshTests : IDisposable
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
         Assert.Equal(0, mesh.Indices.Length % 3);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
-    }
-
-    [Theory]
-    [InlineData(PrimitiveShape.RoundedBox)]
-    [InlineData(PrimitiveShape.Cabin)]
-    [InlineData(PrimitiveShape.Tube)]
-    public void A_round_solids_triangles_all_face_away_from_its_middle(PrimitiveShape shape)
-    {
-        // These are convex: a triangle wound to face inwards would be culled from outside, leaving a hole.
-        var mesh = Build(shape);
-        var p = mesh.Positions;
+        if (!convex) return;
+        // A convex shape's triangle wound to face inwards would be culled from outside, leaving a hole.
+        var v = mesh.Positions;
         for (int k = 0; k < mesh.Indices.Length; k += 3)
         {
-            Vector3 a = p[mesh.Indices[k]], b = p[mesh.Indices[k + 1]], c = p[mesh.Indices[k + 2]];
+            Vector3 a = v[mesh.Indices[k]], b = v[mesh.Indices[k + 1]], c = v[mesh.Indices[k + 2]];
             var face = Vector3.Cross(b - a, c - a);
             if (face.LengthSquared() < 1e-12f) continue;
             Assert.True(Vector3.Dot(face, (a + b + c) / 3f) > 0f, $"{shape}: the triangle at {a} faces in");
@@ -79,7 +71,7 @@ public sealed class ShapeMeshTests : IDisposable
         float topNose = Reach(v => v.Y > 0.49f, v => -v.Z);
         float topTail = Reach(v => v.Y > 0.49f, v => v.Z);
         Assert.True(topWidth < baseWidth * 0.9f, $"top {topWidth}, base {baseWidth}");
-        Assert.True(topNose < 0.5f - ShapeProfiles.CabinFrontRake * 0.8f, $"the windscreen's top reaches {topNose}");
+        Assert.True(topNose < 0.5f - ShapeProfiles.Cabin.FrontRake * 0.8f, $"the windscreen's top reaches {topNose}");
         Assert.True(topTail > topNose, "the back leans less than the front");
     }
 
@@ -93,7 +85,7 @@ public sealed class ShapeMeshTests : IDisposable
         foreach (var p in mesh.Positions)
         {
             float r = MathF.Sqrt(p.X * p.X + p.Z * p.Z);
-            if (r > ShapeProfiles.TyreRimRadius + 1e-3f) continue;
+            if (r > ShapeProfiles.Tyre.RimRadius + 1e-3f) continue;
             seen++;
             Assert.True(MathF.Abs(p.Y) >= r, $"a recess point at radius {r} lies {p.Y} off the middle");
         }
@@ -113,33 +105,36 @@ public sealed class ShapeMeshTests : IDisposable
     [MemberData(nameof(Cabins))]
     public void Cabin_glass_lies_on_the_cabins_faces(float width, float height, float length)
     {
-        var size = new Vector3(width, height, length);
-        var centre = new Vector3(0.2f, 1.1f, -0.3f);
-        var cabin = Build(PrimitiveShape.Cabin);
-        var parent = new GameObject("Car").Transform;
-        var glass = Roadside.Engine.Color.White;
-        (GameObject Pane, Vector3 Out)[] panes =
-        [
-            (CabinGlass.End("Windscreen", parent, centre, size, front: true, glass, 0.9f), Vector3.UnitZ),
-            (CabinGlass.End("RearWindow", parent, centre, size, front: false, glass, 0.9f), -Vector3.UnitZ),
-            (CabinGlass.Side("SideGlassL", parent, centre, size, left: true, glass, 0.9f), -Vector3.UnitX),
-            (CabinGlass.Side("SideGlassR", parent, centre, size, left: false, glass, 0.9f), Vector3.UnitX),
-        ];
-        foreach (var (pane, outward) in panes)
+        InRuntime(() =>
         {
-            var t = pane.Transform;
-            var normal = Vector3.Transform(outward, t.LocalRotation);
-            float? hit = Hit(cabin, size, centre, t.LocalPosition, -normal);
-            Assert.True(hit is > 0f and < 0.03f, $"{pane.Name} stands {hit?.ToString("0.000") ?? "nowhere near"} off the cabin");
-            // Its corners too: a pane that overhangs the cabin's rounded edges floats in the air.
-            var half = pane.GetComponent<MeshRenderer>()!.Size * 0.5f;
-            foreach (var corner in new[] { new Vector3(half.X, half.Y, 0f), new Vector3(-half.X, -half.Y, 0f), new Vector3(0f, half.Y, half.Z), new Vector3(0f, -half.Y, -half.Z) })
+            var size = new Vector3(width, height, length);
+            var centre = new Vector3(0.2f, 1.1f, -0.3f);
+            var cabin = Build(PrimitiveShape.Cabin);
+            var parent = new GameObject("Car").Transform;
+            var glass = Roadside.Engine.Color.White;
+            (GameObject Pane, Vector3 Out)[] panes =
+            [
+                (CabinGlass.End("Windscreen", parent, centre, size, front: true, glass, 0.9f), Vector3.UnitZ),
+                (CabinGlass.End("RearWindow", parent, centre, size, front: false, glass, 0.9f), -Vector3.UnitZ),
+                (CabinGlass.Side("SideGlassL", parent, centre, size, left: true, glass, 0.9f), -Vector3.UnitX),
+                (CabinGlass.Side("SideGlassR", parent, centre, size, left: false, glass, 0.9f), Vector3.UnitX),
+            ];
+            foreach (var (pane, outward) in panes)
             {
-                var at = t.LocalPosition + Vector3.Transform(corner * 0.98f, t.LocalRotation);
-                float? edge = Hit(cabin, size, centre, at, -normal);
-                Assert.True(edge is > -0.01f and < 0.06f, $"{pane.Name}'s corner stands {edge?.ToString("0.000") ?? "nowhere near"} off the cabin");
+                var t = pane.Transform;
+                var normal = Vector3.Transform(outward, t.LocalRotation);
+                float? hit = Hit(cabin, size, centre, t.LocalPosition, -normal);
+                Assert.True(hit is > 0f and < 0.03f, $"{pane.Name} stands {hit?.ToString("0.000") ?? "nowhere near"} off the cabin");
+                // Its corners too: a pane that overhangs the cabin's rounded edges floats in the air.
+                var half = pane.GetComponent<MeshRenderer>()!.Size * 0.5f;
+                foreach (var corner in new[] { new Vector3(half.X, half.Y, 0f), new Vector3(-half.X, -half.Y, 0f), new Vector3(0f, half.Y, half.Z), new Vector3(0f, -half.Y, -half.Z) })
+                {
+                    var at = t.LocalPosition + Vector3.Transform(corner * 0.98f, t.LocalRotation);
+                    float? edge = Hit(cabin, size, centre, at, -normal);
+                    Assert.True(edge is > -0.01f and < 0.06f, $"{pane.Name}'s corner stands {edge?.ToString("0.000") ?? "nowhere near"} off the cabin");
+                }
             }
-        }
+        });
     }
 
     /// <summary>How far along <paramref name="direction"/> from <paramref name="from"/> the sized, placed mesh is met (engine space), if at all.</summary>

@@ -40,7 +40,7 @@ internal sealed class ShapeBuilder
     public static ShapeData For(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.RoundedBox => RoundedBox(ShapeProfiles.RoundedBoxRadius, 2, cabin: false),
-        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.CabinRadius, 3, cabin: true),
+        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.Cabin.Radius, 3, cabin: true),
         PrimitiveShape.Tyre => Tyre(20),
         PrimitiveShape.Rim => Rim(5),
         PrimitiveShape.Tube => Tube(16),
@@ -102,11 +102,11 @@ internal sealed class ShapeBuilder
     /// <summary>Narrows x and rakes z with height; the normal follows through the map's inverse transpose.</summary>
     private static void Taper(ref Vector3 p, ref Vector3 normal)
     {
-        const float Narrow = 1f - ShapeProfiles.CabinTopWidth;
-        const float Front = ShapeProfiles.CabinFrontRake, Rear = ShapeProfiles.CabinRearRake;
-        float t = ShapeProfiles.CabinTaper(p.Y + 0.5f);
+        const float Narrow = 1f - ShapeProfiles.Cabin.TopWidth;
+        const float Front = ShapeProfiles.Cabin.FrontRake, Rear = ShapeProfiles.Cabin.RearRake;
+        float t = ShapeProfiles.Cabin.Taper(p.Y + 0.5f);
         // How fast the taper grows with height: nothing below where it starts.
-        float rate = t > 0f ? 1f / (1f - ShapeProfiles.CabinRadius) : 0f;
+        float rate = t > 0f ? 1f / (1f - ShapeProfiles.Cabin.Radius) : 0f;
         float s = 1f - Narrow * t;
         float length = 1f - (Front + Rear) * t;
         var mapped = new Vector3(p.X * s, p.Y, -0.5f + Rear * t + (p.Z + 0.5f) * length);
@@ -134,7 +134,7 @@ internal sealed class ShapeBuilder
     {
         var b = new ShapeBuilder();
         const float Outer = 0.5f, Base = 0.462f, Half = 0.5f, TreadHalf = 0.42f, Centre = 0.04f;
-        const float Seat = ShapeProfiles.TyreRimRadius, Floor = Half - ShapeProfiles.TyreRecess;
+        const float Seat = ShapeProfiles.Tyre.RimRadius, Floor = Half - ShapeProfiles.Tyre.Recess;
         int segments = lugs * 2;
         var dark = new Vector2(0.02f, 0.02f);
         // The profile across the tread from one side round to the other: (radius, y) with its normal.

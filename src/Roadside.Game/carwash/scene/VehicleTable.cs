@@ -57,7 +57,7 @@ internal static class VehicleTable
     private static PartDesign[] Wheel(string name, float x, float z, float radius, float width, bool? left = null)
     {
         var centre = new Vector3(x, radius, z);
-        float rim = radius * 2f * ShapeProfiles.TyreRimRadius * 2f * 0.97f;
+        float rim = radius * 2f * ShapeProfiles.Tyre.RimRadius * 2f * 0.97f;
         return
         [
             new(name, WashPart.Wheels, PrimitiveShape.Tyre, centre, new Vector3(radius * 2f, width, radius * 2f), Tyre, WheelTurn,
