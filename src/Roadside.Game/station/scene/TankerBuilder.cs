@@ -54,8 +54,16 @@ internal static class TankerBuilder
         for (int i = 0; i < 3; i++)
         {
             float z = i == 0 ? 2.7f : i == 1 ? -1.5f : -3.2f;
-            Kit.Wheels.Build("WheelL", truck.Transform, new Vector3(-1.1f, 0.45f, z), 0.45f, 0.35f, left: true, Rubber, Hubcap);
-            Kit.Wheels.Build("WheelR", truck.Transform, new Vector3(1.1f, 0.45f, z), 0.45f, 0.35f, left: false, Rubber, Hubcap);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                // A hub that rolls with the truck (the front pair steering) and the tyre on it.
+                var hub = new GameObject(side < 0 ? "WheelL" : "WheelR", truck.Transform);
+                hub.Transform.LocalPosition = new Vector3(side * 1.1f, 0.45f, z);
+                var spinner = hub.AddComponent<WheelSpinner>();
+                spinner.RollRadius = 0.45f;
+                spinner.Steers = i == 0;
+                Kit.Wheels.Build("Tyre", hub.Transform, Vector3.Zero, 0.45f, 0.35f, left: side < 0, Rubber, Hubcap);
+            }
         }
         truck.SetActive(false);
         ret.Hose = Hose(world, truck, tankLid);
