@@ -40,8 +40,8 @@ internal sealed class ShapeBuilder
     public static ShapeData For(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.RoundedBox => RoundedBox(ShapeProfiles.RoundedBoxRadius, 2, cabin: false),
-        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.Cabin.Radius, 3, cabin: true),
-        PrimitiveShape.Tyre => Tyre(20),
+        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.Cabin.Radius, 2, cabin: true),
+        PrimitiveShape.Tyre => Tyre(16),
         PrimitiveShape.Rim => Rim(5),
         PrimitiveShape.Tube => Tube(16),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "built by Raylib, not here"),
@@ -183,7 +183,7 @@ internal sealed class ShapeBuilder
     public static ShapeData Rim(int spokes)
     {
         var b = new ShapeBuilder();
-        const int Segments = 24;
+        const int Segments = 20;
         const float Lip = 0.5f, LipInner = 0.42f, Hub = 0.16f;
         var uv = new Vector2(0.5f, 0.5f);
         for (int side = -1; side <= 1; side += 2)
