@@ -21,6 +21,11 @@ internal sealed unsafe class ShapeMeshes
     public Mesh Cylinder { get; private set; }
     public Mesh Cone { get; private set; }
     public Mesh Plane { get; private set; }
+    public Mesh RoundedBox { get; private set; }
+    public Mesh Cabin { get; private set; }
+    public Mesh Tyre { get; private set; }
+    public Mesh Rim { get; private set; }
+    public Mesh Tube { get; private set; }
 
     /// <summary>Raylib builds cylinders and cones up from y = 0; these centre them.</summary>
     public static readonly Matrix4x4 RaiseHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -34,6 +39,11 @@ internal sealed unsafe class ShapeMeshes
         Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
         Cone = Raylib.GenMeshCone(0.5f, 1f, 28);
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        RoundedBox = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.RoundedBox));
+        Cabin = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Cabin));
+        Tyre = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tyre));
+        Rim = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Rim));
+        Tube = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tube));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -78,6 +88,11 @@ internal sealed unsafe class ShapeMeshes
         PrimitiveShape.Cylinder or PrimitiveShape.Capsule => Cylinder,
         PrimitiveShape.Cone => Cone,
         PrimitiveShape.Plane => Plane,
+        PrimitiveShape.RoundedBox => RoundedBox,
+        PrimitiveShape.Cabin => Cabin,
+        PrimitiveShape.Tyre => Tyre,
+        PrimitiveShape.Rim => Rim,
+        PrimitiveShape.Tube => Tube,
         _ => Box,
     };
 
@@ -118,6 +133,11 @@ internal sealed unsafe class ShapeMeshes
         Raylib.UnloadMesh(Cylinder);
         Raylib.UnloadMesh(Cone);
         Raylib.UnloadMesh(Plane);
+        Raylib.UnloadMesh(RoundedBox);
+        Raylib.UnloadMesh(Cabin);
+        Raylib.UnloadMesh(Tyre);
+        Raylib.UnloadMesh(Rim);
+        Raylib.UnloadMesh(Tube);
         // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
         Raylib.MemFree(material.Maps);
         if (hasMask) Raylib.MemFree(maskMaterial.Maps);

@@ -248,7 +248,7 @@ public sealed class PaintableSurface : Component
         int w = width / 3, h = height / 2;
         int face = Math.Min(2, px / w) + Math.Min(1, py / h) * 3;
         if ((HiddenFaces & (1 << face)) != 0) return false;
-        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane) return true;
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.RoundedBox) return true;
         float a = (px - face % 3 * w + 0.5f) / w - 0.5f, b = (py - face / 3 * h + 0.5f) / h - 0.5f;
         // Pixels a little way past the rim stay in, so the filtered mask shows no seam where two sides meet.
         float margin = 1.5f / Math.Max(1, w);
@@ -277,7 +277,7 @@ public sealed class PaintableSurface : Component
         float u = (px - face % 3 * w + 0.5f) / w - 0.5f, v = (py - face / 3 * h + 0.5f) / h - 0.5f;
         var shape = GetComponent<MeshRenderer>()?.Shape ?? PrimitiveShape.Box;
         // A pixel kept just past a round shape's rim stands for the nearest point that maps to its own side.
-        bool round = shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule;
+        bool round = shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule or PrimitiveShape.Tyre;
         if (round && shape != PrimitiveShape.Sphere && face is not (2 or 3)) u = Math.Clamp(u, -0.3535f, 0.3535f);
         else if (round)
         {
@@ -293,7 +293,7 @@ public sealed class PaintableSurface : Component
         float reach = shape switch
         {
             PrimitiveShape.Sphere => MathF.Sqrt(MathF.Max(0f, 0.25f - u * u - v * v)),
-            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => face is 2 or 3
+            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule or PrimitiveShape.Tyre => face is 2 or 3
                 ? 0.5f
                 : MathF.Sqrt(MathF.Max(0f, 0.25f - u * u)),
             _ => 0.5f,

@@ -1,7 +1,7 @@
 namespace Roadside.Game.Station;
 
 /// <summary>
-/// A hose from the pump's outlet to the nozzle: its pieces (unit-long boxes along z) lie along a
+/// A hose from the pump's outlet to the nozzle: its pieces (unit-long tubes along z) lie along a
 /// curve that sags under its own weight while the ends are closer than its length, and pulls
 /// straight when they are not. It never sinks below the ground.
 /// </summary>

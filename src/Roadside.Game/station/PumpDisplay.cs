@@ -12,6 +12,8 @@ public sealed class PumpDisplay : Component
     public GameManager? Pump;
     public Text? Litres;
     public Text? Price;
+    /// <summary>What a litre costs, shown under the running amounts; rewritten only when the price changes.</summary>
+    public Text? PerLitre;
 
     [NotCopied] private string[]? litreTexts;
     [NotCopied] private string[]? priceTexts;
@@ -38,6 +40,7 @@ public sealed class PumpDisplay : Component
             pricedAt = price;
             priceTexts = new string[PrecomputedLitres + 1];
             for (int i = 0; i < priceTexts.Length; i++) priceTexts[i] = Money.Format(i * price);
+            if (PerLitre is not null) PerLitre.Content = Money.Format(price);
             shown = -1;
         }
         if (litres == shown) return;

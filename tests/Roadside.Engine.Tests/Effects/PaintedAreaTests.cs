@@ -51,6 +51,7 @@ public sealed class PaintedAreaTests : FxHost
     [Theory]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Tyre)]
     public void Round_shapes_leave_the_corners_of_their_tiles_out(PrimitiveShape shape)
     {
         var ball = Surface(Vector3.One, shape, resolution: 64);
@@ -61,6 +62,19 @@ public sealed class PaintedAreaTests : FxHost
         Assert.True(ball.CleanAt(new Vector3(0f, 0f, -0.5f), 0.1f));
         var (bx, by, bw, bh) = PaintableSurface.BoxTile(5, ball.Mask.Width, ball.Mask.Height);
         Assert.Equal(0f, ball.Mask.GetPixel(bx + bw / 2, by + bh / 2).A);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.RoundedBox)]
+    public void Boxy_shapes_keep_their_tiles_whole_and_count_like_a_box(PrimitiveShape shape)
+    {
+        // A rounded box's edges are still its sides' own: nothing of the tile is left out.
+        var body = Surface(new Vector3(2f, 0.1f, 4f), shape);
+        var (x0, y0, _, _) = PaintableSurface.BoxTile(4, body.Mask.Width, body.Mask.Height);
+        Assert.True(body.Mask.GetPixel(x0, y0).A > 0.5f);
+        CleanTop(body);
+        Assert.Equal(8f / (2f * (8f + 0.2f + 0.4f)), body.CleanedShare, 0.01f);
     }
 
     [Fact]

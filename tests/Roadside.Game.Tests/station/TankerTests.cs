@@ -70,6 +70,42 @@ public class TankerTests
     }
 
     [Fact]
+    public void The_tankers_wheels_roll_as_far_as_it_drives_and_stand_while_it_unloads()
+    {
+        using var run = new StationRun();
+        var truck = run.Gm.OilTruck!;
+        var store = StoreManager.MANAGER!;
+        store.OnEnableFuelOrderPanel();
+        store.TotalFuelAdd(39);
+        store.PlaceOderFuel();
+        var wheels = new List<WheelSpinner>();
+        truck.GetComponentsInChildren(wheels);
+        Assert.Equal(6, wheels.Count);
+        Assert.Equal(2, wheels.Count(w => w.Steers));
+        var back = wheels.Find(w => !w.Steers)!.Transform;
+
+        run.Host.RunFor(1);
+        float driven = 0f, rolled = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            var at = truck.Transform.Position;
+            var turn = back.LocalRotation;
+            run.Host.Step();
+            driven += Vector3Distance(at, truck.Transform.Position);
+            rolled += Mathx.Angle(turn, back.LocalRotation);
+        }
+        Assert.True(driven > 0.5f, $"the tanker drove only {driven} m");
+        Assert.Equal(driven / 0.45f * Mathx.Rad2Deg, rolled, driven / 0.45f * Mathx.Rad2Deg * 0.03f);
+
+        var agent = truck.GetComponent<NavAgent>()!;
+        Assert.True(run.Host.RunUntil(() => agent.Speed == 0f, 60));
+        run.Host.Step();
+        var standing = back.LocalRotation;
+        run.Host.RunFor(1);
+        Assert.Equal(standing, back.LocalRotation);
+    }
+
+    [Fact]
     public void An_order_beyond_the_cash_is_refused()
     {
         using var run = new StationRun();

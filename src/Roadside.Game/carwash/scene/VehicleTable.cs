@@ -17,7 +17,7 @@ internal sealed record PartDesign(string Name, WashPart Part, PrimitiveShape Sha
 /// <summary>A vehicle kind: its parts, where the camera circles it and how far away it starts.</summary>
 internal sealed record VehicleDesign(WashalbeVehicles Kind, string Title, PartDesign[] Parts, Vector3 Pivot, float Distance, float MinDistance);
 
-/// <summary>The vehicles of the wash, built from boxes, cylinders and spheres, facing +z, wheels on the ground.</summary>
+/// <summary>The vehicles of the wash, built from boxes, spheres, tyres and rims, facing +z, wheels on the ground.</summary>
 internal static class VehicleTable
 {
     // Hidden faces: bit 0 +x, 1 −x, 2 +y, 3 −y, 4 +z, 5 −z.
@@ -35,10 +35,6 @@ internal static class VehicleTable
 
     private static readonly Vector3 WheelTurn = new(0f, 0f, 90f);
 
-    /// <summary>
-    /// A wheel turned on its side (local y across the vehicle, local x up). Out of reach: the tread's
-    /// underside on the ground and the side against the body (the left wheels' +x, the right ones' −x).
-    /// </summary>
     /// <summary>Glass lying flat on a cabin's four sides (a hair outside it, no collider), so the cabin's dirt covers it until washed.</summary>
     private static PartDesign[] Windows(Vector3 centre, Vector3 cabin, float height)
     {
@@ -53,9 +49,22 @@ internal static class VehicleTable
         ];
     }
 
-    private static PartDesign Wheel(string name, float x, float z, float radius, float width, bool? left = null) =>
-        new(name, WashPart.Wheels, PrimitiveShape.Cylinder, new Vector3(x, radius, z), new Vector3(radius * 2f, width, radius * 2f), Tyre, WheelTurn,
-            HiddenFaces: 1 << 1 | (left is null ? 0 : left.Value ? 1 << 3 : 1 << 2));
+    /// <summary>
+    /// A tyre turned on its side (local y across the vehicle, local x up) and its rim. Out of reach:
+    /// the tread's underside on the ground and the side against the body (the left wheels' +x, the
+    /// right ones' −x). The rim carries no dirt; it shows in both of the tyre's recesses.
+    /// </summary>
+    private static PartDesign[] Wheel(string name, float x, float z, float radius, float width, bool? left = null)
+    {
+        var centre = new Vector3(x, radius, z);
+        float rim = radius * 2f * ShapeProfiles.Tyre.RimRadius * 2f * 0.97f;
+        return
+        [
+            new(name, WashPart.Wheels, PrimitiveShape.Tyre, centre, new Vector3(radius * 2f, width, radius * 2f), Tyre, WheelTurn,
+                HiddenFaces: 1 << 1 | (left is null ? 0 : left.Value ? 1 << 3 : 1 << 2)),
+            new(name + "Rim", WashPart.Wheels, PrimitiveShape.Rim, centre, new Vector3(rim, width * 0.998f, rim), Rim, WheelTurn, Dirty: false),
+        ];
+    }
 
     public static readonly VehicleDesign Van = new(WashalbeVehicles.Van, "Van",
     [
@@ -70,8 +79,8 @@ internal static class VehicleTable
         new("Stripe", WashPart.Body, PrimitiveShape.Box, new(0f, 1.0f, 0.1f), new(2.004f, 0.18f, 5.004f), Color.Rgb(0x2b, 0x6c, 0xc4), Dirty: false),
         new("Lamps", WashPart.Body, PrimitiveShape.Box, new(0f, 0.75f, 2.601f), new(1.7f, 0.14f, 0.002f), Lamp, Dirty: false),
         new("Bumper", WashPart.Body, PrimitiveShape.Box, new(0f, 0.3f, 2.67f), new(2.05f, 0.2f, 0.14f), Chrome, HiddenFaces: Bottom | 1 << 5),
-        Wheel("WheelFL", -1.15f, 1.6f, 0.4f, 0.3f, true), Wheel("WheelFR", 1.15f, 1.6f, 0.4f, 0.3f, false),
-        Wheel("WheelBL", -1.15f, -1.6f, 0.4f, 0.3f, true), Wheel("WheelBR", 1.15f, -1.6f, 0.4f, 0.3f, false),
+        .. Wheel("WheelFL", -1.15f, 1.6f, 0.4f, 0.3f, true), .. Wheel("WheelFR", 1.15f, 1.6f, 0.4f, 0.3f, false),
+        .. Wheel("WheelBL", -1.15f, -1.6f, 0.4f, 0.3f, true), .. Wheel("WheelBR", 1.15f, -1.6f, 0.4f, 0.3f, false),
     ], new(0f, 1.2f, 0f), 8f, 4.5f);
 
     public static readonly VehicleDesign Jeep = new(WashalbeVehicles.Jeep, "Jeep",
@@ -83,12 +92,13 @@ internal static class VehicleTable
         new("Cabin", WashPart.Windows, PrimitiveShape.Box, new(0f, 1.8f, -0.4f), new(1.9f, 0.8f, 2.2f), Color.Rgb(0x3a, 0x54, 0x28), HiddenFaces: Bottom | Top),
         .. Windows(new(0f, 1.85f, -0.4f), new(1.9f, 0.8f, 2.2f), 0.55f),
         new("Roof", WashPart.Roof, PrimitiveShape.Box, new(0f, 2.26f, -0.4f), new(1.9f, 0.12f, 2.4f), Color.Rgb(0x3a, 0x54, 0x28), HiddenFaces: Bottom),
-        new("RoofRack", WashPart.Roof, PrimitiveShape.Box, new(0f, 2.4f, -0.4f), new(1.5f, 0.08f, 1.8f), Color.Rgb(0x30, 0x30, 0x30), Dirty: false),
-        new("Spare", WashPart.Wheels, PrimitiveShape.Cylinder, new(0f, 1.1f, -2.2f), new(0.9f, 0.28f, 0.9f), Tyre, new(90f, 0f, 0f), Dirty: false),
+        new("RoofRack", WashPart.Roof, PrimitiveShape.RoundedBox, new(0f, 2.4f, -0.4f), new(1.5f, 0.08f, 1.8f), Color.Rgb(0x30, 0x30, 0x30), Dirty: false),
+        new("Spare", WashPart.Wheels, PrimitiveShape.Tyre, new(0f, 1.1f, -2.2f), new(0.9f, 0.28f, 0.9f), Tyre, new(90f, 0f, 0f), Dirty: false),
+        new("SpareRim", WashPart.Wheels, PrimitiveShape.Rim, new(0f, 1.1f, -2.2f), new(0.59f, 0.279f, 0.59f), Rim, new(90f, 0f, 0f), Dirty: false),
         new("Grille", WashPart.Body, PrimitiveShape.Box, new(0f, 1.0f, 2.051f), new(1.3f, 0.4f, 0.002f), Color.Rgb(0x20, 0x20, 0x20), Dirty: false),
         new("Lamps", WashPart.Body, PrimitiveShape.Box, new(0f, 1.28f, 2.051f), new(1.7f, 0.14f, 0.002f), Lamp, Dirty: false),
-        Wheel("WheelFL", -1.13f, 1.35f, 0.48f, 0.36f, true), Wheel("WheelFR", 1.13f, 1.35f, 0.48f, 0.36f, false),
-        Wheel("WheelBL", -1.13f, -1.35f, 0.48f, 0.36f, true), Wheel("WheelBR", 1.13f, -1.35f, 0.48f, 0.36f, false),
+        .. Wheel("WheelFL", -1.13f, 1.35f, 0.48f, 0.36f, true), .. Wheel("WheelFR", 1.13f, 1.35f, 0.48f, 0.36f, false),
+        .. Wheel("WheelBL", -1.13f, -1.35f, 0.48f, 0.36f, true), .. Wheel("WheelBR", 1.13f, -1.35f, 0.48f, 0.36f, false),
     ], new(0f, 1.1f, 0f), 7.5f, 4f);
 
     public static readonly VehicleDesign SportCar = new(WashalbeVehicles.SportCar, "Sports car",
@@ -102,12 +112,12 @@ internal static class VehicleTable
         .. Windows(new(0f, 1.01f, -0.35f), new(1.5f, 0.42f, 1.8f), 0.3f),
         new("Roof", WashPart.Roof, PrimitiveShape.Box, new(0f, 1.24f, -0.35f), new(1.5f, 0.06f, 1.8f), Color.Rgb(0xb8, 0x16, 0x16), HiddenFaces: Bottom),
         new("Spoiler", WashPart.Body, PrimitiveShape.Box, new(0f, 1.0f, -2.05f), new(1.8f, 0.06f, 0.35f), Color.Rgb(0x22, 0x22, 0x22)),
-        new("SpoilerL", WashPart.Body, PrimitiveShape.Box, new(-0.7f, 0.86f, -2.05f), new(0.06f, 0.24f, 0.2f), Color.Rgb(0x22, 0x22, 0x22), Dirty: false),
-        new("SpoilerR", WashPart.Body, PrimitiveShape.Box, new(0.7f, 0.86f, -2.05f), new(0.06f, 0.24f, 0.2f), Color.Rgb(0x22, 0x22, 0x22), Dirty: false),
+        new("SpoilerL", WashPart.Body, PrimitiveShape.RoundedBox, new(-0.7f, 0.86f, -2.05f), new(0.06f, 0.24f, 0.2f), Color.Rgb(0x22, 0x22, 0x22), Dirty: false),
+        new("SpoilerR", WashPart.Body, PrimitiveShape.RoundedBox, new(0.7f, 0.86f, -2.05f), new(0.06f, 0.24f, 0.2f), Color.Rgb(0x22, 0x22, 0x22), Dirty: false),
         new("Lamps", WashPart.Body, PrimitiveShape.Box, new(0f, 0.62f, 2.201f), new(1.6f, 0.1f, 0.002f), Lamp, Dirty: false),
         new("Tail", WashPart.Body, PrimitiveShape.Box, new(0f, 0.66f, -2.201f), new(1.6f, 0.1f, 0.002f), Tail, Dirty: false),
-        Wheel("WheelFL", -1.13f, 1.4f, 0.34f, 0.3f, true), Wheel("WheelFR", 1.13f, 1.4f, 0.34f, 0.3f, false),
-        Wheel("WheelBL", -1.14f, -1.35f, 0.34f, 0.32f, true), Wheel("WheelBR", 1.14f, -1.35f, 0.34f, 0.32f, false),
+        .. Wheel("WheelFL", -1.13f, 1.4f, 0.34f, 0.3f, true), .. Wheel("WheelFR", 1.13f, 1.4f, 0.34f, 0.3f, false),
+        .. Wheel("WheelBL", -1.14f, -1.35f, 0.34f, 0.32f, true), .. Wheel("WheelBR", 1.14f, -1.35f, 0.34f, 0.32f, false),
     ], new(0f, 0.7f, 0f), 7f, 3.5f);
 
     public static readonly VehicleDesign Bike01 = new(WashalbeVehicles.Bikes01, "Motorbike",
@@ -116,10 +126,10 @@ internal static class VehicleTable
         new("Tank", WashPart.Body, PrimitiveShape.Box, new(0f, 0.92f, 0.25f), new(0.42f, 0.28f, 0.6f), Color.Rgb(0x1e, 0x56, 0xc8), HiddenFaces: Bottom),
         new("Seat", WashPart.Roof, PrimitiveShape.Box, new(0f, 0.9f, -0.35f), new(0.34f, 0.12f, 0.7f), Color.Rgb(0x20, 0x20, 0x20), HiddenFaces: Bottom),
         new("Fork", WashPart.Body, PrimitiveShape.Box, new(0f, 0.75f, 0.78f), new(0.18f, 0.7f, 0.1f), Chrome, new(-20f, 0f, 0f)),
-        new("Handlebar", WashPart.Body, PrimitiveShape.Box, new(0f, 1.12f, 0.68f), new(0.8f, 0.05f, 0.05f), Chrome, Dirty: false),
+        new("Handlebar", WashPart.Body, PrimitiveShape.Tube, new(0f, 1.12f, 0.68f), new(0.05f, 0.05f, 0.8f), Chrome, new(0f, 90f, 0f), Dirty: false),
         new("Screen", WashPart.Windows, PrimitiveShape.Box, new(0f, 1.2f, 0.78f), new(0.36f, 0.26f, 0.03f), Glass, new(-25f, 0f, 0f)),
         new("Lamp", WashPart.Body, PrimitiveShape.Sphere, new(0f, 1.0f, 0.88f), new(0.18f, 0.18f, 0.1f), Lamp, Dirty: false),
-        Wheel("WheelF", 0f, 0.85f, 0.33f, 0.12f), Wheel("WheelB", 0f, -0.75f, 0.33f, 0.16f),
+        .. Wheel("WheelF", 0f, 0.85f, 0.33f, 0.12f), .. Wheel("WheelB", 0f, -0.75f, 0.33f, 0.16f),
     ], new(0f, 0.6f, 0f), 3.8f, 2.2f);
 
     public static readonly VehicleDesign Bike02 = new(WashalbeVehicles.Bikes02, "Scooter",
@@ -129,10 +139,10 @@ internal static class VehicleTable
         new("Seat", WashPart.Roof, PrimitiveShape.Box, new(0f, 0.97f, -0.5f), new(0.36f, 0.12f, 0.6f), Color.Rgb(0x5a, 0x34, 0x1c), HiddenFaces: Bottom),
         new("Shield", WashPart.Body, PrimitiveShape.Box, new(0f, 0.7f, 0.5f), new(0.5f, 0.8f, 0.1f), Color.Rgb(0xf0, 0x8a, 0x1c), new(-12f, 0f, 0f)),
         new("Mudguard", WashPart.Body, PrimitiveShape.Box, new(0f, 0.5f, 0.68f), new(0.2f, 0.12f, 0.4f), Color.Rgb(0xf0, 0x8a, 0x1c)),
-        new("Column", WashPart.Body, PrimitiveShape.Box, new(0f, 1.0f, 0.55f), new(0.12f, 0.5f, 0.12f), Chrome, Dirty: false),
-        new("Handlebar", WashPart.Body, PrimitiveShape.Box, new(0f, 1.25f, 0.55f), new(0.7f, 0.06f, 0.06f), Chrome, Dirty: false),
+        new("Column", WashPart.Body, PrimitiveShape.Cylinder, new(0f, 1.0f, 0.55f), new(0.12f, 0.5f, 0.12f), Chrome, Dirty: false),
+        new("Handlebar", WashPart.Body, PrimitiveShape.Tube, new(0f, 1.25f, 0.55f), new(0.06f, 0.06f, 0.7f), Chrome, new(0f, 90f, 0f), Dirty: false),
         new("Mirror", WashPart.Windows, PrimitiveShape.Sphere, new(0f, 1.33f, 0.58f), new(0.22f, 0.16f, 0.05f), Glass),
-        Wheel("WheelF", 0f, 0.7f, 0.24f, 0.12f), Wheel("WheelB", 0f, -0.6f, 0.24f, 0.14f),
+        .. Wheel("WheelF", 0f, 0.7f, 0.24f, 0.12f), .. Wheel("WheelB", 0f, -0.6f, 0.24f, 0.14f),
     ], new(0f, 0.55f, 0f), 3.4f, 2f);
 
     public static readonly VehicleDesign Helicopter = new(WashalbeVehicles.HelicopterPark, "Helicopter",

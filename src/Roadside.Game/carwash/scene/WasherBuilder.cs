@@ -30,11 +30,20 @@ internal static class WasherBuilder
         var gun = new GameObject("WaterGun", cameraObject.Transform);
         gun.Transform.LocalPosition = new Vector3(0.3f, -0.24f, 0.85f);
         gun.Transform.LocalScale = new Vector3(0.55f);
-        Block("Barrel", gun.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(0.07f, 0.07f, 0.5f), GunBody, solid: false);
-        Block("Body", gun.Transform, new Vector3(0f, -0.03f, -0.25f), new Vector3(0.12f, 0.14f, 0.22f), GunBody, solid: false);
-        Block("Grip", gun.Transform, new Vector3(0f, -0.15f, -0.3f), new Vector3(0.07f, 0.2f, 0.08f), Rubber, solid: false)
+        // A pressure washer's gun: a metal lance with a sleeve for the other hand, the housing, a raked
+        // grip with its trigger in a guard, and the hose leaving the grip's foot.
+        Glossy(Block("Barrel", gun.Transform, new Vector3(0f, 0f, 0.08f), new Vector3(0.04f, 0.04f, 0.5f), Metal, solid: false, shape: PrimitiveShape.Tube), 0.6f);
+        Block("Sleeve", gun.Transform, new Vector3(0f, 0f, -0.04f), new Vector3(0.07f, 0.07f, 0.16f), Rubber, solid: false, shape: PrimitiveShape.Tube);
+        Block("Coupler", gun.Transform, new Vector3(0f, 0f, 0.31f), new Vector3(0.06f, 0.06f, 0.04f), GunBody, solid: false, shape: PrimitiveShape.Tube);
+        Glossy(Block("Body", gun.Transform, new Vector3(0f, -0.02f, -0.24f), new Vector3(0.1f, 0.13f, 0.22f), GunBody, solid: false, shape: PrimitiveShape.RoundedBox), 0.35f);
+        Block("Grip", gun.Transform, new Vector3(0f, -0.16f, -0.3f), new Vector3(0.075f, 0.22f, 0.09f), Rubber, solid: false, shape: PrimitiveShape.RoundedBox)
             .Transform.LocalRotation = Mathx.Euler(15f, 0f, 0f);
-        Block("Hose", gun.Transform, new Vector3(0f, -0.1f, -0.45f), new Vector3(0.05f, 0.05f, 0.3f), Rubber, solid: false);
+        Block("Trigger", gun.Transform, new Vector3(0f, -0.12f, -0.2f), new Vector3(0.03f, 0.1f, 0.035f), Rubber, solid: false, shape: PrimitiveShape.RoundedBox)
+            .Transform.LocalRotation = Mathx.Euler(12f, 0f, 0f);
+        Block("TriggerGuard", gun.Transform, new Vector3(0f, -0.22f, -0.21f), new Vector3(0.04f, 0.02f, 0.15f), GunBody, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("GuardFront", gun.Transform, new Vector3(0f, -0.16f, -0.135f), new Vector3(0.04f, 0.12f, 0.02f), GunBody, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("Hose", gun.Transform, new Vector3(0f, -0.38f, -0.43f), new Vector3(0.05f, 0.05f, 0.3f), Rubber, solid: false, shape: PrimitiveShape.Tube)
+            .Transform.LocalRotation = Mathx.Euler(-45f, 0f, 0f);
 
         var table = NozzleTable.Nozzles;
         var models = new GameObject[table.Length];
@@ -46,8 +55,8 @@ internal static class WasherBuilder
             var model = new GameObject("Nozzle" + n.Name, gun.Transform);
             model.Transform.LocalPosition = new Vector3(0f, 0f, 0.33f);
             // A wide fan shows a flat mouth, the jet a thin long tip, the turbo a round head.
-            if (i == 0) Block("Mouth", model.Transform, Vector3.Zero, new Vector3(0.2f, 0.04f, 0.12f), n.Tip, solid: false);
-            else if (i == 1) Block("Tip", model.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(0.035f, 0.035f, 0.22f), n.Tip, solid: false);
+            if (i == 0) Block("Mouth", model.Transform, Vector3.Zero, new Vector3(0.2f, 0.04f, 0.12f), n.Tip, solid: false, shape: PrimitiveShape.RoundedBox);
+            else if (i == 1) Block("Tip", model.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(0.035f, 0.035f, 0.22f), n.Tip, solid: false, shape: PrimitiveShape.Tube);
             else Block("Head", model.Transform, Vector3.Zero, new Vector3(0.11f, 0.11f, 0.11f), n.Tip, solid: false, shape: PrimitiveShape.Sphere);
             model.SetActive(false);
             models[i] = model;

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Shapes;
 using static Roadside.Game.Station.Scene.StationColours;
 
@@ -37,50 +38,62 @@ internal static class CarBuilder
         vb.PertolRequires = look.Litres;
 
         var shell = new GameObject("VehicleOutline", car.Transform);
-        Kit.Shadows.Under(Glossy(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false), Paint), w * 0.62f);
+        Kit.Shadows.Under(Glossy(Block("Body", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.5f, 0f), new Vector3(w, bodyH, l), paint, solid: false, shape: PrimitiveShape.RoundedBox), Paint), w * 0.62f);
+        // Cabins sink a little into the body, so the body's rounded top edge shows no gap under them.
+        const float Sink = 0.05f;
         switch (kind)
         {
             case CarKinds.Shape.Pickup:
-                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, l * 0.12f), new Vector3(w * 0.94f, 0.6f, l * 0.3f), paint, solid: false), Paint);
-                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, l * 0.27f + 0.01f), new Vector3(w * 0.84f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
+            {
+                var centre = new Vector3(0f, Clearance + bodyH + 0.3f - Sink * 0.5f, l * 0.12f);
+                var size = new Vector3(w * 0.94f, 0.6f + Sink, l * 0.3f);
+                Glossy(Block("Cabin", shell.Transform, centre, size, paint, solid: false, shape: PrimitiveShape.Cabin), Paint);
+                CabinGlass.End("Windscreen", shell.Transform, centre, size, front: true, CarGlass, Glass);
                 Block("Bed", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.01f, -l * 0.26f), new Vector3(w * 0.86f, 0.04f, l * 0.4f), Tyre, solid: false);
+                CabinGlass.Side("SideGlassL", shell.Transform, centre, size, left: true, CarGlass, Glass);
+                CabinGlass.Side("SideGlassR", shell.Transform, centre, size, left: false, CarGlass, Glass);
                 break;
+            }
             case CarKinds.Shape.Van:
-                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f, l * 0.84f), paint, solid: false), Paint);
-                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.5f, l * 0.36f + 0.01f), new Vector3(w * 0.86f, 0.6f, 0.02f), CarGlass, solid: false), Glass);
-                Block("Stripe", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.55f, 0f), new Vector3(w + 0.02f, 0.12f, l * 0.9f), Color.Rgb(0x2a, 0x6c, 0xc4), solid: false);
+            {
+                // A tall load box over the body, rounded all round; the glass sits on its flat middle.
+                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f - Sink * 0.5f, -l * 0.06f), new Vector3(w * 0.98f, 0.9f + Sink, l * 0.84f), paint, solid: false, shape: PrimitiveShape.RoundedBox), Paint);
+                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.45f, l * 0.36f + 0.01f), new Vector3(w * 0.66f, 0.5f, 0.02f), CarGlass, solid: false), Glass);
+                Block("Stripe", shell.Transform, new Vector3(0f, Clearance + bodyH * 0.55f, 0f), new Vector3(w + 0.02f, 0.12f, l * 0.74f), Color.Rgb(0x2a, 0x6c, 0xc4), solid: false);
+                float glassY = Clearance + bodyH + 0.5f;
+                Glossy(Block("SideGlassL", shell.Transform, new Vector3(-w * 0.49f - 0.01f, glassY, l * 0.2f), new Vector3(0.02f, 0.4f, l * 0.22f), CarGlass, solid: false), Glass);
+                Glossy(Block("SideGlassR", shell.Transform, new Vector3(w * 0.49f + 0.01f, glassY, l * 0.2f), new Vector3(0.02f, 0.4f, l * 0.22f), CarGlass, solid: false), Glass);
                 break;
+            }
             default:
-                float cabinL = kind == CarKinds.Shape.Sedan ? l * 0.45f : l * 0.55f;
+            {
+                float cabinL = kind == CarKinds.Shape.Sedan ? l * 0.5f : l * 0.6f;
                 float cabinZ = kind == CarKinds.Shape.Sedan ? -l * 0.04f : -l * 0.1f;
-                Glossy(Block("Cabin", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.3f, cabinZ), new Vector3(w * 0.88f, 0.6f, cabinL), paint, solid: false), Paint);
-                Glossy(Block("Windscreen", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ + cabinL * 0.5f + 0.01f), new Vector3(w * 0.78f, 0.44f, 0.02f), CarGlass, solid: false), Glass);
-                Glossy(Block("RearWindow", shell.Transform, new Vector3(0f, Clearance + bodyH + 0.32f, cabinZ - cabinL * 0.5f - 0.01f), new Vector3(w * 0.78f, 0.4f, 0.02f), CarGlass, solid: false), Glass);
+                var centre = new Vector3(0f, Clearance + bodyH + 0.3f - Sink * 0.5f, cabinZ);
+                var size = new Vector3(w * 0.9f, 0.6f + Sink, cabinL);
+                Glossy(Block("Cabin", shell.Transform, centre, size, paint, solid: false, shape: PrimitiveShape.Cabin), Paint);
+                CabinGlass.End("Windscreen", shell.Transform, centre, size, front: true, CarGlass, Glass);
+                CabinGlass.End("RearWindow", shell.Transform, centre, size, front: false, CarGlass, Glass);
+                CabinGlass.Side("SideGlassL", shell.Transform, centre, size, left: true, CarGlass, Glass);
+                CabinGlass.Side("SideGlassR", shell.Transform, centre, size, left: false, CarGlass, Glass);
                 break;
+            }
         }
-        // Rubber bumpers a little wider than the body, and the side glass along the cabin.
-        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f + 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+        // Rubber bumpers across the nose and tail, inside the body's rounded corners.
+        Block("BumperFront", shell.Transform, new Vector3(0f, Clearance + 0.12f, l * 0.5f - 0.01f), new Vector3(w * 0.86f, 0.2f, 0.18f), Tyre, solid: false, shape: PrimitiveShape.RoundedBox)
             .GetComponent<MeshRenderer>()!.CastsShadow = false;
-        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f - 0.04f), new Vector3(w + 0.06f, 0.2f, 0.1f), Tyre, solid: false)
+        Block("BumperRear", shell.Transform, new Vector3(0f, Clearance + 0.12f, -l * 0.5f + 0.01f), new Vector3(w * 0.86f, 0.2f, 0.18f), Tyre, solid: false, shape: PrimitiveShape.RoundedBox)
             .GetComponent<MeshRenderer>()!.CastsShadow = false;
-        // Every kind gets the same parts, so the traffic can make a copy of one kind fresh again as another.
-        var (glassL, glassZ, cabinW, glassY) = kind switch
-        {
-            CarKinds.Shape.Van => (l * 0.3f, l * 0.2f, w * 0.98f, Clearance + bodyH + 0.55f),
-            CarKinds.Shape.Pickup => (l * 0.2f, l * 0.12f, w * 0.94f, Clearance + bodyH + 0.32f),
-            CarKinds.Shape.Sedan => (l * 0.36f, -l * 0.04f, w * 0.88f, Clearance + bodyH + 0.32f),
-            _ => (l * 0.44f, -l * 0.1f, w * 0.88f, Clearance + bodyH + 0.32f),
-        };
-        Glossy(Block("SideGlassL", shell.Transform, new Vector3(-cabinW * 0.5f - 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
-        Glossy(Block("SideGlassR", shell.Transform, new Vector3(cabinW * 0.5f + 0.01f, glassY, glassZ), new Vector3(0.02f, 0.4f, glassL), CarGlass, solid: false), Glass);
-        Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
-        Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, l * 0.5f + 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false), Glass);
-        Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
-        Glossy(Block("TailR", shell.Transform, new Vector3(w * 0.32f, Clearance + bodyH * 0.6f, -l * 0.5f - 0.01f), new Vector3(0.3f, 0.14f, 0.02f), Color.Rgb(0xc0, 0x10, 0x10), solid: false), Glass);
+        // Lamps set into the rounded nose and tail, inboard of the corners' curve.
+        float lampZ = l * 0.5f - 0.03f;
+        Glossy(Block("LightL", shell.Transform, new Vector3(-w * 0.28f, Clearance + bodyH * 0.6f, lampZ), new Vector3(0.32f, 0.13f, 0.08f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false, shape: PrimitiveShape.RoundedBox), Glass);
+        Glossy(Block("LightR", shell.Transform, new Vector3(w * 0.28f, Clearance + bodyH * 0.6f, lampZ), new Vector3(0.32f, 0.13f, 0.08f), Color.Rgb(0xff, 0xf4, 0xc0), solid: false, shape: PrimitiveShape.RoundedBox), Glass);
+        Glossy(Block("TailL", shell.Transform, new Vector3(-w * 0.28f, Clearance + bodyH * 0.6f, -lampZ), new Vector3(0.3f, 0.13f, 0.08f), Color.Rgb(0xc0, 0x10, 0x10), solid: false, shape: PrimitiveShape.RoundedBox), Glass);
+        Glossy(Block("TailR", shell.Transform, new Vector3(w * 0.28f, Clearance + bodyH * 0.6f, -lampZ), new Vector3(0.3f, 0.13f, 0.08f), Color.Rgb(0xc0, 0x10, 0x10), solid: false, shape: PrimitiveShape.RoundedBox), Glass);
         shell.AddComponent<Outline>().Enabled = false;
         vb.VehicleOutline = shell;
 
-        const float WheelRadius = 0.34f;
+        const float WheelRadius = 0.34f, TyreWidth = 0.24f;
         for (int i = 0; i < 4; i++)
         {
             // Tyres stand a little proud of the body, so their faces never fight its sides for the same depth.
@@ -88,16 +101,10 @@ internal static class CarBuilder
             float z = (i < 2 ? 1f : -1f) * (l * 0.5f - 0.75f);
             var hub = new GameObject("Wheel" + i, car.Transform);
             hub.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
-            hub.AddComponent<WheelSpinner>().DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
-            var tyre = Block("Tyre", hub.Transform, Vector3.Zero, new Vector3(WheelRadius * 2f, 0.24f, WheelRadius * 2f), Tyre, solid: false, shape: PrimitiveShape.Cylinder);
-            // The wheels stand in the body's own shadow: what they would cast adds nothing.
-            tyre.GetComponent<MeshRenderer>()!.CastsShadow = false;
-            tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            // A silver rim inside the tyre, and an off-centre cap on it that makes the turning visible.
-            var rim = Glossy(Block("Rim", hub.Transform, new Vector3(x < 0 ? -0.01f : 0.01f, 0f, 0f), new Vector3(WheelRadius * 1.2f, 0.25f, WheelRadius * 1.2f), Hubcap, solid: false, shape: PrimitiveShape.Cylinder), 0.6f);
-            rim.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            rim.GetComponent<MeshRenderer>()!.CastsShadow = false;
-            Block("Cap", hub.Transform, new Vector3(x < 0 ? -0.147f : 0.147f, 0.11f, 0f), new Vector3(0.02f, 0.1f, 0.1f), Tyre, solid: false);
+            var spinner = hub.AddComponent<WheelSpinner>();
+            spinner.DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
+            spinner.Steers = i < 2;
+            Wheels.Build("Tyre", hub.Transform, Vector3.Zero, WheelRadius, TyreWidth, x < 0f, Tyre, Hubcap);
         }
 
         // The filler sits on the left flank, behind the middle: beside the pump when the car stands there.

@@ -18,8 +18,9 @@ internal static class PumpBuilder
         pump.Transform.Position = Pump + new Vector3(0f, PumpIslandSize.Y, 0f);
         Kit.Shadows.Under(Block("Body", pump.Transform, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.8f, 0.6f), PumpRed), 0.8f, PumpIslandSize.Y);
         Block("Head", pump.Transform, new Vector3(0f, 1.95f, 0f), new Vector3(1.2f, 0.3f, 0.7f), PumpWhite, solid: false);
-        Glossy(Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.7f, 0.35f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false), 0.8f);
+        Glossy(Block("Display", pump.Transform, new Vector3(0f, 1.45f, -0.31f), new Vector3(0.8f, 0.4f, 0.02f), Color.Rgb(0x10, 0x20, 0x18), solid: false), 0.8f);
         var display = DisplayReadout(pump.Transform, new Vector3(0f, 1.45f, -0.322f));
+        GradePlate(pump.Transform, new Vector3(0f, 1.72f, -0.305f));
         Block("Stripe", pump.Transform, new Vector3(0f, 0.6f, -0.305f), new Vector3(1.1f, 0.12f, 0.02f), PumpWhite, solid: false);
 
         // The canopy over the island, on two pillars that stand clear of the lane.
@@ -35,14 +36,24 @@ internal static class PumpBuilder
         nozzle.Tag = DemoCharacterController.NozzleTag;
         nozzle.Transform.LocalPosition = Vector3.Zero;
         nozzle.AddComponent<NozzleMarker>();
-        // A nozzle as a hand knows one: the housing, a rubber grip under it, the trigger in its guard, and a long spout.
-        Block("Grip", nozzle.Transform, new Vector3(0f, -0.17f, -0.1f), new Vector3(0.1f, 0.1f, 0.2f), Rubber, solid: false);
-        Block("Guard", nozzle.Transform, new Vector3(0f, -0.2f, 0.06f), new Vector3(0.07f, 0.02f, 0.18f), Metal, solid: false);
-        Block("Trigger", nozzle.Transform, new Vector3(0f, -0.16f, 0.06f), new Vector3(0.035f, 0.07f, 0.035f), Color.Rgb(0x20, 0x20, 0x20), solid: false);
-        var spout = Block("Spout", nozzle.Transform, new Vector3(0f, -0.06f, 0.32f), new Vector3(0.045f, 0.045f, 0.3f), Color.Rgb(0xb0, 0xb4, 0xb8), solid: false);
+        // A nozzle as a hand knows one: a rounded housing (the grab box stays the whole nozzle's size),
+        // a rubber grip under it, the lever in its guard, a round spout bent down and the collar the hose enters.
+        var housing = nozzle.GetComponent<MeshRenderer>()!;
+        housing.Shape = PrimitiveShape.RoundedBox;
+        housing.Size = new Vector3(0.12f, 0.15f, 0.3f);
+        housing.Center = new Vector3(0f, 0.04f, 0.01f);
+        Glossy(nozzle, 0.35f);
+        Block("Grip", nozzle.Transform, new Vector3(0f, -0.07f, -0.09f), new Vector3(0.09f, 0.08f, 0.2f), Rubber, solid: false, shape: PrimitiveShape.RoundedBox)
+            .Transform.LocalRotation = Mathx.Euler(-8f, 0f, 0f);
+        Block("Guard", nozzle.Transform, new Vector3(0f, -0.17f, 0.02f), new Vector3(0.06f, 0.025f, 0.24f), Metal, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("GuardFront", nozzle.Transform, new Vector3(0f, -0.1f, 0.13f), new Vector3(0.05f, 0.14f, 0.025f), Metal, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("Trigger", nozzle.Transform, new Vector3(0f, -0.1f, 0.04f), new Vector3(0.035f, 0.11f, 0.04f), Color.Rgb(0x20, 0x20, 0x20), solid: false, shape: PrimitiveShape.RoundedBox)
+            .Transform.LocalRotation = Mathx.Euler(-12f, 0f, 0f);
+        var spout = Glossy(Block("Spout", nozzle.Transform, new Vector3(0f, -0.02f, 0.3f), new Vector3(0.04f, 0.04f, 0.32f), Color.Rgb(0xb0, 0xb4, 0xb8), solid: false, shape: PrimitiveShape.Tube), 0.6f);
         spout.Transform.LocalRotation = Mathx.Euler(14f, 0f, 0f);
-        Block("Collar", nozzle.Transform, new Vector3(0f, 0.02f, -0.2f), new Vector3(0.09f, 0.09f, 0.04f), Metal, solid: false, shape: PrimitiveShape.Cylinder)
-            .Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
+        Block("SpoutRing", nozzle.Transform, new Vector3(0f, 0.0f, 0.17f), new Vector3(0.06f, 0.06f, 0.04f), Metal, solid: false, shape: PrimitiveShape.Tube)
+            .Transform.LocalRotation = Mathx.Euler(14f, 0f, 0f);
+        Block("Collar", nozzle.Transform, new Vector3(0f, 0.03f, -0.17f), new Vector3(0.09f, 0.09f, 0.07f), Metal, solid: false, shape: PrimitiveShape.Tube);
 
         // The hose: its end settles beside the pump when the station opens, the line follows the nozzle.
         var outlet = new GameObject("HoseOutlet", pump.Transform);
@@ -57,38 +68,65 @@ internal static class PumpBuilder
         return new PumpBuilt(nozzle, holder, startPoint, hoseEnd, display);
     }
 
-    /// <summary>The litres and the price on the pump's glass, lit green like a pump's digits.</summary>
+    /// <summary>The litres and the price on the pump's glass, lit green like a pump's digits, each with its caption, and the price a litre under them.</summary>
     private static PumpDisplay DisplayReadout(Transform pump, Vector3 at)
     {
-        const float Width = 140f, Height = 70f;
-        var board = new GameObject("DisplayReadout", pump);
-        board.AddComponent<RectTransform>().SizeDelta = new Vector2(Width, Height);
+        const float Width = 160f, Height = 80f;
+        var board = Board("DisplayReadout", pump, at, Width, Height, 0.8f);
+        var display = board.AddComponent<PumpDisplay>();
+        var dim = Color.Rgb(0x7c, 0xff, 0x9c).WithAlpha(0.6f);
+        // The board is turned to face out of the pump, so its +x is the viewer's left.
+        Caption(board.Transform, "LitresCaption", "LITRES", 48f, 22f, 60f, 20f, 10f, dim, TextAlignment.MiddleLeft);
+        Caption(board.Transform, "PriceCaption", "TO PAY", 48f, -6f, 60f, 20f, 10f, dim, TextAlignment.MiddleLeft);
+        Caption(board.Transform, "PerLitreCaption", "PRICE / LITRE", 38f, -30f, 80f, 16f, 8f, dim, TextAlignment.MiddleLeft);
+        display.Litres = Line(board.Transform, "Litres", 22f, 28f, Color.Rgb(0x7c, 0xff, 0x9c));
+        display.Price = Line(board.Transform, "Price", -6f, 24f, Color.Rgb(0xff, 0xd8, 0x60));
+        display.PerLitre = Caption(board.Transform, "PerLitre", "", -40f, -30f, 70f, 16f, 9f, Color.Rgb(0xff, 0xd8, 0x60), TextAlignment.MiddleRight);
+        return display;
+    }
+
+    /// <summary>The fuel's grade on a white plate above the display, as pumps name what they give.</summary>
+    private static void GradePlate(Transform pump, Vector3 at)
+    {
+        Block("GradePlate", pump, at, new Vector3(0.62f, 0.12f, 0.01f), PumpWhite, solid: false);
+        var board = Board("GradeLabel", pump, at + new Vector3(0f, 0f, -0.008f), 124f, 24f, 0.62f);
+        Caption(board.Transform, "Grade", "UNLEADED 95", 0f, 0f, 120f, 22f, 15f, Color.Rgb(0x1a, 0x7a, 0x3a), TextAlignment.MiddleCenter).Bold = true;
+    }
+
+    /// <summary>A world canvas of <paramref name="width"/> by <paramref name="height"/> units, <paramref name="metres"/> wide, facing out of the pump's front.</summary>
+    private static GameObject Board(string name, Transform pump, Vector3 at, float width, float height, float metres)
+    {
+        var board = new GameObject(name, pump);
+        board.AddComponent<RectTransform>().SizeDelta = new Vector2(width, height);
         board.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         board.Transform.LocalPosition = at;
         board.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
-        board.Transform.LocalScale = new Vector3(0.7f / Width);
-        var display = board.AddComponent<PumpDisplay>();
-        display.Litres = Line(board.Transform, "Litres", 15f, 30f, Color.Rgb(0x7c, 0xff, 0x9c));
-        display.Price = Line(board.Transform, "Price", -17f, 26f, Color.Rgb(0xff, 0xd8, 0x60));
-        return display;
+        board.Transform.LocalScale = new Vector3(metres / width);
+        return board;
+    }
+
+    private static Text Caption(Transform board, string name, string content, float x, float y, float width, float height, float size, Color color, TextAlignment alignment)
+    {
+        var line = new GameObject(name, board);
+        line.AddComponent<RectTransform>().Center(width, height, x, y);
+        var text = line.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        text.WordWrap = false;
+        return text;
     }
 
     private static Text Line(Transform board, string name, float y, float size, Color color)
     {
-        var line = new GameObject(name, board);
-        line.AddComponent<RectTransform>().Center(130f, 32f, 0f, y);
-        var text = line.AddComponent<Text>();
-        text.Content = "0";
-        text.FontSize = size;
+        var text = Caption(board, name, "0", -22f, y, 106f, 30f, size, color, TextAlignment.MiddleRight);
         text.Bold = true;
-        text.Color = color;
-        text.Alignment = TextAlignment.MiddleRight;
-        // Only shown: the pointer passes through to the pump behind.
-        text.RaycastTarget = false;
         return text;
     }
 
-    /// <summary>A rubber hose of the given length that hangs between its two ends, in a row of short pieces.</summary>
+    /// <summary>A rubber hose of the given length that hangs between its two ends, in a row of short round pieces.</summary>
     public static HoseLine Hose(string name, Transform world, Transform from, Transform to, float length)
     {
         var line = new GameObject(name, world).AddComponent<HoseLine>();
@@ -96,7 +134,7 @@ internal static class PumpBuilder
         line.To = to;
         line.Length = length;
         for (int i = 0; i < HoseLine.Pieces; i++)
-            line.Segments.Add(Block("Piece", line.Transform, Vector3.Zero, Vector3.One, Rubber, solid: false).Transform);
+            line.Segments.Add(Block("Piece", line.Transform, Vector3.Zero, Vector3.One, Rubber, solid: false, shape: PrimitiveShape.Tube).Transform);
         return line;
     }
 }

@@ -43,8 +43,9 @@ internal static class TankerBuilder
         var body = truck.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 1.4f, 0f);
         body.Size = new Vector3(2.4f, 2.8f, 8f);
-        Kit.Shadows.Under(Block("Cab", truck.Transform, new Vector3(0f, 1.3f, 2.9f), new Vector3(2.3f, 2.2f, 1.9f), Color.Rgb(0xe8, 0xe8, 0xe8), solid: false), 1.5f);
-        Block("Windscreen", truck.Transform, new Vector3(0f, 1.8f, 3.86f), new Vector3(2f, 0.8f, 0.02f), Glass, solid: false);
+        Kit.Shadows.Under(Block("Cab", truck.Transform, new Vector3(0f, 1.3f, 2.9f), new Vector3(2.3f, 2.2f, 1.9f), Color.Rgb(0xe8, 0xe8, 0xe8), solid: false, shape: PrimitiveShape.RoundedBox), 1.5f);
+        // On the cab's flat front, below where its roof rounds off.
+        Block("Windscreen", truck.Transform, new Vector3(0f, 1.62f, 3.86f), new Vector3(1.8f, 0.62f, 0.02f), Glass, solid: false);
         Block("Chassis", truck.Transform, new Vector3(0f, 0.55f, -0.6f), new Vector3(2.2f, 0.3f, 6.4f), Rubber, solid: false);
         var tank = Block("Tank", truck.Transform, new Vector3(0f, 1.6f, -1f), new Vector3(2.2f, 4.8f, 2.2f), Color.Rgb(0xd0, 0xd4, 0xd8), solid: false, shape: PrimitiveShape.Cylinder);
         tank.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
@@ -53,10 +54,16 @@ internal static class TankerBuilder
         for (int i = 0; i < 3; i++)
         {
             float z = i == 0 ? 2.7f : i == 1 ? -1.5f : -3.2f;
-            Block("WheelL", truck.Transform, new Vector3(-1.1f, 0.45f, z), new Vector3(0.9f, 0.35f, 0.9f), Rubber, solid: false, shape: PrimitiveShape.Cylinder)
-                .Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            Block("WheelR", truck.Transform, new Vector3(1.1f, 0.45f, z), new Vector3(0.9f, 0.35f, 0.9f), Rubber, solid: false, shape: PrimitiveShape.Cylinder)
-                .Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                // A hub that rolls with the truck (the front pair steering) and the tyre on it.
+                var hub = new GameObject(side < 0 ? "WheelL" : "WheelR", truck.Transform);
+                hub.Transform.LocalPosition = new Vector3(side * 1.1f, 0.45f, z);
+                var spinner = hub.AddComponent<WheelSpinner>();
+                spinner.RollRadius = 0.45f;
+                spinner.Steers = i == 0;
+                Kit.Wheels.Build("Tyre", hub.Transform, Vector3.Zero, 0.45f, 0.35f, left: side < 0, Rubber, Hubcap);
+            }
         }
         truck.SetActive(false);
         ret.Hose = Hose(world, truck, tankLid);

@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Palette;
 using static Roadside.Game.Kit.Shapes;
 using static Roadside.Game.Workshop.Scene.WorkshopLayout;
@@ -9,7 +10,7 @@ internal sealed record WorkshopCar(GameObject Root, GameObject Body, GameObject 
 
 internal sealed record PaintJobs(Texture2D Texture1, Texture2D Texture2);
 
-/// <summary>Builds the level cars from boxes and cylinders, and the two new paint jobs.</summary>
+/// <summary>Builds the level cars from rounded shapes, tyres and rims, and the two new paint jobs.</summary>
 internal static class WorkshopCarBuilder
 {
     private static readonly Color Red = Color.Rgb(0xc8, 0x22, 0x22);
@@ -28,43 +29,45 @@ internal static class WorkshopCarBuilder
         var paint = model switch { CarModel.Car1 => Red, CarModel.Car2 => Blue, _ => Green };
         var own = Solid(paint);
 
-        var body = Block("Body", t, new Vector3(0f, 0.6f, 0f), new Vector3(CarSize.X, 0.6f, CarSize.Z), Color.White);
+        var body = Block("Body", t, new Vector3(0f, 0.6f, 0f), new Vector3(CarSize.X, 0.6f, CarSize.Z), Color.White, shape: PrimitiveShape.RoundedBox);
         body.GetComponent<MeshRenderer>()!.Texture = own;
         Glossy(body, Paint);
-        var bonnet = Block("Bonnet", t, new Vector3(0f, 0.94f, 1.45f), new Vector3(1.7f, 0.08f, 1.25f), Color.White, solid: false);
+        // The bonnet's panel lies on the body's flat top, short of where the nose rounds down.
+        var bonnet = Block("Bonnet", t, new Vector3(0f, 0.93f, 1.2f), new Vector3(1.5f, 0.07f, 1.1f), Color.White, solid: false, shape: PrimitiveShape.RoundedBox);
         bonnet.GetComponent<MeshRenderer>()!.Texture = own;
         Glossy(bonnet, Paint);
 
         bool saloon = model == CarModel.Car1;
-        float cabinZ = saloon ? -0.3f : -0.6f, cabinLength = saloon ? 1.9f : 2.4f;
-        Glossy(Block("Cabin", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.56f, 0.5f, cabinLength), Glass, solid: false), 0.9f);
-        Glossy(Block("Roof", t, new Vector3(0f, 1.46f, cabinZ), new Vector3(1.6f, 0.08f, cabinLength - 0.2f), paint, solid: false), Paint);
-        Glossy(Block("Pillar", t, new Vector3(0f, 1.18f, cabinZ), new Vector3(1.6f, 0.5f, 0.12f), paint, solid: false), Paint);
-        if (saloon) Glossy(Block("Boot", t, new Vector3(0f, 0.93f, -1.75f), new Vector3(1.7f, 0.06f, 0.7f), paint, solid: false), Paint);
+        float cabinZ = saloon ? -0.3f : -0.5f, cabinLength = saloon ? 2.1f : 2.6f;
+        var cabinAt = new Vector3(0f, 1.18f, cabinZ);
+        var cabin = new Vector3(1.62f, 0.64f, cabinLength);
+        Glossy(Block("Cabin", t, cabinAt, cabin, paint, solid: false, shape: PrimitiveShape.Cabin), Paint);
+        CabinGlass.End("Windscreen", t, cabinAt, cabin, front: true, Glass, 0.9f);
+        CabinGlass.End("RearWindow", t, cabinAt, cabin, front: false, Glass, 0.9f);
+        CabinGlass.Side("SideGlassL", t, cabinAt, cabin, left: true, Glass, 0.9f);
+        CabinGlass.Side("SideGlassR", t, cabinAt, cabin, left: false, Glass, 0.9f);
         if (model == CarModel.Car2Ext)
         {
-            Block("RoofBox", t, new Vector3(0f, 1.66f, -0.7f), new Vector3(1.0f, 0.32f, 1.6f), Color.Rgb(0x30, 0x30, 0x34), solid: false);
-            Block("RoofBar", t, new Vector3(0f, 1.52f, -0.7f), new Vector3(1.5f, 0.05f, 0.08f), Metal, solid: false);
+            Block("RoofBox", t, new Vector3(0f, 1.68f, -0.6f), new Vector3(0.9f, 0.3f, 1.5f), Color.Rgb(0x30, 0x30, 0x34), solid: false, shape: PrimitiveShape.RoundedBox);
+            Block("RoofBar", t, new Vector3(0f, 1.52f, -0.6f), new Vector3(1.3f, 0.05f, 0.08f), Metal, solid: false);
         }
 
-        Block("BumperFront", t, new Vector3(0f, 0.42f, CarSize.Z * 0.5f + 0.05f), new Vector3(1.84f, 0.2f, 0.14f), Trim, solid: false);
-        Block("BumperBack", t, new Vector3(0f, 0.42f, -CarSize.Z * 0.5f - 0.05f), new Vector3(1.84f, 0.2f, 0.14f), Trim, solid: false);
-        Block("Grille", t, new Vector3(0f, 0.66f, CarSize.Z * 0.5f + 0.01f), new Vector3(0.8f, 0.18f, 0.02f), Trim, solid: false);
+        Block("BumperFront", t, new Vector3(0f, 0.42f, CarSize.Z * 0.5f - 0.01f), new Vector3(1.6f, 0.2f, 0.18f), Trim, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("BumperBack", t, new Vector3(0f, 0.42f, -CarSize.Z * 0.5f + 0.01f), new Vector3(1.6f, 0.2f, 0.18f), Trim, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("Grille", t, new Vector3(0f, 0.66f, CarSize.Z * 0.5f + 0.005f), new Vector3(0.5f, 0.16f, 0.02f), Trim, solid: false);
         for (int side = -1; side <= 1; side += 2)
         {
-            Block("HeadLight", t, new Vector3(side * 0.62f, 0.72f, CarSize.Z * 0.5f + 0.01f), new Vector3(0.36f, 0.14f, 0.03f), Lamp, solid: false);
-            Block("TailLight", t, new Vector3(side * 0.65f, 0.74f, -CarSize.Z * 0.5f - 0.01f), new Vector3(0.3f, 0.12f, 0.03f), Color.Rgb(0xd0, 0x10, 0x10), solid: false);
+            // Inboard of the nose's rounded corners, so the lamps sit on the body and not out in front of it.
+            Block("HeadLight", t, new Vector3(side * 0.48f, 0.7f, CarSize.Z * 0.5f - 0.03f), new Vector3(0.34f, 0.13f, 0.08f), Lamp, solid: false, shape: PrimitiveShape.RoundedBox);
+            Block("TailLight", t, new Vector3(side * 0.5f, 0.72f, -CarSize.Z * 0.5f + 0.03f), new Vector3(0.3f, 0.12f, 0.08f), Color.Rgb(0xd0, 0x10, 0x10), solid: false, shape: PrimitiveShape.RoundedBox);
         }
-        var mirror = Block("MirrorL", t, new Vector3(-1.02f, 1.1f, 0.75f), new Vector3(0.22f, 0.14f, 0.1f), paint, solid: false);
-        Block("MirrorR", t, new Vector3(1.02f, 1.1f, 0.75f), new Vector3(0.22f, 0.14f, 0.1f), paint, solid: false);
+        var mirror = Block("MirrorL", t, new Vector3(-0.98f, 1.08f, 0.62f), new Vector3(0.22f, 0.14f, 0.1f), paint, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("MirrorR", t, new Vector3(0.98f, 1.08f, 0.62f), new Vector3(0.22f, 0.14f, 0.1f), paint, solid: false, shape: PrimitiveShape.RoundedBox);
 
-        // Wheels: cylinders turned onto their side; hubs in silver.
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * WheelX, z = (i < 2 ? 1f : -1f) * WheelZ;
-            var wheel = Block("Wheel", t, new Vector3(x, WheelRadius, z), new Vector3(WheelRadius * 2f, 0.26f, WheelRadius * 2f), Rubber, solid: false, shape: PrimitiveShape.Cylinder);
-            wheel.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            Block("Hub", wheel.Transform, new Vector3(0f, 0f, 0f), new Vector3(0.36f, 0.28f, 0.36f), Metal, solid: false, shape: PrimitiveShape.Cylinder);
+            Wheels.Build("Wheel", t, new Vector3(x, WheelRadius, z), WheelRadius, 0.26f, x < 0f, Rubber, Metal, "Hub");
         }
 
         // The scratches along the right-hand side that the vinyl wrap covers.

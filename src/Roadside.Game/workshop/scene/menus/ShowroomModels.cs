@@ -1,3 +1,4 @@
+using Roadside.Game.Kit;
 using static Roadside.Game.Kit.Shapes;
 
 namespace Roadside.Game.Workshop.Scene.Menus;
@@ -38,8 +39,9 @@ internal static class ShowroomModels
                 break;
             case ShowroomBody.Van:
                 Body(t, paint, 2f, 4.6f, 0.32f, 0.8f);
-                Block("Box", t, new Vector3(0f, 1.12f + 0.55f, -0.25f), new Vector3(1.98f, 1.1f, 4.1f), paint, solid: false);
-                Block("Windscreen", t, new Vector3(0f, 1.72f, 1.81f), new Vector3(1.7f, 0.7f, 0.02f), Glass, solid: false);
+                Glossy(Block("Box", t, new Vector3(0f, 1.12f + 0.52f, -0.25f), new Vector3(1.98f, 1.16f, 4.1f), paint, solid: false, shape: PrimitiveShape.RoundedBox), 0.55f);
+                // On the load box's flat front, below where its roof rounds off.
+                Block("Windscreen", t, new Vector3(0f, 1.62f, 1.81f), new Vector3(1.5f, 0.5f, 0.02f), Glass, solid: false);
                 Block("Stripe", t, new Vector3(0f, 1.2f, -0.2f), new Vector3(2.02f, 0.16f, 4.0f), Color.Rgb(0x2a, 0x6c, 0xc4), solid: false);
                 Block("SideWindowL", t, new Vector3(-1f, 1.75f, 1.3f), new Vector3(0.02f, 0.5f, 0.8f), Glass, solid: false);
                 Block("SideWindowR", t, new Vector3(1f, 1.75f, 1.3f), new Vector3(0.02f, 0.5f, 0.8f), Glass, solid: false);
@@ -101,17 +103,19 @@ internal static class ShowroomModels
     }
 
     private static void Body(Transform t, Color paint, float width, float length, float clearance, float height) =>
-        Block("Body", t, new Vector3(0f, clearance + height * 0.5f, 0f), new Vector3(width, height, length), paint, solid: false);
+        Glossy(Block("Body", t, new Vector3(0f, clearance + height * 0.5f, 0f), new Vector3(width, height, length), paint, solid: false, shape: PrimitiveShape.RoundedBox), 0.55f);
 
-    /// <summary>A cabin box standing on a body <paramref name="top"/> high, with its screens.</summary>
+    /// <summary>A raked cabin standing a little sunk into a body <paramref name="top"/> high, with its glass.</summary>
     private static void Cabin(Transform t, Color paint, float width, float height, float length, float z, float top)
     {
-        float y = top + height * 0.5f;
-        Block("Cabin", t, new Vector3(0f, y, z), new Vector3(width, height, length), paint, solid: false);
-        Block("Windscreen", t, new Vector3(0f, y + 0.02f, z + length * 0.5f + 0.01f), new Vector3(width * 0.86f, height * 0.72f, 0.02f), Glass, solid: false);
-        Block("RearWindow", t, new Vector3(0f, y + 0.02f, z - length * 0.5f - 0.01f), new Vector3(width * 0.8f, height * 0.62f, 0.02f), Glass, solid: false);
-        Block("SideWindowL", t, new Vector3(-width * 0.5f - 0.01f, y + 0.04f, z), new Vector3(0.02f, height * 0.6f, length * 0.8f), Glass, solid: false);
-        Block("SideWindowR", t, new Vector3(width * 0.5f + 0.01f, y + 0.04f, z), new Vector3(0.02f, height * 0.6f, length * 0.8f), Glass, solid: false);
+        const float Sink = 0.05f;
+        var centre = new Vector3(0f, top + (height - Sink) * 0.5f, z);
+        var size = new Vector3(width, height + Sink, length);
+        Glossy(Block("Cabin", t, centre, size, paint, solid: false, shape: PrimitiveShape.Cabin), 0.55f);
+        CabinGlass.End("Windscreen", t, centre, size, front: true, Glass, 0.9f);
+        CabinGlass.End("RearWindow", t, centre, size, front: false, Glass, 0.9f);
+        CabinGlass.Side("SideWindowL", t, centre, size, left: true, Glass, 0.9f);
+        CabinGlass.Side("SideWindowR", t, centre, size, left: false, Glass, 0.9f);
     }
 
     private static void Wheels(Transform t, float width, float frontZ, float rearZ, float radius)
@@ -121,19 +125,17 @@ internal static class ShowroomModels
             float side = i % 2 == 0 ? -1f : 1f;
             float x = side * (width * 0.5f - 0.05f);
             float z = i < 2 ? frontZ : rearZ;
-            var tyre = Block("Tyre", t, new Vector3(x, radius, z), new Vector3(radius * 2f, 0.28f, radius * 2f), Tyre, solid: false, shape: PrimitiveShape.Cylinder);
-            tyre.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
-            // Just proud of the tyre's outer face.
-            var hub = Block("Hub", t, new Vector3(x + side * 0.13f, radius, z), new Vector3(radius * 1.1f, 0.04f, radius * 1.1f), Hub, solid: false, shape: PrimitiveShape.Cylinder);
-            hub.Transform.LocalRotation = Mathx.Euler(0f, 0f, 90f);
+            Kit.Wheels.Build("Tyre", t, new Vector3(x, radius, z), radius, 0.28f, side < 0f, Tyre, Hub, "Hub");
         }
     }
 
+    /// <summary>Lamps set into the rounded nose and tail, inboard of the corners' curve.</summary>
     private static void Lamps(Transform t, float width, float length, float y)
     {
-        Block("HeadLampL", t, new Vector3(-width * 0.32f, y, length * 0.5f + 0.01f), new Vector3(0.32f, 0.15f, 0.02f), HeadLamp, solid: false);
-        Block("HeadLampR", t, new Vector3(width * 0.32f, y, length * 0.5f + 0.01f), new Vector3(0.32f, 0.15f, 0.02f), HeadLamp, solid: false);
-        Block("TailLampL", t, new Vector3(-width * 0.32f, y, -length * 0.5f - 0.01f), new Vector3(0.3f, 0.15f, 0.02f), TailLamp, solid: false);
-        Block("TailLampR", t, new Vector3(width * 0.32f, y, -length * 0.5f - 0.01f), new Vector3(0.3f, 0.15f, 0.02f), TailLamp, solid: false);
+        float z = length * 0.5f - 0.03f;
+        Block("HeadLampL", t, new Vector3(-width * 0.28f, y, z), new Vector3(0.32f, 0.14f, 0.08f), HeadLamp, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("HeadLampR", t, new Vector3(width * 0.28f, y, z), new Vector3(0.32f, 0.14f, 0.08f), HeadLamp, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("TailLampL", t, new Vector3(-width * 0.28f, y, -z), new Vector3(0.3f, 0.14f, 0.08f), TailLamp, solid: false, shape: PrimitiveShape.RoundedBox);
+        Block("TailLampR", t, new Vector3(width * 0.28f, y, -z), new Vector3(0.3f, 0.14f, 0.08f), TailLamp, solid: false, shape: PrimitiveShape.RoundedBox);
     }
 }
