@@ -30,7 +30,9 @@ internal static class AllBench
     /// <summary>The native build's figures: start-up of the station and the splash, and the station's peak memory.</summary>
     public sealed record NativeFigures(StartupFigures? Station, StartupFigures? Splash, MemoryFigures? Memory);
 
-    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error, NativeBuild? native = null)
+    /// <param name="jitGame">The JIT build's program for the start-up rows (the published one, compiled ahead to ready-to-run
+    /// code as the players' builds are); by default the plain Release build beside this benchmark.</param>
+    public static int Run(double frameSeconds, double minutes, int startupRuns, TextWriter output, TextWriter error, NativeBuild? native = null, string? jitGame = null)
     {
         // Headless first, before any window or child process, so its garbage count is its own.
         output.WriteLine($"Headless: {minutes:0.##} simulated minutes of each scene...");
@@ -52,8 +54,8 @@ internal static class AllBench
         if (frames is null) return 1;
 
         output.WriteLine("Start-up...");
-        var startup = StartupBench.Measure(Station, startupRuns, output, error);
-        var splash = StartupBench.Measure(Splash, startupRuns, output, error);
+        var startup = StartupBench.Measure(Station, startupRuns, output, error, jitGame);
+        var splash = StartupBench.Measure(Splash, startupRuns, output, error, jitGame);
         output.WriteLine("Scene loader to the station...");
         var loader = LoaderBench.Measure(startupRuns);
         output.WriteLine($"Memory of {minutes:0.##} game minutes...");
@@ -67,7 +69,7 @@ internal static class AllBench
         }
 
         output.WriteLine();
-        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic, sounds));
+        output.Write(Table(station, showcase, frames, startup, memory, minutes, splash, loader, shopping, workshop, wash, soak, nativeFigures, traffic, sounds, jitGame is not null));
         bool nativeFailed = nativeFigures is { Station: null } or { Splash: null } or { Memory: null };
         return startup is null || splash is null || memory is null || nativeFailed ? 1 : 0;
     }
@@ -75,7 +77,7 @@ internal static class AllBench
     public static string Table(HeadlessFigures station, HeadlessFigures showcase, List<FrameFigures> frames, StartupFigures? startup, MemoryFigures? memory, double minutes,
         StartupFigures? splash = null, LoaderFigures? loader = null, HeadlessFigures? shopping = null, HeadlessFigures? workshop = null,
         WashFigures? wash = null, List<SoakFigures>? soak = null, NativeFigures? native = null,
-        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null, SoundFigures? sounds = null)
+        (TrafficScaleFigures Normal, TrafficScaleFigures Large)? traffic = null, SoundFigures? sounds = null, bool readyToRun = false)
     {
         var rows = new List<(string Measure, string Figure, string Goal, string Result)>();
         if (sounds is not null)
@@ -127,7 +129,7 @@ internal static class AllBench
         }
         if (startup is not null)
         {
-            rows.Add(("Start-up to first frame: later / first start", $"{startup.WarmFirstFrame:0.00} s / {startup.ColdFirstFrame:0.00} s",
+            rows.Add((readyToRun ? "Start-up to first frame (JIT build, ready-to-run): later / first start" : "Start-up to first frame: later / first start", $"{startup.WarmFirstFrame:0.00} s / {startup.ColdFirstFrame:0.00} s",
                 $"< {StartupFigures.Goal:0.0} s", Verdict(startup.WarmFirstFrame < StartupFigures.Goal && startup.ColdFirstFrame < StartupFigures.Goal)));
             rows.Add(("  bare Raylib-cs window, first frame / exit", $"{startup.BareFirstFrame:0.00} s / {startup.BareWall:0.00} s", "(reference)", ""));
         }
@@ -139,7 +141,7 @@ internal static class AllBench
         {
             // Measured in the same run as the bare window beside it.
             double over = splash.WarmFirstFrame - splash.BareFirstFrame;
-            rows.Add(("Start-up to first frame, splash first: game / bare window", $"{splash.WarmFirstFrame:0.00} s / {splash.BareFirstFrame:0.00} s (+{over:0.000} s)",
+            rows.Add((readyToRun ? "Start-up to first frame, splash first (JIT, ready-to-run): game / bare window" : "Start-up to first frame, splash first: game / bare window", $"{splash.WarmFirstFrame:0.00} s / {splash.BareFirstFrame:0.00} s (+{over:0.000} s)",
                 "≤ bare + 0.1 s", Verdict(over <= 0.1)));
         }
         if (loader is not null)

@@ -24,7 +24,7 @@ internal static class FrameBench
     public const int Height = 720;
     public const int Rounds = 8;
     public const double WarmupSeconds = 0.3;
-    public const double Goal = 0.9;
+    public const double Goal = 0.95;
     public const double FpsGoal = 60;
     public const int Seed = 20261223;
 

@@ -21,7 +21,7 @@ internal static class Program
         {
             string? nativeGame = Text(args, "--native-game"), nativeBench = Text(args, "--native-bench");
             var native = nativeGame is not null && nativeBench is not null ? new AllBench.NativeBuild(nativeGame, nativeBench) : null;
-            return AllBench.Run(Number(args, "--seconds", 8), Number(args, "--minutes", 10), (int)Number(args, "--runs", 5), Console.Out, Console.Error, native);
+            return AllBench.Run(Number(args, "--seconds", 8), Number(args, "--minutes", 10), (int)Number(args, "--runs", 5), Console.Out, Console.Error, native, Text(args, "--jit-game"));
         }
         if (args[0] == "frames")
         {

@@ -24,8 +24,7 @@ internal static class DesktopHost
         // Anti-aliasing is a property of the window, so the stored picture quality is read before it opens.
         bool antialias = Roadside.Game.Core.GraphicsQualitySetting.Stored() == Roadside.Game.Core.GraphicsQualitySetting.High;
         var build = FirstSceneBuild.Start(runtime, firstScene);
-        DesktopAudio? audio = null;
-        string? audioProblem = null;
+        FrameState? frame = null;
         bool opened = false;
         try
         {
@@ -33,7 +32,6 @@ internal static class DesktopHost
             if (opened)
             {
                 renderer.Load();
-                if (audioSystem is not null) audio = DesktopAudio.TryOpen(audioSystem, out audioProblem);
             }
             build.Join();
             runtime.MakeCurrent();
@@ -45,16 +43,16 @@ internal static class DesktopHost
             runtime.Log.Write(LogLevel.Info, "UI font: " + renderer.Fonts.Description);
             StartWindowOptions(runtime, options, screenshot);
             if (options.FrameCap > 0) Raylib.SetTargetFPS(options.FrameCap);
-            if (audioProblem is not null) runtime.Log.Write(LogLevel.Warning, audioProblem);
             if (!WindowEvents.TryInstall())
                 runtime.Log.Write(LogLevel.Info, "Input: the window's events cannot be heard here; a click shorter than a frame may be missed");
-            return Loop(runtime, options, renderer, new DesktopInput(), audio, error);
+            frame = new FrameState(runtime, renderer, new DesktopInput(), null) { AllowCapture = !screenshot };
+            return Loop(frame, options, audioSystem, error);
         }
         finally
         {
             build.Join();
             runtime.MakeCurrent();
-            audio?.Dispose();
+            frame?.Audio?.Dispose();
             (runtime.Captures.Capturer as ViewCapturer)?.Unload();
             renderer.Unload();
             if (opened)
@@ -97,11 +95,13 @@ internal static class DesktopHost
         if (!screenshot && !chosen) runtime.Display.Request(stored.Display);
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, FrameRenderer renderer, DesktopInput input, DesktopAudio? audio, TextWriter error)
+    /// <param name="audioSystem">The sound to open once the first frame is shown (null: none); the device takes a few milliseconds the first picture need not wait for.</param>
+    private static int Loop(FrameState frame, LaunchOptions options, AudioSystem? audioSystem, TextWriter error)
     {
+        var runtime = frame.Runtime;
+        var renderer = frame.Renderer;
         bool screenshot = options.Screenshot is not null;
         int framesLeft = options.Frames;
-        var frame = new FrameState(runtime, renderer, input, audio) { AllowCapture = !screenshot };
         runtime.Captures.Capturer = new ViewCapturer(runtime, renderer);
         var shots = new ScreenshotKey();
         bool first = true;
@@ -132,7 +132,13 @@ internal static class DesktopHost
                 return CommandLine.ExitOk;
             }
             Raylib.EndDrawing();
+            bool opening = first && audioSystem is not null;
             NoteFirstFrame(runtime, ref first);
+            if (opening)
+            {
+                frame.Audio = DesktopAudio.TryOpen(audioSystem!, out string? audioProblem);
+                if (audioProblem is not null) runtime.Log.Write(LogLevel.Warning, audioProblem);
+            }
         }
     }
 
@@ -189,7 +195,8 @@ internal sealed class FrameState(Runtime runtime, FrameRenderer renderer, Deskto
     public Runtime Runtime { get; } = runtime;
     public FrameRenderer Renderer { get; } = renderer;
     public DesktopInput Input { get; } = input;
-    public DesktopAudio? Audio { get; } = audio;
+    /// <summary>Opened after the first frame is shown.</summary>
+    public DesktopAudio? Audio { get; set; } = audio;
     public bool AllowCapture { get; init; } = true;
     public bool Captured { get; set; }
 }

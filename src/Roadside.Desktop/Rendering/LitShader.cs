@@ -64,20 +64,20 @@ internal sealed class LitShader
         """ + SunLightGlsl.Uniforms + SunLightGlsl.Functions + """
         vec4 surface(vec3 n)
         {
-            if (worldTile <= 0.0) return texture(texture0, fragTexCoord);
             vec3 a = abs(n);
-            vec2 uv = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
-            // The pictures average about 0.9: brought back up, they keep the shape's colour on the whole.
-            return texture(texture0, uv / worldTile) * 1.1;
+            vec2 world = a.y >= a.x && a.y >= a.z ? fragPosition.xz : (a.x >= a.z ? fragPosition.zy : fragPosition.xy);
+            bool laid = worldTile > 0.0;
+            // One look either way. The world-laid pictures average about 0.9: brought back up, they keep the shape's colour on the whole.
+            return texture(texture0, laid ? world / worldTile : fragTexCoord) * (laid ? 1.1 : 1.0);
         }
 
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec4 base = surface(n) * colDiffuse * fragColor;
-            vec3 shaded = unlit > 0.5 ? base.rgb : sunLit(base.rgb, fragPosition, n, gloss);
-            if (fogRange.y > fogRange.x) shaded = mix(shaded, fragHaze, smoothstep(fogRange.x, fogRange.y, fragDepth) * 0.92);
-            finalColor = vec4(shaded, base.a);
+            vec3 shaded = mix(sunLit(base.rgb, fragPosition, n, gloss), base.rgb, unlit);
+            float fog = fogRange.y > fogRange.x ? smoothstep(fogRange.x, fogRange.y, fragDepth) * 0.92 : 0.0;
+            finalColor = vec4(mix(shaded, fragHaze, fog), base.a);
         }
         """;
 

@@ -65,8 +65,10 @@ internal sealed unsafe class ShadowMap
         uint id = Rlgl.LoadTextureDepth(size, size, false);
         depth = new Raylib_cs.Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1 };
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsReady = id != 0 && Rlgl.FramebufferComplete(framebuffer);
+        bool complete = id != 0 && Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
+        // The shaders compare in the sampler; where that cannot be set up there are no shadows rather than wrong ones.
+        IsReady = complete && DepthCompare.Enable(id);
     }
 
     /// <summary>Places the square: centred a little ahead of the eye, on the ground, along the light (all in Raylib's space).</summary>

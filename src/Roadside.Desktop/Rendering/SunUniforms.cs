@@ -41,14 +41,14 @@ internal sealed unsafe class SunUniforms
     }
 
     /// <summary>
-    /// How many looks at the map soften a shadow's edge (0: no shadows; 2 or 4), the light's
-    /// view-projection (Raylib's order), one texel of the map in its own units, the depth bias
-    /// in the map's depth units and the normal offset in metres.
+    /// How many looks at the map soften a shadow's edge (0: no shadows), the light's
+    /// view-projection (Raylib's order), one texel of the map in its own units (the looks' spread),
+    /// the depth bias in the map's depth units and the normal offset in metres.
     /// </summary>
     public void SetShadow(int looks, in Matrix4x4 lightViewProjection, float texel, float depthBias, float normalOffset)
     {
         Raylib.SetShaderValueMatrix(shader, lightVpLoc, lightViewProjection);
-        var p = new Vector4(looks >= 4 ? 2f : looks > 0 ? 1f : 0f, texel, depthBias, normalOffset);
+        var p = new Vector4(looks > 0 ? 1f : 0f, texel, depthBias, normalOffset);
         Raylib.SetShaderValue(shader, paramsLoc, p, ShaderUniformDataType.Vec4);
     }
 }

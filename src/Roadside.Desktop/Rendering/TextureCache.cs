@@ -36,8 +36,11 @@ internal sealed unsafe class TextureCache
 
     private void Upload(Engine.Texture2D texture, Entry entry)
     {
+        bool tiled = texture.WorldTile > 0f;
         int count = texture.Width * texture.Height * 4;
-        if (staging.Length < count) staging = new byte[count];
+        int levels = tiled ? MipLevels(texture.Width, texture.Height) : 1;
+        int total = tiled ? MipBytes(texture.Width, texture.Height, levels) : count;
+        if (staging.Length < total) staging = new byte[total];
         var pixels = texture.Pixels;
         float r = 0f, g = 0f, b = 0f, a = 0f;
         for (int i = 0, o = 0; i < pixels.Length; i++, o += 4)
@@ -55,7 +58,7 @@ internal sealed unsafe class TextureCache
         }
         float n = Math.Max(1, pixels.Length);
         entry.Mean = new Engine.Color(r / n, g / n, b / n, a / n);
-        bool tiled = texture.WorldTile > 0f;
+        if (tiled) HalveDown(staging, texture.Width, texture.Height, levels);
         fixed (byte* data = staging)
         {
             if (entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
@@ -71,15 +74,16 @@ internal sealed unsafe class TextureCache
                     Data = data,
                     Width = texture.Width,
                     Height = texture.Height,
-                    Mipmaps = 1,
+                    Mipmaps = levels,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
+                // Repeated over the world and seen far off: smaller copies keep the distance from
+                // shimmering (the nearest one of them, which costs software drawing least). They are
+                // made here rather than by the driver, whose first mipmap run costs software GL a
+                // tenth of a second of compiling on the first frame.
                 entry.Gpu = Raylib.LoadTextureFromImage(image);
                 if (tiled)
                 {
-                    // Repeated over the world and seen far off: smaller copies keep the distance from
-                    // shimmering (the nearest one of them, which costs software drawing least).
-                    Raylib.GenTextureMipmaps(ref entry.Gpu);
                     Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
                     Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Repeat);
                 }
@@ -91,6 +95,56 @@ internal sealed unsafe class TextureCache
             }
         }
         entry.Version = texture.Version;
+    }
+
+    private static int MipLevels(int width, int height)
+    {
+        int levels = 1;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            levels++;
+        }
+        return levels;
+    }
+
+    private static int MipBytes(int width, int height, int levels)
+    {
+        int bytes = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            bytes += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return bytes;
+    }
+
+    /// <summary>Each smaller copy after the picture in <paramref name="data"/>, every pixel the mean of the (up to) four below it, as GL lays the levels out.</summary>
+    internal static void HalveDown(byte[] data, int width, int height, int levels)
+    {
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 4;
+            for (int y = 0; y < h; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    int a = from + (y0 * width + x0) * 4, b = from + (y0 * width + x1) * 4;
+                    int c = from + (y1 * width + x0) * 4, d = from + (y1 * width + x1) * 4;
+                    int o = to + (y * w + x) * 4;
+                    for (int k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
     }
 
     public void Unload()

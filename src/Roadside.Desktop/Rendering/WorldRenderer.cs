@@ -20,6 +20,8 @@ internal sealed partial class WorldRenderer
     private readonly TextureCache textures;
     private readonly List<MeshRenderer> outlined = new(32);
     private readonly List<MeshRenderer> transparent = new(32);
+    private long[] opaqueOrder = new long[256];
+    private MeshRenderer[] opaque = new MeshRenderer[256];
     private Raylib_cs.Texture2D particleTexture;
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
@@ -111,7 +113,7 @@ internal sealed partial class WorldRenderer
         EnsureShadowMap(registry.Quality);
         ShadowsDrawn = !low && shadowMap.IsReady;
         if (ShadowsDrawn) DrawShadowMap(registry, rl, target, mapping);
-        ShadowLooks = !ShadowsDrawn ? 0 : registry.Quality == GraphicsQuality.High ? 4 : 2;
+        ShadowLooks = ShadowsDrawn ? 2 : 0;
         shader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
         maskShader.Sun.SetShadow(ShadowLooks, shadowMap.ViewProjection, 1f / Math.Max(1, shadowMap.Size), shadowMap.DepthBias, shadowMap.TexelMetres * 1.5f);
         meshes.SetShadowTexture(ShadowsDrawn ? shadowMap.Depth : default);
@@ -123,17 +125,9 @@ internal sealed partial class WorldRenderer
         shader.SetFog(new Vector3(clear.R, clear.G, clear.B), camera.FogStart, camera.FogEnd);
 
         transparent.Clear();
-        var renderers = registry.MeshRenderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.EffectiveColor.A < 0.999f)
-            {
-                transparent.Add(r);
-                continue;
-            }
-            DrawSurface(r, low);
-        }
+        int count = SortOpaque(registry.MeshRenderers, camera.Transform.Position);
+        for (int i = 0; i < count; i++) DrawSurface(opaque[i], low);
+        Array.Clear(opaque, 0, count);
         SetSurface(0f, 0f);
 
         DrawBlobShadows(registry);
@@ -146,6 +140,36 @@ internal sealed partial class WorldRenderer
 
         DrawParticles(registry, rl);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The opaque shapes nearest first into <see cref="opaque"/> (the see-through ones into
+    /// <see cref="transparent"/>), so software GL's depth test skips the shading of whatever lies
+    /// behind; ties keep the registry's order, so a frame draws as the last one did.
+    /// </summary>
+    private int SortOpaque(List<MeshRenderer> renderers, Vector3 eye)
+    {
+        if (opaque.Length < renderers.Count)
+        {
+            opaque = new MeshRenderer[renderers.Count * 2];
+            opaqueOrder = new long[renderers.Count * 2];
+        }
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.EffectiveColor.A < 0.999f)
+            {
+                transparent.Add(r);
+                continue;
+            }
+            // A positive float's bits order as the float does; the index below them breaks ties.
+            float distance = Vector3.DistanceSquared(r.Transform.Position, eye);
+            opaqueOrder[count] = ((long)BitConverter.SingleToInt32Bits(distance) << 32) | (uint)i;
+            opaque[count++] = r;
+        }
+        Array.Sort(opaqueOrder, opaque, 0, count);
+        return count;
     }
 
     /// <summary>The sky over the whole window, from the camera's colours and this frame's sun.</summary>

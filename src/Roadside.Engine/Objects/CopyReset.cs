@@ -249,7 +249,7 @@ internal static class CopyReset
                     else referenceFields.Add(f);
                 }
             }
-            return new FreshState(pristine, ValueCopier(t, valueFields), FieldAccess.Of(referenceFields.ToArray()));
+            return new FreshState(pristine, ValueCopier(t, pristine, valueFields), FieldAccess.Of(referenceFields.ToArray()));
         }
 
         public void Apply(Component target)
@@ -292,15 +292,27 @@ internal static class CopyReset
 
         private static readonly Dictionary<object, object> NoMap = new(ReferenceEqualityComparer.Instance);
 
-        private static Action<Component, Component>? ValueCopier([DynamicallyAccessedMembers(Component.Reflected)] Type t, List<FieldInfo> fields)
+        private static Action<Component, Component>? ValueCopier([DynamicallyAccessedMembers(Component.Reflected)] Type t, Component pristine, List<FieldInfo> fields)
         {
             if (fields.Count == 0) return null;
-            if (!RuntimeFeature.IsDynamicCodeCompiled)
-            {
-                var list = fields.ToArray();
-                return (from, to) => { foreach (var f in list) f.SetValue(to, f.GetValue(from)); };
-            }
+            if (!RuntimeFeature.IsDynamicCodeCompiled) return FromBoxes(pristine, fields.ToArray());
             return FieldCopier.Compile("FreshValues", t, fields);
         }
+    }
+
+    /// <summary>
+    /// Where code cannot be compiled: the new component's values boxed once, then written into
+    /// each copy made fresh (a write unboxes into the field and makes nothing, except a nullable
+    /// field's, for which reflection makes a box of its own). The source is always
+    /// <paramref name="pristine"/>, which nothing changes, so the first argument of the step is not read.
+    /// </summary>
+    internal static Action<Component, Component> FromBoxes(Component pristine, FieldInfo[] fields)
+    {
+        var boxes = new object?[fields.Length];
+        for (int i = 0; i < fields.Length; i++) boxes[i] = fields[i].GetValue(pristine);
+        return (_, to) =>
+        {
+            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(to, boxes[i]);
+        };
     }
 }

@@ -86,6 +86,33 @@ public sealed class CopiedValuesTests : IDisposable
         Assert.Equal(long.MaxValue, copy.Secret);
     }
 
+    [Fact]
+    public void Without_compiled_code_a_fresh_start_writes_the_new_components_values_and_makes_nothing()
+    {
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var fields = new[] { "Number", "Where", "Mood", "secret" }.Select(n => typeof(Values).GetField(n, flags)!).ToArray();
+        var pristine = new Values { Number = 5, Where = Vector3.One, Mood = Mood.Cross, Secret = 8 };
+        var fresh = CopyReset.FromBoxes(pristine, fields);
+        var used = new Values { Number = -1, Where = Vector3.UnitY, Mood = Mood.Calm, Secret = -8 };
+
+        fresh(pristine, used);
+        pristine.Number = 99;
+        used.Number = 0;
+        // Reflection settles on its fast way of writing a field after a few writes; the fewest bytes of three after that.
+        for (int i = 0; i < 8; i++) fresh(pristine, used);
+        long bytes = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fresh(pristine, used);
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // The values as the new component had them when the step was made, a later change to it notwithstanding.
+        Assert.Equal((5, Vector3.One, Mood.Cross, 8L), (used.Number, used.Where, used.Mood, used.Secret));
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>
     /// The fewest bytes of three copies: the runtime's own tiering work can land on this thread
     /// in one of them when the machine is busy, and it is no part of what a copy costs.
