@@ -1,10 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadside.Engine;
+using Color = Roadside.Engine.Color;
 
 namespace Roadside.Desktop;
 
-/// <summary>The world's soft extras over the shapes: blob shadows under them, particles and the soft dot they use.</summary>
+/// <summary>The world's soft extras over the shapes: blob shadows under them, the dirt masks over them, particles and the soft dot they use.</summary>
 internal sealed partial class WorldRenderer
 {
     /// <summary>
@@ -89,4 +90,45 @@ internal sealed partial class WorldRenderer
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
+
+    /// <summary>
+    /// The mask of each paintable surface over its own shape, a hair outside it so it never fights
+    /// the shape for depth; blended, and without writing depth, so it hides nothing behind it.
+    /// </summary>
+    private void DrawMasks(RenderRegistry registry)
+    {
+        var surfaces = registry.PaintableSurfaces;
+        if (surfaces.Count == 0) return;
+        bool grain = registry.Quality != GraphicsQuality.Low;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            var s = surfaces[i];
+            var r = s.GetComponent<MeshRenderer>();
+            if (r is null || !r.IsActiveAndEnabled || r.Shape == PrimitiveShape.Capsule) continue;
+            var mask = s.Mask;
+            bool box = s.Projection == PaintProjection.Box;
+            var offset = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
+            var t = r.Transform;
+            var metres = r.Size * Vector3.Abs(t.LossyScale);
+            maskShader.SetShape(box, Inset(mask, box), Mathx.Clamp01(s.Highlight), offset, false, grain, s.DirtColor.A, metres);
+            if (s.Highlight > 0f) maskShader.SetGlowColor(s.HighlightColor);
+            var size = Grow(r.Size, t.LossyScale, 0.004f);
+            var model = Space.Model(t.Position, t.Rotation, t.LossyScale, r.Center, r.Shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size);
+            if (offset.Y != 0f) model = ShapeMeshes.RaiseHalf * model;
+            var mesh = r.Shape == PrimitiveShape.Plane ? meshes.Plane : meshes.Get(r.Shape);
+            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(mask));
+            // The wet film over the same hull, over the dirt it lies on; only while something is drying.
+            var wet = s.WetMask;
+            if (wet is null || !s.IsWet) continue;
+            maskShader.SetShape(box, Inset(wet, box), Mathx.Clamp01(s.Highlight), offset, true, grain, 1f, metres);
+            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(wet));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    // Half a pixel of the tile, so filtering never reads over into the next side's tile.
+    private static float Inset(Engine.Texture2D mask, bool box) => 0.5f / MathF.Max(1f, box ? mask.Height * 0.5f : mask.Height);
 }

@@ -1,4 +1,5 @@
-// The dirt layer's painting, measuring and reach rules share the mask's private state, so they stay in one file.
+// The dirt layer's painting, measuring and reach rules share the mask's private state, so they stay in one file;
+// its wet layer is beside it in PaintableSurface.Wet.cs.
 using System.Numerics;
 
 namespace Roadside.Engine;
@@ -9,7 +10,7 @@ namespace Roadside.Engine;
 /// part of the surface's area whose mask pixels are (almost) clean, reported through <see cref="ShareChanged"/>
 /// (the level's progress bar fill).
 /// </summary>
-public sealed class PaintableSurface : Component
+public sealed partial class PaintableSurface : Component
 {
     public int Resolution = 128;
     public Color DirtColor = Color.Rgb(0x6b, 0x55, 0x3a);
@@ -66,22 +67,6 @@ public sealed class PaintableSurface : Component
             return mask!;
         }
     }
-
-    /// <summary>
-    /// How wet each point is (alpha 1 just hit, 0 dry), at half the mask's detail in the same layout;
-    /// null while <see cref="WetSeconds"/> is 0.
-    /// </summary>
-    public Texture2D? WetMask
-    {
-        get
-        {
-            EnsureMask();
-            return wetMask;
-        }
-    }
-
-    /// <summary>Some of the surface is still drying.</summary>
-    public bool IsWet => wetting;
 
     public float CleanedShare
     {
@@ -405,72 +390,6 @@ public sealed class PaintableSurface : Component
         return true;
     }
 
-    /// <summary>
-    /// Wets a patch a little wider than the cleaned one; on an upright side the water also runs down
-    /// below it. Wetting never cleans: the dirt and its share are <see cref="Paint"/>'s alone.
-    /// </summary>
-    private void Soak(int x0, int y0, int w, int h, Vector2 uv, Vector2 radiusUv, bool upright)
-    {
-        if (wetMask is null || w <= 0 || h <= 0) return;
-        float cx = uv.X * w, cy = uv.Y * h;
-        float rx = MathF.Max(0.75f, radiusUv.X * w * 1.4f), ry = MathF.Max(0.75f, radiusUv.Y * h * 1.4f);
-        // Tile y runs down an upright side.
-        float below = upright ? ry * 2.6f : ry;
-        int minX = Math.Max(0, (int)MathF.Floor(cx - rx)), maxX = Math.Min(w - 1, (int)MathF.Ceiling(cx + rx));
-        int minY = Math.Max(0, (int)MathF.Floor(cy - ry)), maxY = Math.Min(h - 1, (int)MathF.Ceiling(cy + below));
-        if (minX > maxX || minY > maxY) return;
-        var pixels = wetMask.Pixels;
-        for (int y = minY; y <= maxY; y++)
-        {
-            float oy = y + 0.5f - cy;
-            float dy = oy / (oy > 0f ? below : ry);
-            for (int x = minX; x <= maxX; x++)
-            {
-                float dx = (x + 0.5f - cx) / rx;
-                float d2 = dx * dx + dy * dy;
-                if (d2 >= 1f) continue;
-                int i = (y0 + y) * wetWidth + x0 + x;
-                float here = MathF.Min(1f, (1f - MathF.Sqrt(d2)) * 2f);
-                if (here <= wet[i]) continue;
-                wet[i] = here;
-                pixels[i] = new Color(1f, 1f, 1f, here);
-                wetting = true;
-            }
-        }
-        wetMask.Apply();
-    }
-
-    /// <summary>Dries every wet point a step; the wet layer is left alone once it is dry.</summary>
-    protected internal override void Update()
-    {
-        if (!wetting || wetMask is null) return;
-        float dt = Time.DeltaTime;
-        if (dt <= 0f) return;
-        float step = dt / MathF.Max(0.05f, WetSeconds);
-        bool any = false;
-        var pixels = wetMask.Pixels;
-        for (int i = 0; i < wet.Length; i++)
-        {
-            float w = wet[i];
-            if (w <= 0f) continue;
-            w = MathF.Max(0f, w - step);
-            wet[i] = w;
-            pixels[i] = new Color(1f, 1f, 1f, w);
-            any |= w > 0f;
-        }
-        wetting = any;
-        wetMask.Apply();
-    }
-
-    private void Dry()
-    {
-        if (wetMask is null) return;
-        Array.Clear(wet);
-        wetMask.Fill(new Color(1f, 1f, 1f, 0f));
-        wetMask.Apply();
-        wetting = false;
-    }
-
     private Vector3 SurfaceSize()
     {
         var s = Size ?? GetComponent<MeshRenderer>()?.Size ?? Vector3.One;
@@ -492,7 +411,7 @@ public sealed class PaintableSurface : Component
         buried = [];
         cleaned = 0;
         cleanedArea = 0f;
-        shade = Pattern > 0f ? MakeShade(width, height, Projection, Mathx.Clamp01(Pattern), PatternSeed) : [];
+        shade = Pattern > 0f ? GrimeLook.Shade(width, height, Projection, Mathx.Clamp01(Pattern), PatternSeed) : [];
         FillDirt();
         mask.Apply();
         wetMask = null;
@@ -564,60 +483,5 @@ public sealed class PaintableSurface : Component
     {
         float k = shade.Length == 0 ? 1f : shade[i];
         return new Color(DirtColor.R * k, DirtColor.G * k, DirtColor.B * k, DirtColor.A * amount);
-    }
-
-    /// <summary>
-    /// The grime's look from seeded value noise, so a dirty side does not look painted on: blotches of
-    /// lighter and darker dirt, a fine grain, streaks where rain ran down the upright sides, and mud
-    /// flung up from the road that thickens towards their lower edge.
-    /// </summary>
-    private static float[] MakeShade(int w, int h, PaintProjection projection, float strength, int seed)
-    {
-        var result = new float[w * h];
-        int tw = projection == PaintProjection.Box ? Math.Max(1, w / 3) : w;
-        int th = projection == PaintProjection.Box ? Math.Max(1, h / 2) : h;
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
-            {
-                float n = 0.55f * Noise(x / 9f, y / 9f, seed) + 0.3f * Noise(x / 4f, y / 4f, seed + 17) + 0.15f * Noise(x / 1.7f, y / 1.7f, seed + 31);
-                float k = 1f + (n - 0.5f) * 2f * strength;
-                k *= 1f + (Hash(x, y, seed + 5) - 0.5f) * 0.5f * strength;
-                int face = projection == PaintProjection.Box ? Math.Min(2, x / tw) + Math.Min(1, y / th) * 3 : 2;
-                if (face is 2 or 3) { result[y * w + x] = k; continue; }
-                // How far down the side (0 top, 1 bottom edge).
-                float down = (y % th + 0.5f) / th;
-                // Thin runs, long down the side and narrow across it, lighter where water cleared a line.
-                float run = Noise(x / 1.1f, y / 14f, seed + 53);
-                if (run > 0.66f) k *= 1f - (run - 0.66f) * 3.2f * strength;
-                else if (run < 0.22f) k *= 1f + (0.22f - run) * 2.4f * strength;
-                // Mud drops, dark and thick, more of them low down.
-                float drop = Noise(x / 1.6f, y / 1.6f, seed + 71);
-                float low = down * down;
-                if (drop > 0.86f - 0.3f * low) k *= 1f - 0.45f * strength * (0.4f + 0.6f * low);
-                // A darker band of road spray along the bottom.
-                k *= 1f - 0.5f * strength * MathF.Max(0f, down - 0.7f) / 0.3f * (0.6f + 0.4f * Noise(x / 3f, 0.5f, seed + 91));
-                result[y * w + x] = k;
-            }
-        }
-        return result;
-    }
-
-    private static float Noise(float x, float y, int seed)
-    {
-        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
-        float fx = x - xi, fy = y - yi;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Hash(xi, yi, seed), b = Hash(xi + 1, yi, seed), c = Hash(xi, yi + 1, seed), d = Hash(xi + 1, yi + 1, seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
-    private static float Hash(int x, int y, int seed)
-    {
-        uint h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xffffff) / 16777215f;
     }
 }

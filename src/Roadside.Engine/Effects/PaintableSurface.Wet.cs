@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Roadside.Engine;
+
+/// <summary>The wet layer over a washable surface: where the water hit, glossy until it dries.</summary>
+public sealed partial class PaintableSurface
+{
+    /// <summary>
+    /// How wet each point is (alpha 1 just hit, 0 dry), at half the mask's detail in the same layout;
+    /// null while <see cref="WetSeconds"/> is 0.
+    /// </summary>
+    public Texture2D? WetMask
+    {
+        get
+        {
+            EnsureMask();
+            return wetMask;
+        }
+    }
+
+    /// <summary>Some of the surface is still drying.</summary>
+    public bool IsWet => wetting;
+
+    /// <summary>
+    /// Wets a patch a little wider than the cleaned one; on an upright side the water also runs down
+    /// below it. Wetting never cleans: the dirt and its share are <see cref="Paint"/>'s alone.
+    /// </summary>
+    private void Soak(int x0, int y0, int w, int h, Vector2 uv, Vector2 radiusUv, bool upright)
+    {
+        if (wetMask is null || w <= 0 || h <= 0) return;
+        float cx = uv.X * w, cy = uv.Y * h;
+        float rx = MathF.Max(0.75f, radiusUv.X * w * 1.4f), ry = MathF.Max(0.75f, radiusUv.Y * h * 1.4f);
+        // Tile y runs down an upright side.
+        float below = upright ? ry * 2.6f : ry;
+        int minX = Math.Max(0, (int)MathF.Floor(cx - rx)), maxX = Math.Min(w - 1, (int)MathF.Ceiling(cx + rx));
+        int minY = Math.Max(0, (int)MathF.Floor(cy - ry)), maxY = Math.Min(h - 1, (int)MathF.Ceiling(cy + below));
+        if (minX > maxX || minY > maxY) return;
+        var pixels = wetMask.Pixels;
+        for (int y = minY; y <= maxY; y++)
+        {
+            float oy = y + 0.5f - cy;
+            float dy = oy / (oy > 0f ? below : ry);
+            for (int x = minX; x <= maxX; x++)
+            {
+                float dx = (x + 0.5f - cx) / rx;
+                float d2 = dx * dx + dy * dy;
+                if (d2 >= 1f) continue;
+                int i = (y0 + y) * wetWidth + x0 + x;
+                float here = MathF.Min(1f, (1f - MathF.Sqrt(d2)) * 2f);
+                if (here <= wet[i]) continue;
+                wet[i] = here;
+                pixels[i] = new Color(1f, 1f, 1f, here);
+                wetting = true;
+            }
+        }
+        wetMask.Apply();
+    }
+
+    /// <summary>Dries every wet point a step; the wet layer is left alone once it is dry.</summary>
+    protected internal override void Update()
+    {
+        if (!wetting || wetMask is null) return;
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        float step = dt / MathF.Max(0.05f, WetSeconds);
+        bool any = false;
+        var pixels = wetMask.Pixels;
+        for (int i = 0; i < wet.Length; i++)
+        {
+            float w = wet[i];
+            if (w <= 0f) continue;
+            w = MathF.Max(0f, w - step);
+            wet[i] = w;
+            pixels[i] = new Color(1f, 1f, 1f, w);
+            any |= w > 0f;
+        }
+        wetting = any;
+        wetMask.Apply();
+    }
+
+    private void Dry()
+    {
+        if (wetMask is null) return;
+        Array.Clear(wet);
+        wetMask.Fill(new Color(1f, 1f, 1f, 0f));
+        wetMask.Apply();
+        wetting = false;
+    }
+}
