@@ -78,7 +78,8 @@ public sealed partial class PaintableSurface
         wetMask.Apply();
     }
 
-    private void Dry()
+    /// <summary>Dries the whole surface at once (a picture of the washed vehicle shows it dry).</summary>
+    public void Dry()
     {
         if (wetMask is null) return;
         Array.Clear(wet);

@@ -53,6 +53,8 @@ public sealed class WashPhotos : Component
     {
         if (!beforeTaken || afterTaken || Controls?.Camera is not { } cam) return;
         afterTaken = true;
+        // The wet film reads as grime in a small picture; the vehicle is done, so it is shown dry.
+        if (Dirt is not null) for (int i = 0; i < Dirt.Current.Count; i++) Dirt.Current[i].Dry();
         Take(cam, after!);
         if (AfterLabel is not null && Dirt is not null) AfterLabel.Content = "AFTER  " + (int)(Dirt.Share * 100f) + "% clean";
     }

@@ -9,12 +9,14 @@ public class WashPhotoTests
     /// <summary>Stands in for the desktop renderer: paints the picture in the share of the vehicle still dirty, and notes each call.</summary>
     private sealed class PaintingCapturer(DirtLayer dirt) : IViewCapturer
     {
-        public readonly List<(Vector3 At, float Share)> Calls = new();
+        public readonly List<(Vector3 At, float Share, bool Wet)> Calls = new();
 
         public bool Capture(Camera camera, Vector3 position, Quaternion rotation, Texture2D target)
         {
             float share = dirt.Share;
-            Calls.Add((position, share));
+            bool wet = false;
+            foreach (var s in dirt.Current) wet |= s.IsWet;
+            Calls.Add((position, share, wet));
             target.Fill(new Color(share, share, share));
             return true;
         }
@@ -51,11 +53,14 @@ public class WashPhotoTests
         Assert.NotEqual(startView, wash.Controls.Camera.Transform.Position);
         float share = wash.Dirt.Share;
         Assert.InRange(share, 0.2f, 0.95f);
+        Assert.Contains(surfaces, s => s.IsWet);
         wash.CompleteLevel();
         Assert.True(photos.AfterTaken);
         Assert.Equal(2, capturer.Calls.Count);
         Assert.Equal(startView, capturer.Calls[1].At);
         Assert.Equal(share, capturer.Calls[1].Share, 2);
+        // Still wet from the last strokes, it would read as grime in the picture: it is shown dry.
+        Assert.False(capturer.Calls[1].Wet);
         Assert.Equal(new Color(share, share, share), photos.After!.GetPixel(7, 7));
         Assert.Equal("AFTER  " + (int)(share * 100f) + "% clean", photos.AfterLabel!.Content);
         Assert.Same(photos.After, photos.AfterImage!.Sprite!.Texture);
