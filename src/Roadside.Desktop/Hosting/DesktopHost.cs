@@ -21,6 +21,8 @@ internal static class DesktopHost
         // joined, and nothing else writes to the log before then.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         renderer.BeginLoad();
+        var icon = Task.Run(() => WindowIcon.Pixels());
+        WindowEvents.BeginFind();
         // Anti-aliasing is a property of the window, so the stored picture quality is read before it opens.
         bool antialias = Roadside.Game.Core.GraphicsQualitySetting.Stored() == Roadside.Game.Core.GraphicsQualitySetting.High;
         var build = FirstSceneBuild.Start(runtime, firstScene);
@@ -28,7 +30,7 @@ internal static class DesktopHost
         bool opened = false;
         try
         {
-            opened = OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen, antialias);
+            opened = OpenWindow(options.Width, options.Height, vsync: !options.NoVsync && !screenshot, options.Fullscreen, antialias, icon);
             if (opened)
             {
                 renderer.Load();
@@ -64,7 +66,8 @@ internal static class DesktopHost
     }
 
     /// <summary>Opens the game's window; false when no window system answers.</summary>
-    public static bool OpenWindow(int width, int height, bool vsync, bool fullscreen, bool antialias = false)
+    /// <param name="icon">The icon's pixels being made on a worker thread; null: made here.</param>
+    public static bool OpenWindow(int width, int height, bool vsync, bool fullscreen, bool antialias = false, Task<byte[]>? icon = null)
     {
         // Raylib talks a lot on stdout; only its warnings are worth a player's console.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -74,7 +77,7 @@ internal static class DesktopHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, RoadsideGame.Title);
         if (!Raylib.IsWindowReady()) return false;
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon?.GetAwaiter().GetResult());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

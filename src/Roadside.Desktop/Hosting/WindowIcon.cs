@@ -45,9 +45,10 @@ internal static class WindowIcon
     }
 
     /// <summary>Sets the icon on the open window (the window system keeps its own copy).</summary>
-    public static unsafe void Apply()
+    /// <param name="pixels">Made beforehand by <see cref="Pixels"/> (on a worker thread while the window opens), or null to make them now.</param>
+    public static unsafe void Apply(byte[]? pixels = null)
     {
-        var pixels = Pixels();
+        pixels ??= Pixels();
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

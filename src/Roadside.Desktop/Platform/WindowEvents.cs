@@ -22,18 +22,43 @@ internal static unsafe class WindowEvents
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibButton;
 
+    private static Task<(nint SetKey, nint SetButton)>? finding;
+
     public static bool Installed { get; private set; }
+
+    /// <summary>
+    /// Starts looking for the callbacks' setters on a worker thread: it reads the library's file,
+    /// which needs no window, so it runs while the window opens.
+    /// </summary>
+    public static void BeginFind()
+    {
+        if (finding is null && OperatingSystem.IsLinux()) finding = Task.Run(FindSetters);
+    }
+
+    private static (nint, nint) FindSetters()
+    {
+        try
+        {
+            return HiddenSymbols.TryFind(out var setKey, out var setButton) ? (setKey, setButton) : (0, 0);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
 
     /// <summary>Sets the callbacks on the open window; false (and nothing changed) where they cannot be reached.</summary>
     public static bool TryInstall()
     {
         if (Installed) return true;
         if (!OperatingSystem.IsLinux()) return false;
+        BeginFind();
+        var (setKey, setButton) = finding!.GetAwaiter().GetResult();
+        if (setKey == 0 || setButton == 0) return false;
         try
         {
             nint window = (nint)Raylib.GetWindowHandle();
             if (window == 0) return false;
-            if (!HiddenSymbols.TryFind(out var setKey, out var setButton)) return false;
             var setKeyFn = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setKey;
             var setButtonFn = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setButton;
             raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKeyFn(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);

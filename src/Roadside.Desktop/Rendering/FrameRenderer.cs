@@ -13,6 +13,7 @@ internal sealed class FrameRenderer
     private readonly FontSet fonts = new();
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private bool drawnBefore;
 
     public FrameRenderer()
     {
@@ -27,11 +28,10 @@ internal sealed class FrameRenderer
     /// <summary>Starts the work that needs no window (the font atlases) on worker threads.</summary>
     public void BeginLoad() => fonts.BeginLoad();
 
-    /// <summary>Shaders, meshes and font textures; needs the window.</summary>
+    /// <summary>The font textures; needs the window. The world's shaders and meshes come with its first draw.</summary>
     public void Load()
     {
         BeginLoad();
-        world.Load();
         fonts.Load();
         ui.Load();
     }
@@ -48,19 +48,27 @@ internal sealed class FrameRenderer
         runtime.MakeCurrent();
         var registry = runtime.GetSystem<RenderRegistry>();
         var camera = Camera.Main;
+        var uiSystem = runtime.GetSystem<UiSystem>();
+        // The window's first picture should come as soon as it can. Behind a screen that covers it
+        // all (the station opens behind its loading screen) the world and the canvases under the
+        // screen cannot show, and their first draw is the costly one: the driver builds its shaders
+        // and the pictures are made then. The next frames, still covered, draw everything, so that
+        // cost is paid before the cover lifts rather than as it does.
+        int cover = !drawnBefore && uiSystem is not null ? ui.CoveringItem(uiSystem, mapping) : -1;
+        bool hidden = cover >= 0;
+        drawnBefore = true;
         Raylib.ClearBackground(camera is null ? NoCameraColor : Colors.ToRaylib(camera.ClearColor));
-        if (registry is not null && camera is not null)
+        if (registry is not null && camera is not null && !hidden)
         {
             world.SetLights(registry);
             if (camera.SkyTopColor.A > 0f) world.DrawSky(camera, mapping);
             world.Draw(registry, camera, mapping);
         }
 
-        var uiSystem = runtime.GetSystem<UiSystem>();
         if (uiSystem is not null)
         {
-            if (camera is not null) ui.DrawWorldCanvases(uiSystem, camera, mapping);
-            ui.DrawScreenCanvases(uiSystem, mapping);
+            if (camera is not null && !hidden) ui.DrawWorldCanvases(uiSystem, camera, mapping);
+            ui.DrawScreenCanvases(uiSystem, mapping, cover);
         }
         if (captured) DrawCrosshair(mapping);
         if (registry is not null) DrawFaders(registry, mapping);

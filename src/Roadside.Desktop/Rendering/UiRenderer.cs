@@ -48,7 +48,8 @@ internal sealed class UiRenderer
         items.Clear();
     }
 
-    public void DrawScreenCanvases(UiSystem ui, in CanvasMapping mapping)
+    /// <param name="first">The first item drawn: what lies under a <see cref="CoveringItem"/> may be left out.</param>
+    public void DrawScreenCanvases(UiSystem ui, in CanvasMapping mapping, int first = 0)
     {
         ui.CollectDrawList(items, RenderMode.ScreenSpace);
         if (items.Count == 0) return;
@@ -58,7 +59,7 @@ internal sealed class UiRenderer
         Rect clip = default;
         var fitted = mapping;
         Canvas? fittedFor = null;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = Math.Max(0, first); i < items.Count; i++)
         {
             var item = items[i];
             // A canvas that fits the window is laid out on the window itself, not on the 16:9 box.
@@ -88,6 +89,29 @@ internal sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         items.Clear();
+    }
+
+    /// <summary>
+    /// The last item of the screen canvases that is a plain, wholly opaque image over every pixel
+    /// of the window (a loading screen), or -1: nothing drawn before it can show through.
+    /// </summary>
+    public int CoveringItem(UiSystem ui, in CanvasMapping mapping)
+    {
+        ui.CollectDrawList(items, RenderMode.ScreenSpace);
+        int covering = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            // A picture may have see-through texels, a fill or a turn leaves corners open, a clip cuts it.
+            if (item.Graphic is not Image image || image.Sprite is not null || image.Type == ImageType.Filled
+                || item.Clipped || item.RotationDegrees != 0f || Colors.ToRaylib(item.Color).A != 255) continue;
+            var map = item.Canvas.FitsWindow ? mapping.FittingWindow(item.Canvas) : mapping;
+            var r = item.Rect;
+            var w = map.ReferenceToWindow(r.X, r.Y, r.Width, r.Height);
+            if (w.X <= 0f && w.Y <= 0f && w.X + w.Z >= mapping.WindowWidth && w.Y + w.W >= mapping.WindowHeight) covering = i;
+        }
+        items.Clear();
+        return covering;
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ internal sealed partial class WorldRenderer
     private long[] opaqueOrder = new long[256];
     private MeshRenderer[] opaque = new MeshRenderer[256];
     private Raylib_cs.Texture2D particleTexture;
+    private bool loaded;
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
 
@@ -42,8 +43,14 @@ internal sealed partial class WorldRenderer
     /// <summary>The Raylib camera of the last frame, for billboards and projections.</summary>
     public Camera3D RaylibCamera { get; private set; }
 
+    /// <summary>
+    /// Shaders, meshes and the particle dot. The first draw makes them if nothing did before, so a
+    /// first frame that shows no world (a loading screen over it) does not wait for them.
+    /// </summary>
     public void Load()
     {
+        if (loaded) return;
+        loaded = true;
         shader.Load();
         meshes.Load(shader.Shader);
         maskShader.Load();
@@ -67,6 +74,7 @@ internal sealed partial class WorldRenderer
 
     public void Unload()
     {
+        loaded = false;
         meshes.Unload();
         shadowMap.Unload();
         shader.Unload();
@@ -104,6 +112,7 @@ internal sealed partial class WorldRenderer
     /// <param name="target">The framebuffer drawn into, 0 for the window; the shadow pass turns back to it.</param>
     public void Draw(RenderRegistry registry, Camera camera, in CanvasMapping mapping, uint target = 0)
     {
+        Load();
         var rl = ToRaylib(camera, mapping);
         RaylibCamera = rl;
         var clear = camera.ClearColor;
@@ -175,6 +184,7 @@ internal sealed partial class WorldRenderer
     /// <summary>The sky over the whole window, from the camera's colours and this frame's sun.</summary>
     public void DrawSky(Camera camera, in CanvasMapping mapping)
     {
+        Load();
         var rl = ToRaylib(camera, mapping);
         var forward = Vector3.Normalize(rl.Target - rl.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, rl.Up));
@@ -249,6 +259,7 @@ internal sealed partial class WorldRenderer
     /// <summary>The sun and the ambient of the registry's lights, for the sky and the world of this frame.</summary>
     public void SetLights(RenderRegistry registry)
     {
+        Load();
         var ambient = registry.AmbientColor;
         Light? sun = null;
         var lights = registry.Lights;
