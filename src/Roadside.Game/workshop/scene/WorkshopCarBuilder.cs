@@ -105,10 +105,10 @@ internal static class WorkshopCarBuilder
     /// <summary>Sagging on the floor, greyed with wear; mended it stands round and black again.</summary>
     private static void FlatTyre(List<RepairPart> parts, string tag, GameObject wheel)
     {
-        const float Sag = 0.8f;
+        const float Sag = 0.76f;
         var p = RepairPart.Of(tag, wheel);
         // Turned a quarter about z, the tyre's own x is the car's up: squashed there, bulged along the car.
-        p.WornScale = new Vector3(Sag, 1.06f, 1.08f);
+        p.WornScale = new Vector3(Sag, 1.06f, 1.12f);
         p.WornPosition = p.MendedPosition with { Y = WheelRadius * Sag };
         p.WornColor = DullRubber;
         parts.Add(p);
@@ -147,8 +147,8 @@ internal static class WorkshopCarBuilder
     private static void HangingBumper(List<RepairPart> parts, GameObject bumper)
     {
         var p = RepairPart.Of(WorkshopTags.FixBumper, bumper);
-        p.WornRotation = Mathx.Euler(0f, -6f, 13f);
-        p.WornPosition = p.MendedPosition + new Vector3(0.04f, -0.12f, -0.07f);
+        p.WornRotation = Mathx.Euler(0f, -6f, 10f);
+        p.WornPosition = p.MendedPosition + new Vector3(0.04f, -0.09f, -0.07f);
         parts.Add(p);
     }
 
