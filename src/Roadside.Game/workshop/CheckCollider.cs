@@ -37,8 +37,6 @@ public sealed class CheckCollider : Component
     public GameObject? car2bounet;
     public GameObject? car2ext;
     public GameObject? car2extbounet;
-    public GameObject? car3;
-    public GameObject? car3bounet;
     /// <summary>Each level's car's worn parts, by level number from 1.</summary>
     public RepairLook[] looks = [];
     public string? tag;
@@ -187,10 +185,6 @@ public sealed class CheckCollider : Component
             case 5:
                 Repaint(car2, texture2);
                 Repaint(car2bounet, texture2);
-                break;
-            case 3:
-                Repaint(car3, texture1);
-                Repaint(car3bounet, texture1);
                 break;
             case 1:
                 Repaint(car2ext, texture2);

@@ -4,7 +4,7 @@ namespace Roadside.Game.Workshop.Scene;
 /// <summary>The car models the levels bring in.</summary>
 internal enum CarModel
 {
-    /// <summary>The red saloon; repainted on levels 3 and 6.</summary>
+    /// <summary>The red saloon; repainted on level 6.</summary>
     Car1,
     /// <summary>The blue hatchback; repainted on level 5.</summary>
     Car2,
@@ -27,7 +27,6 @@ internal static class WorkshopLevels
     // The jobs whose car the workshop changes by hand (a new paint, a mirror), as indices into the rows.
     public const int FirstCustomer = 0;
     public const int MirrorAndLights = 1;
-    public const int Bodywork = 2;
     public const int FreshLook = 4;
     public const int FullService = 5;
 

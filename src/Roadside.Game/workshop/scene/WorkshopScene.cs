@@ -101,9 +101,6 @@ internal static class WorkshopScene
         c.car2bounet = freshLook.Bonnet;
         c.car2ext = firstCustomer.Body;
         c.car2extbounet = firstCustomer.Bonnet;
-        var bodywork = levels.Cars[WorkshopLevels.Bodywork];
-        c.car3 = bodywork.Body;
-        c.car3bounet = bodywork.Bonnet;
         c.looks = new RepairLook[levels.Cars.Count];
         for (int i = 0; i < levels.Cars.Count; i++) c.looks[i] = levels.Cars[i].Look;
     }
