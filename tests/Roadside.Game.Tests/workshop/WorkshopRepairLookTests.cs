@@ -151,12 +151,7 @@ public sealed class WorkshopRepairLookTests
         const int FullService = 6;
         ResumeFolder.Use(dir =>
         {
-            var cut = new WorkshopRun(level: FullService, storedLevel: FullService, dataDir: dir);
-            TwoRepairs(cut);
-            ResumeFolder.CutOff();
-
-            using var run = new WorkshopRun(level: FullService, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
-            run.Run(0.1);
+            using var run = WorkshopRun.CutAndResume(FullService, dir, TwoRepairs);
             Assert.Equal(run.Level.Objectives.Count - 2, GameManagerM.Instance.Objectives);
             var car = Car(run);
             Assert.False(LooksWorn(car, WorkshopTags.OilChange));
