@@ -37,6 +37,8 @@ public sealed class CheckCollider : Component
     public GameObject? car2bounet;
     public GameObject? car2ext;
     public GameObject? car2extbounet;
+    /// <summary>Each level's car's worn parts, by level number from 1.</summary>
+    public RepairLook[] looks = [];
     public string? tag;
     public GameObject? smokeParticle;
     public GameObject? player;
@@ -97,11 +99,8 @@ public sealed class CheckCollider : Component
         anim?.SetTrigger(task.Trigger);
         GameManagerM.Instance.PauseTimer();
         StartCoroutine(waitForAnimation(cam));
-        if (task.Tool == WorkshopTags.SprayGun)
-        {
-            smokeParticle?.SetActive(true);
-            StartCoroutine(wait());
-        }
+        StartCoroutine(wait());
+        if (task.Tool == WorkshopTags.SprayGun) smokeParticle?.SetActive(true);
     }
 
     public void canvasOff() => ControlsCanvas?.Hide();
@@ -149,11 +148,29 @@ public sealed class CheckCollider : Component
         GameManagerM.Instance.TaskComplete();
     }
 
-    /// <summary>Painting: 5 s after the press the level's car takes its new paint.</summary>
+    /// <summary>5 s after the press, while the task's camera looks on, the part is mended (a paint job: the car takes its new paint).</summary>
     public IEnumerator wait()
     {
         yield return new WaitForSeconds(5f);
-        PaintLevelCar();
+        ShowMended(running.ZoneTag, animate: true);
+    }
+
+    /// <summary>The current level's car as it looks once the repair of <paramref name="zoneTag"/> is done; a resumed job puts each done one back.</summary>
+    public void ShowMended(string? zoneTag, bool animate)
+    {
+        if (zoneTag is null) return;
+        if (zoneTag == WorkshopTags.Paint) PaintLevelCar();
+        else LevelLook?.Mend(zoneTag, animate);
+    }
+
+    /// <summary>The worn parts of the current level's car.</summary>
+    public RepairLook? LevelLook
+    {
+        get
+        {
+            int i = GameManagerM.Instance.CurrentLevel - 1;
+            return i >= 0 && i < looks.Length ? looks[i] : null;
+        }
     }
 
     /// <summary>The new paint of the current level's car; a resumed job puts it back for a paint job done before.</summary>

@@ -30,9 +30,7 @@ public sealed class WorkshopJob : Component
         var gm = GameManagerM.Instance;
         int done = Math.Clamp(record.Ints[0], 0, level.Objectives.Count - 1);
         for (int i = 0; i < done; i++) gm.TaskComplete();
-        // Only the paint shows on the car; the other repairs leave it as it looked.
-        for (int i = 0; i < done; i++)
-            if (TaskOf(level.Objectives[i]) == WorkshopTags.Paint) Repairs?.PaintLevelCar();
+        for (int i = 0; i < done; i++) Repairs?.ShowMended(TaskOf(level.Objectives[i]), animate: false);
         if (c.isTimerEnabled && record.Floats[0] > 0f) c.LevelTime = MathF.Min(record.Floats[0], level.TotalSeconds);
     }
 

@@ -30,6 +30,20 @@ internal sealed class WorkshopRun : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// The level played in one run up to where <paramref name="firstHalf"/> leaves it, the host cut
+    /// off there, and the job gone on with in a new run on the same data folder, a tenth of a second in.
+    /// </summary>
+    public static WorkshopRun CutAndResume(int level, string dir, Action<WorkshopRun> firstHalf)
+    {
+        var cut = new WorkshopRun(level: level, storedLevel: level, dataDir: dir);
+        firstHalf(cut);
+        Resume.ResumeFolder.CutOff();
+        var run = new WorkshopRun(level: level, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
+        run.Run(0.1);
+        return run;
+    }
+
     public GameRun Game => game;
     public HeadlessHost Host => game.Host;
     public string DataDir => game.DataDir;

@@ -50,7 +50,11 @@ public sealed class WorkshopPose : Component
                 Stand(zoneOf?.Invoke(task) ?? Vector3.Zero, Vector3.Zero);
                 break;
             case "reward":
-                for (int i = 0; i < level.Objectives.Count; i++) GameManagerM.Instance.TaskComplete();
+                for (int i = 0; i < level.Objectives.Count; i++)
+                {
+                    checks.ShowMended(level.Objectives[i].FinishPoint?.Transform.Find("Zone")?.GameObject.Tag, animate: false);
+                    GameManagerM.Instance.TaskComplete();
+                }
                 break;
             case "pause":
                 HoldTool(WorkshopTags.Wrench);

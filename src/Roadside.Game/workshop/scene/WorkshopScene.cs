@@ -101,6 +101,8 @@ internal static class WorkshopScene
         c.car2bounet = freshLook.Bonnet;
         c.car2ext = firstCustomer.Body;
         c.car2extbounet = firstCustomer.Bonnet;
+        c.looks = new RepairLook[levels.Cars.Count];
+        for (int i = 0; i < levels.Cars.Count; i++) c.looks[i] = levels.Cars[i].Look;
     }
 
     private static void WireDialogues(DialougeObjective d, WorkshopLevelSet levels, WorkshopHud hud)

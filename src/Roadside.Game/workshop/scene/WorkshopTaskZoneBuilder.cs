@@ -26,7 +26,7 @@ internal static class WorkshopTaskZoneBuilder
         {
             var row = WorkshopLevels.Rows[n];
             var levelObject = new GameObject("Level" + (n + 1), root.Transform);
-            cars.Add(WorkshopCarBuilder.Build(levelObject.Transform, row.Car));
+            cars.Add(WorkshopCarBuilder.Build(levelObject.Transform, row.Car, row.Objectives));
             var data = new Level_Data
             {
                 LevelObject = levelObject,

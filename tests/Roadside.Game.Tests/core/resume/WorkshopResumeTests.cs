@@ -100,12 +100,7 @@ public class WorkshopResumeTests
 
         ResumeFolder.Use(dir =>
         {
-            var cut = new WorkshopRun(level: PaintFirst, storedLevel: PaintFirst, dataDir: dir);
-            Paint(cut);
-            ResumeFolder.CutOff();
-
-            using var run = new WorkshopRun(level: PaintFirst, dataDir: dir, tweak: _ => JobResume.Current!.Accept(JobResume.Workshop));
-            run.Run(0.1);
+            using var run = WorkshopRun.CutAndResume(PaintFirst, dir, Paint);
             Assert.Contains(run.Game.Log.Lines, l => l.Message.StartsWith("Resuming the Workshop level 5 at ", StringComparison.Ordinal));
             Assert.Equal(run.Level.Objectives.Count - 1, GameManagerM.Instance.Objectives);
             // The new paint on the body and the bonnet, as the cut-off run left them.
