@@ -36,7 +36,15 @@ internal sealed unsafe class TextureCache
 
     private void Upload(Engine.Texture2D texture, Entry entry)
     {
+        var (first, last) = texture.TakeChangedRows();
         bool tiled = texture.WorldTile > 0f;
+        // A mask the jet just touched: only its changed rows go up (their mean is only drawn for world-laid pictures).
+        if (!tiled && entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
+            && last >= first && last - first + 1 < texture.Height)
+        {
+            UploadRows(texture, entry, first, last);
+            return;
+        }
         int count = texture.Width * texture.Height * 4;
         int levels = tiled ? MipLevels(texture.Width, texture.Height) : 1;
         int total = tiled ? MipBytes(texture.Width, texture.Height, levels) : count;
@@ -94,6 +102,23 @@ internal sealed unsafe class TextureCache
                 }
             }
         }
+        entry.Version = texture.Version;
+    }
+
+    private void UploadRows(Engine.Texture2D texture, Entry entry, int first, int last)
+    {
+        int w = texture.Width, rows = last - first + 1;
+        if (staging.Length < w * rows * 4) staging = new byte[w * rows * 4];
+        var pixels = texture.Pixels;
+        for (int i = first * w, end = (last + 1) * w, o = 0; i < end; i++, o += 4)
+        {
+            uint rgba = pixels[i].ToRgba32();
+            staging[o] = (byte)rgba;
+            staging[o + 1] = (byte)(rgba >> 8);
+            staging[o + 2] = (byte)(rgba >> 16);
+            staging[o + 3] = (byte)(rgba >> 24);
+        }
+        fixed (byte* data = staging) Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(0, first, w, rows), data);
         entry.Version = texture.Version;
     }
 

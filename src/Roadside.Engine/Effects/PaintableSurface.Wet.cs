@@ -5,6 +5,11 @@ namespace Roadside.Engine;
 /// <summary>The wet layer over a washable surface: where the water hit, glossy until it dries.</summary>
 public sealed partial class PaintableSurface
 {
+    private const float DryEvery = 1f / 15f;
+
+    [NotCopied] private int wetFirst = int.MaxValue, wetLast = -1;
+    [NotCopied] private float drySince;
+
     /// <summary>
     /// How wet each point is (alpha 1 just hit, 0 dry), at half the mask's detail in the same layout;
     /// null while <see cref="WetSeconds"/> is 0.
@@ -53,29 +58,43 @@ public sealed partial class PaintableSurface
                 wetting = true;
             }
         }
-        wetMask.Apply();
+        wetFirst = Math.Min(wetFirst, y0 + minY);
+        wetLast = Math.Max(wetLast, y0 + maxY);
+        wetMask.ApplyRows(y0 + minY, y0 + maxY);
     }
 
-    /// <summary>Dries every wet point a step; the wet layer is left alone once it is dry.</summary>
+    /// <summary>
+    /// Dries the wet rows a step, a few times a second (a fade over seconds shows no steps at that
+    /// rate); the wet layer is left alone once it is dry.
+    /// </summary>
     protected internal override void Update()
     {
         if (!wetting || wetMask is null) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        float step = dt / MathF.Max(0.05f, WetSeconds);
-        bool any = false;
+        drySince += dt;
+        if (drySince < DryEvery) return;
+        float step = drySince / MathF.Max(0.05f, WetSeconds);
+        drySince = 0f;
+        int first = int.MaxValue, last = -1;
         var pixels = wetMask.Pixels;
-        for (int i = 0; i < wet.Length; i++)
+        for (int i = wetFirst * wetWidth, end = (wetLast + 1) * wetWidth; i < end; i++)
         {
             float w = wet[i];
             if (w <= 0f) continue;
             w = MathF.Max(0f, w - step);
             wet[i] = w;
             pixels[i] = new Color(1f, 1f, 1f, w);
-            any |= w > 0f;
+            if (w <= 0f) continue;
+            int row = i / wetWidth;
+            if (row < first) first = row;
+            last = row;
         }
-        wetting = any;
-        wetMask.Apply();
+        // Only the rows that were drying go up to the renderer.
+        wetMask.ApplyRows(wetFirst, wetLast);
+        wetting = last >= 0;
+        wetFirst = wetting ? first : int.MaxValue;
+        wetLast = last;
     }
 
     /// <summary>Dries the whole surface at once (a picture of the washed vehicle shows it dry).</summary>
@@ -83,6 +102,9 @@ public sealed partial class PaintableSurface
     {
         if (wetMask is null) return;
         Array.Clear(wet);
+        wetFirst = int.MaxValue;
+        wetLast = -1;
+        drySince = 0f;
         wetMask.Fill(new Color(1f, 1f, 1f, 0f));
         wetMask.Apply();
         wetting = false;

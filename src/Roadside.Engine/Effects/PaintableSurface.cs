@@ -385,7 +385,7 @@ public sealed partial class PaintableSurface : Component
         }
         if (!changed) return false;
         touched = true;
-        mask.Apply();
+        mask.ApplyRows(y0 + minY, y0 + maxY);
         ShareChanged?.Invoke(CleanedShare);
         return true;
     }

@@ -37,5 +37,24 @@ public sealed class Texture2D
     public void Fill(Color c) => Array.Fill(Pixels, c);
 
     /// <summary>Tells the renderer the pixels changed.</summary>
-    public void Apply() => Version++;
+    public void Apply() => ApplyRows(0, Height - 1);
+
+    /// <summary>Tells the renderer the pixels of rows <paramref name="first"/>…<paramref name="last"/> changed; it sends only those.</summary>
+    public void ApplyRows(int first, int last)
+    {
+        Version++;
+        dirtyFrom = Math.Min(dirtyFrom, Math.Clamp(first, 0, Height - 1));
+        dirtyTo = Math.Max(dirtyTo, Math.Clamp(last, 0, Height - 1));
+    }
+
+    /// <summary>The rows changed since the renderer last took them (the whole picture before its first upload), then none.</summary>
+    public (int First, int Last) TakeChangedRows()
+    {
+        var rows = dirtyTo < dirtyFrom ? (0, -1) : (dirtyFrom, dirtyTo);
+        dirtyFrom = int.MaxValue;
+        dirtyTo = -1;
+        return rows;
+    }
+
+    private int dirtyFrom = int.MaxValue, dirtyTo = -1;
 }
