@@ -6,7 +6,8 @@ namespace Roadside.Engine;
 /// Walks its object straight towards <see cref="Destination"/> on the ground plane (its height
 /// stays) at <see cref="Speed"/> units per scaled second, turning to face the way it goes at
 /// <see cref="AngularSpeed"/> degrees per second, and stops <see cref="StoppingDistance"/> short.
-/// Speed 0 makes it stand where it is with its destination kept; disabling
+/// With an <see cref="Acceleration"/> it pulls away from standing up to that speed rather than at
+/// once. Speed 0 makes it stand where it is with its destination kept; disabling
 /// or hiding it drops the destination. It walks through colliders:
 /// queueing is the game's business, done with trigger volumes.
 /// </summary>
@@ -16,8 +17,11 @@ public sealed class NavAgent : Component
     public float AngularSpeed = 360f;
     public float StoppingDistance;
     public bool IsStopped;
+    /// <summary>Units per second gained each second when pulling away (0: full speed at once).</summary>
+    public float Acceleration;
 
     [NotCopied] private Vector3 destination;
+    [NotCopied] private float pace;
     [NotCopied] private bool hasPath;
     [NotCopied] private Vector3 velocity;
 
@@ -42,6 +46,7 @@ public sealed class NavAgent : Component
     {
         hasPath = false;
         velocity = Vector3.Zero;
+        pace = 0f;
     }
 
     internal static float GroundDistance(Vector3 a, Vector3 b)
@@ -60,7 +65,11 @@ public sealed class NavAgent : Component
     protected internal override void Update()
     {
         velocity = Vector3.Zero;
-        if (!hasPath || IsStopped) return;
+        if (!hasPath || IsStopped)
+        {
+            if (IsStopped) pace = 0f;
+            return;
+        }
         float dt = Time.DeltaTime;
         var t = Transform;
         var position = t.Position;
@@ -72,9 +81,16 @@ public sealed class NavAgent : Component
             hasPath = false;
             return;
         }
-        if (Speed <= 0f || dt <= 0f) return;
+        if (Speed <= 0f)
+        {
+            pace = 0f;
+            return;
+        }
+        if (dt <= 0f) return;
+        // Gaining speed carries over from one waypoint to the next; only standing starts it again.
+        pace = Acceleration > 0f ? MathF.Min(Speed, pace + Acceleration * dt) : Speed;
         var heading = toTarget / distance;
-        float step = MathF.Min(Speed * dt, left);
+        float step = MathF.Min(pace * dt, left);
         t.Position = position + heading * step;
         velocity = heading * (step / dt);
         Face(t, heading, dt);

@@ -4,6 +4,8 @@ namespace Roadside.Game.Station;
 public sealed class VehiclesBehaviour : Component
 {
     public const float DriveSpeed = 3f;
+    /// <summary>Metres a second gained each second as a car pulls away: full speed in a little over a second.</summary>
+    public const float PullAway = 2.5f;
 
     public VehiclePathEnum PathOfVehicle = VehiclePathEnum.OnlyPertolFill;
     public WaypointPath? VehiclePath;

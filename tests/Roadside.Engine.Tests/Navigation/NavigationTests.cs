@@ -51,6 +51,33 @@ public sealed class NavAgentTests : PhysicsFixture
     }
 
     [Fact]
+    public void With_an_acceleration_it_pulls_away_from_standing_keeps_its_pace_past_a_waypoint_and_starts_again_after_a_stop()
+    {
+        var agent = Agent(Vector3.Zero, 3f);
+        agent.Acceleration = 2f;
+        Step();
+        agent.SetDestination(new Vector3(0f, 0f, 1f));
+        // Half a second from standing: a quarter of a metre (at² / 2), not a metre and a half.
+        Host.RunFor(0.5);
+        Assert.InRange(agent.Transform.Position.Z, 0.2f, 0.3f);
+        Assert.True(Host.RunUntil(() => !agent.HasPath, 5));
+        // The next waypoint at once: it goes on at the pace it had, not from standing.
+        float pace = agent.Velocity.Length();
+        agent.SetDestination(new Vector3(0f, 0f, 30f));
+        Step();
+        Assert.True(agent.Velocity.Length() >= pace, $"slowed from {pace} to {agent.Velocity.Length()} at a waypoint");
+        Host.RunFor(2.0);
+        Assert.Equal(3f, agent.Velocity.Z, 3);
+
+        // Stopped, then sent on again: it pulls away from standing once more.
+        agent.Speed = 0f;
+        Step();
+        agent.Speed = 3f;
+        Step();
+        Assert.InRange(agent.Velocity.Length(), 0.01f, 0.1f);
+    }
+
+    [Fact]
     public void Speed_zero_stands_and_keeps_the_destination()
     {
         var agent = Agent(Vector3.Zero, 3f);

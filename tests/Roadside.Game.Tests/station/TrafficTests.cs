@@ -213,7 +213,8 @@ public class TrafficTests
         Assert.Same(car.GameObject, run.Gm.VehicleAtPetrolStation);
 
         run.Station.Attendant.FillingComplete();
-        run.Host.RunFor(1.0);
+        // Pulling away from standing, it has covered about 2.8 m after 1.5 s.
+        run.Host.RunFor(1.5);
         Assert.True(car.Transform.Position.X > at.X + 2f, "the car did not drive on once sent on");
         Assert.Equal(fuel, run.Station.Save.TotalFuel);
     }

@@ -31,6 +31,8 @@ internal static class CarBuilder
         rb.UseGravity = false;
         var agent = car.AddComponent<NavAgent>();
         agent.Speed = VehiclesBehaviour.DriveSpeed;
+        // A car pulls away from the pump or the queue over a second or so rather than at full speed.
+        agent.Acceleration = VehiclesBehaviour.PullAway;
         var follower = car.AddComponent<PathFollower>();
         var vb = car.AddComponent<VehiclesBehaviour>();
         vb.VehicleControll = follower;
