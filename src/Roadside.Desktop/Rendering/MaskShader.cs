@@ -102,9 +102,9 @@ internal sealed class MaskShader
                 float facing = dot(n, -lightDir);
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(v - lightDir);
-                float spec = pow(max(dot(n, h), 0.0), 110.0) * 2.2 * step(0.0, facing) * sunShadow(facing);
+                float glint = pow(max(dot(n, h), 0.0), 110.0) * 2.2 * step(0.0, facing) * sunShadow(facing);
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                vec3 sheen = lightColor * spec + skyColor * (0.2 + 0.7 * fresnel);
+                vec3 sheen = lightColor * glint + skyColor * (0.2 + 0.7 * fresnel);
                 float bright = clamp(max(sheen.r, max(sheen.g, sheen.b)), 0.0, 0.7);
                 // Darker where wet, with the sun's glint and the sky laid over it.
                 // Thinned while the hint shows, so the glow of what is left is not dimmed.
