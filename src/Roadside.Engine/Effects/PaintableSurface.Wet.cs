@@ -78,15 +78,19 @@ public sealed partial class PaintableSurface
         drySince = 0f;
         int first = int.MaxValue, last = -1;
         var pixels = wetMask.Pixels;
-        for (int i = wetFirst * wetWidth, end = (wetLast + 1) * wetWidth; i < end; i++)
+        for (int row = wetFirst; row <= wetLast; row++)
         {
-            float w = wet[i];
-            if (w <= 0f) continue;
-            w = MathF.Max(0f, w - step);
-            wet[i] = w;
-            pixels[i] = new Color(1f, 1f, 1f, w);
-            if (w <= 0f) continue;
-            int row = i / wetWidth;
+            bool stillWet = false;
+            for (int i = row * wetWidth, end = i + wetWidth; i < end; i++)
+            {
+                float w = wet[i];
+                if (w <= 0f) continue;
+                w = MathF.Max(0f, w - step);
+                wet[i] = w;
+                pixels[i] = new Color(1f, 1f, 1f, w);
+                stillWet |= w > 0f;
+            }
+            if (!stillWet) continue;
             if (row < first) first = row;
             last = row;
         }
