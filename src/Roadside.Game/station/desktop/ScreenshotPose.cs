@@ -171,8 +171,8 @@ public sealed class ScreenshotPose : Component
     }
 
     // Across the lane from the pump, so the whole run-in from the lane's start to the stop is in sight.
-    private static readonly Vector3 ArriveView = new(-2f, 2.2f, 3.5f);
-    private static readonly Vector3 ArriveLook = new(-2.5f, -1.2f, 7f);
+    private static readonly Vector3 ArriveView = new(-4f, 2.8f, 0.5f);
+    private static readonly Vector3 ArriveLook = new(0.5f, -1.8f, 10f);
 
     // From behind the counter's right end, so the customer stands beside the order panel rather than behind it.
     private static readonly Vector3 CounterView = new(-0.6f, 1.8f, -7.2f);
