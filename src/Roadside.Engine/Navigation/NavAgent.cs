@@ -44,9 +44,6 @@ public sealed class NavAgent : Component
     /// <summary>Ground-plane distance left to the destination; 0 without one.</summary>
     public float RemainingDistance => hasPath ? GroundDistance(Transform.Position, destination) : 0f;
 
-    /// <summary>The pace it means to go at: up to <see cref="Speed"/>, lower while pulling away or braking.</summary>
-    public float Pace => pace;
-
     /// <summary>
     /// A stop lies this far ahead along its way: the next move brakes for it and ends there at the
     /// latest. It holds for one move only, so whoever knows of the stop says so every frame; of
