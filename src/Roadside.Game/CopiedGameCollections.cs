@@ -15,6 +15,7 @@ internal static class CopiedGameCollections
         CopiedCollections.List<StoreItem>();
         CopiedCollections.List<VehiclesBehaviour>();
         CopiedCollections.List<WheelSpinner>();
+        CopiedCollections.List<BoxCollider>();
         CopiedCollections.List<GameOver>();
         CopiedCollections.List<Level_Data>();
         CopiedCollections.List<Player_Attributes>();

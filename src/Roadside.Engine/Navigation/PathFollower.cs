@@ -6,7 +6,8 @@ namespace Roadside.Engine;
 /// Steers the <see cref="NavAgent"/> on its own object through a <see cref="WaypointPath"/>, from
 /// <see cref="StartWaypointIndex"/> to the end. Reaching waypoint i (the agent within
 /// <see cref="ReachDistance"/> of it on the ground plane) raises <c>Events[i]</c> once, then it heads
-/// for the next. The steering is a timed sequence of this component, so disabling the component
+/// for the next. With a <see cref="StopWaypoint"/> ahead (one whose event stops the agent) it tells the
+/// agent how far off that stop is, so an agent with a deceleration brakes into it. The steering is a timed sequence of this component, so disabling the component
 /// does not stop a move in progress; hiding or destroying the object does.
 /// </summary>
 public sealed class PathFollower : Component
@@ -15,6 +16,11 @@ public sealed class PathFollower : Component
     public int StartWaypointIndex;
     public List<GameEvent> Events = new();
     public float ReachDistance = 0.6f;
+    /// <summary>The waypoint where the walker will stand, or -1: its agent brakes to arrive just inside <see cref="ReachDistance"/> of it.</summary>
+    public int StopWaypoint = -1;
+
+    // How far inside the reach a braked arrival aims, so that rounding never leaves it a hair short.
+    private const float ReachInside = 0.0005f;
 
     [NotCopied] private bool isMoving;
     [NotCopied] private int currentIndex;
@@ -186,9 +192,25 @@ public sealed class PathFollower : Component
                     continue;
                 }
                 agent.SetDestination(target);
+                int stop = f.StopWaypoint;
+                if (stop >= f.currentIndex && stop < path.Count) agent.BrakeFor(WayToStop(f, stop));
                 return true;
             }
             return false;
+        }
+
+        /// <summary>Ground distance along the waypoints to the reach of the stop; past corners it runs a little long, as the agent cuts them.</summary>
+        private float WayToStop(PathFollower f, int stop)
+        {
+            var at = path.GetPoint(f.currentIndex);
+            float way = NavAgent.GroundDistance(agent.Transform.Position, at);
+            for (int i = f.currentIndex; i < stop; i++)
+            {
+                var next = path.GetPoint(i + 1);
+                way += NavAgent.GroundDistance(at, next);
+                at = next;
+            }
+            return way - (f.ReachDistance - ReachInside);
         }
 
         public void Reset() => throw new NotSupportedException();

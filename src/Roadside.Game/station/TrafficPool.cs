@@ -13,6 +13,9 @@ internal sealed class TrafficPool
 
     public int Count => copies.Count;
 
+    /// <summary>Copy <paramref name="i"/> while it is out; none while it waits.</summary>
+    public GameObject? OutAt(int i) => waiting[i] ? null : copies[i];
+
     /// <summary>
     /// A hidden copy of <paramref name="template"/> in its template's state at the given place: a
     /// waiting copy of it, else a waiting copy of another kind built the same way (the car kinds

@@ -20,6 +20,8 @@ public sealed class VehicleAIManager : Component
     public bool WaitsForLevelStart;
     /// <summary>The first car of a level sets off from this waypoint of its route, so it pulls in a few seconds after START.</summary>
     public int FirstCarWaypoint = 1;
+    /// <summary>The parking pads a car stops at as its body reaches one (not the road's end): cars brake for them.</summary>
+    public List<BoxCollider> ParkPads = new();
 
     [NotCopied] private Action? spawnAttempt;
     [NotCopied] private readonly TrafficPool pool = new();
@@ -152,6 +154,9 @@ public sealed class VehicleAIManager : Component
 
     /// <summary>Copies the traffic has made so far, out or waiting.</summary>
     internal int PooledCount => pool.Count;
+
+    /// <summary>Copy <paramref name="i"/> of <see cref="PooledCount"/> while it is out; none while it waits hidden.</summary>
+    internal GameObject? PooledOut(int i) => pool.OutAt(i);
 
     public int GetRandomVehicles() => RandomSource.Range(0, Vehicles.Count);
 

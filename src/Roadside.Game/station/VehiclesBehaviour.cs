@@ -6,6 +6,8 @@ public sealed class VehiclesBehaviour : Component
     public const float DriveSpeed = 3f;
     /// <summary>Metres a second gained each second as a car pulls away: full speed in a little over a second.</summary>
     public const float PullAway = 2.5f;
+    /// <summary>Metres a second lost each second braking into a stop: from full speed over the last 1.8 m.</summary>
+    public const float Braking = 2.5f;
 
     public VehiclePathEnum PathOfVehicle = VehiclePathEnum.OnlyPertolFill;
     public WaypointPath? VehiclePath;
@@ -53,6 +55,7 @@ public sealed class VehiclesBehaviour : Component
             return;
         }
         follower.SetPath(VehiclePath);
+        follower.StopWaypoint = -1;
         VehicleControll = follower;
         follower.StartMoving();
         AddingListnerToPetrolFillPoint();
@@ -70,6 +73,8 @@ public sealed class VehiclesBehaviour : Component
         }
         stopAtPump ??= StopAtPump;
         follower.Events[PetrolFillPointNumber].AddListener(stopAtPump);
+        // It stops there (even sent on early), so it brakes into it.
+        follower.StopWaypoint = PetrolFillPointNumber;
         PertollFillEvent.Invoke();
     }
 
@@ -107,6 +112,7 @@ public sealed class VehiclesBehaviour : Component
         var manager = VehicleAIManager.VEHICLE_AI_MANAGER;
         if (follower is null || manager is null) return;
         follower.SetPath(manager.VehiclesPathGoesOut);
+        follower.StopWaypoint = -1;
         ResumeMoveVehicle();
         follower.StartMoving();
     }

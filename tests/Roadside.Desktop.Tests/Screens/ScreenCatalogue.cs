@@ -43,6 +43,7 @@ public static class ScreenCatalogue
         new("Gameplay", "inside", 360),
         new("Gameplay", "ring", 480),
         new("Gameplay", "paid", 480),
+        new("Gameplay", "arrive", 360),
         new("GameplayPowerWash", null, 360),
         new("GameplayPowerWash", "dirty", 360),
         new("GameplayPowerWash", "half", 360),

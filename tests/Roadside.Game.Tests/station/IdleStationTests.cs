@@ -23,6 +23,12 @@ public class IdleStationTests
         return sb.ToString();
     }
 
+    private static bool AllButTheLastGone(List<Visit> served)
+    {
+        for (int i = 0; i < served.Count - 1; i++) if (!served[i].Over) return false;
+        return true;
+    }
+
     [Fact]
     public void Customers_come_order_wait_and_leave_and_nothing_of_the_players_changes_by_itself()
     {
@@ -65,6 +71,10 @@ public class IdleStationTests
                 if (!DigestMatches(now)) badFiles++;
                 lastFile = now;
             }
+            // Those served last may still be walking back when the ten minutes are up (cars brake into
+            // their stops, so the day runs a little later): a short while more for them, nobody new counted.
+            host.RunUntil(() => AllButTheLastGone(served), 15);
+            Assert.Equal(start, Snapshot(save));
             int ordersLogged = 0;
             foreach (var line in host.Log.Lines) if (line.Message.StartsWith("Customer Order :", StringComparison.Ordinal)) ordersLogged++;
 

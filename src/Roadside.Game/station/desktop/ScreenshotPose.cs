@@ -10,7 +10,8 @@ namespace Roadside.Game.Station;
 /// the low-fuel warning; "traffic" watches the pump and the road from the forecourt; "counter"
 /// waits behind the counter for the first customer and opens its order; "inside" looks over the
 /// shop's shelves, fridge and counter; "hand" holds the nozzle a step from the pump; "ring"
-/// watches a car wait at the pump under its patience ring; "paid" fills a car to the end.
+/// watches a car wait at the pump under its patience ring; "paid" fills a car to the end; "arrive"
+/// watches a car pull up to the pump from across the lane.
 /// "overview", "traffic", "counter" and "inside" also send a car into a bay at once, so a passenger
 /// is soon out and walking to the shop.
 /// </summary>
@@ -71,6 +72,11 @@ public sealed class ScreenshotPose : Component
                 if (Mode == "paid") FillHoldSeconds = 8f;
                 LookAtNozzle(gm);
                 if (VehicleAIManager.VEHICLE_AI_MANAGER is { } cars && cars.IsActiveAndEnabled) SendCarToPumpNow(cars);
+                return;
+            case "arrive":
+                Hold(gm.PlayerController);
+                LookFrom(gm.PlayerController, ArriveView, ArriveView + ArriveLook);
+                if (VehicleAIManager.VEHICLE_AI_MANAGER is { } arriving && arriving.IsActiveAndEnabled) SendCarToPumpNow(arriving);
                 return;
             case "inside":
                 SendCustomerSoon();
@@ -163,6 +169,10 @@ public sealed class ScreenshotPose : Component
         Hold(attendant);
         LookFrom(attendant, new Vector3(target.X - 3.6f, 2.0f, target.Z + 1.9f), target + new Vector3(0.9f, -0.35f, -0.9f));
     }
+
+    // Across the lane from the pump, so the whole run-in from the lane's start to the stop is in sight.
+    private static readonly Vector3 ArriveView = new(-4f, 2.8f, 0.5f);
+    private static readonly Vector3 ArriveLook = new(0.5f, -1.8f, 10f);
 
     // From behind the counter's right end, so the customer stands beside the order panel rather than behind it.
     private static readonly Vector3 CounterView = new(-0.6f, 1.8f, -7.2f);

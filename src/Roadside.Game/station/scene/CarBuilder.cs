@@ -33,6 +33,8 @@ internal static class CarBuilder
         agent.Speed = VehiclesBehaviour.DriveSpeed;
         // A car pulls away from the pump or the queue over a second or so rather than at full speed.
         agent.Acceleration = VehiclesBehaviour.PullAway;
+        // ...and brakes into the pump, the queue and its bay the same way.
+        agent.Deceleration = VehiclesBehaviour.Braking;
         var follower = car.AddComponent<PathFollower>();
         var vb = car.AddComponent<VehiclesBehaviour>();
         vb.VehicleControll = follower;
@@ -104,7 +106,8 @@ internal static class CarBuilder
             var hub = new GameObject("Wheel" + i, car.Transform);
             hub.Transform.LocalPosition = new Vector3(x, WheelRadius, z);
             var spinner = hub.AddComponent<WheelSpinner>();
-            spinner.DegreesPerSecond = VehiclesBehaviour.DriveSpeed / WheelRadius * Mathx.Rad2Deg;
+            // Rolled by how far the car really moves, so they slow with it as it pulls away and brakes.
+            spinner.RollRadius = WheelRadius;
             spinner.Steers = i < 2;
             Wheels.Build("Tyre", hub.Transform, Vector3.Zero, WheelRadius, TyreWidth, x < 0f, Tyre, Hubcap);
         }
@@ -127,6 +130,9 @@ internal static class CarBuilder
         frontBox.Size = new Vector3(1.2f, 1.2f, 1.5f);
         frontBox.IsTrigger = true;
         front.AddComponent<FrontViewDetector>();
+        var brakes = car.AddComponent<CarBrakes>();
+        brakes.Body = body;
+        brakes.FrontView = frontBox;
 
         PatienceBoard.Build(car.Transform, new Vector3(0f, roof + 0.9f, 0f), 1.1f, ring);
         car.SetActive(false);

@@ -35,8 +35,12 @@ internal static class TankerBuilder
         var agent = truck.AddComponent<NavAgent>();
         agent.Speed = 3f;
         agent.AngularSpeed = 120f;
+        // Eases into its unloading stop and away from it, as the cars do.
+        agent.Acceleration = VehiclesBehaviour.PullAway;
+        agent.Deceleration = VehiclesBehaviour.Braking;
         var follower = truck.AddComponent<PathFollower>();
         follower.Path = path;
+        follower.StopWaypoint = UnloadStop;
         for (int i = 0; i < points.Length; i++) follower.Events.Add(new GameEvent());
         var ret = truck.AddComponent<TankerReturn>();
         follower.Events[points.Length - 1].AddListener(ret, r => r.HideAtPathEnd());

@@ -39,7 +39,7 @@ internal static class TrafficBuilder
         // close enough to the next in the queue for either to see the other in its front volume.
         manager.MovementPathOutShop = Paths.Build("MovementPathOutShop", traffic.Transform, WalkOutOfShop);
 
-        var counter = BuildTriggers(traffic.Transform, bag);
+        var counter = BuildTriggers(traffic.Transform, bag, manager.ParkPads);
 
         var templates = new GameObject("TrafficTemplates", traffic.Transform);
         var ring = Sprites.Ring();
@@ -73,7 +73,7 @@ internal static class TrafficBuilder
         return routes;
     }
 
-    private static OrderDetection BuildTriggers(Transform parent, GameObject bag)
+    private static OrderDetection BuildTriggers(Transform parent, GameObject bag, List<BoxCollider> pads)
     {
         var pump = Triggers.Box("PumpTrigger", parent, PumpTriggerCentre, PumpTriggerSize);
         pump.AddComponent<VehicleDetection>();
@@ -84,6 +84,7 @@ internal static class TrafficBuilder
             var bay = TrafficBays[k];
             var park = Triggers.Box("ParkTrigger" + k, parent, new Vector3(bay.X + ParkPadX, 1f, bay.Z), new Vector3(0.5f, 2f, 0.5f));
             park.AddComponent<ParkDetection>().IsLastTrigger = false;
+            pads.Add(park.GetComponent<BoxCollider>()!);
         }
         var roadEnd = Triggers.Box("RoadEndTrigger", parent, new Vector3(RoadEndTriggerX, 1f, RoadZ), new Vector3(1f, 2f, RoadWidth));
         roadEnd.AddComponent<ParkDetection>().IsLastTrigger = true;
