@@ -101,8 +101,9 @@ internal sealed class ShapeBuilder
     /// Each corner's texture coordinate is its box point's place in the mask atlas, so the mask drawn
     /// on the round shape is the one the jet paints through the box. Built in the unit box as the rest.
     /// </summary>
-    public static ShapeData Panel(Vector3 size, int squareSides, bool raked, int band = 2)
+    public static ShapeData Panel(Vector3 size, int squareSides, bool raked)
     {
+        const int band = 2;
         var b = new ShapeBuilder();
         size = Vector3.Max(size, new Vector3(1e-4f));
         var radius = ShapeProfiles.Panel.Radii(size, squareSides);
@@ -136,11 +137,17 @@ internal sealed class ShapeBuilder
                     var c = Vector3.Clamp(q, lo, hi);
                     var e = Over(q - c, radius);
                     Vector3 p = q, n = faceNormal;
-                    if (e.LengthSquared() > 1e-12f)
+                    if (flat && e.LengthSquared() > 1e-12f)
+                    {
+                        // A square side's corner squares fill the quarter disc of the rounded edge they meet.
+                        float reach = MathF.Max(MathF.Abs(e.X), MathF.Max(MathF.Abs(e.Y), MathF.Abs(e.Z)));
+                        p = c + e * (reach / e.Length()) * radius;
+                    }
+                    else if (!flat)
                     {
                         var dir = Vector3.Normalize(e);
                         p = c + dir * radius;
-                        if (!flat) n = Vector3.Normalize(Over(dir, radius));
+                        n = Vector3.Normalize(Over(dir, radius));
                     }
                     // Into the unit box the renderer scales by the size: normals scale the other way.
                     var unit = p / size;
@@ -175,10 +182,12 @@ internal sealed class ShapeBuilder
         return new Vector2((face % 3 + t.X) / 3f, (face / 3 + t.Y) / 2f);
     }
 
-    /// <summary>The grid along one axis: its two ends, with a band of rows inside each end that rounds, and a row at <paramref name="extra"/> if given.</summary>
+    /// <summary>The grid along one axis: its two ends, with a band of rows (at most <paramref name="band"/>) inside each end that rounds, and a row at <paramref name="extra"/> if given.</summary>
     private static int Ticks(Span<float> into, Vector3 half, Vector3 radius, int axis, int band, Func<int, bool> rounded, float extra)
     {
         float h = Axis(half, axis), r = Axis(radius, axis);
+        // Fine roundings make do with one step, the eye does not see them bend.
+        if (r < ShapeProfiles.Panel.Smooth) band = 1;
         int n = 0;
         into[n++] = -h;
         if (rounded(axis * 2 + 1))

@@ -54,16 +54,23 @@ public static class ShapeProfiles
         /// <summary>How far the edges round off, in metres, where the panel is big enough.</summary>
         public const float Bevel = 0.09f;
 
+        /// <summary>Roundings finer than this are not worth their triangles: the edge stays square.</summary>
+        public const float Finest = 0.012f;
+
+        /// <summary>Roundings from this size up bend in two steps each side of an edge, finer ones in one.</summary>
+        public const float Smooth = 0.06f;
+
         /// <summary>
         /// The rounding along each axis in metres: <see cref="Bevel"/>, less on a thin axis so a flat
-        /// band stays between its rounded ends; nothing on an axis whose both ends are square.
+        /// band stays between its rounded ends; nothing on an axis whose both ends are square or too thin to round.
         /// </summary>
         public static Vector3 Radii(Vector3 size, int squareSides)
         {
             static float One(float length, int lowBit, int highBit, int square)
             {
                 int ends = ((square & lowBit) == 0 ? 1 : 0) + ((square & highBit) == 0 ? 1 : 0);
-                return ends == 0 ? 0f : MathF.Min(Bevel, MathF.Abs(length) * 0.45f / ends);
+                float r = ends == 0 ? 0f : MathF.Min(Bevel, MathF.Abs(length) * 0.45f / ends);
+                return r < Finest ? 0f : r;
             }
             return new Vector3(One(size.X, 1 << 1, 1 << 0, squareSides), One(size.Y, 1 << 3, 1 << 2, squareSides), One(size.Z, 1 << 5, 1 << 4, squareSides));
         }
