@@ -140,8 +140,8 @@ public sealed class PanelMeshTests
             }
         }
         Assert.All(edges, e => Assert.True(e.Value == 2, $"an edge borders {e.Value} triangles"));
-        // Cheap enough for a vertex-bound renderer: a few hundred triangles a panel.
-        Assert.True(ix.Length / 3 <= 360, $"{ix.Length / 3} triangles");
+        // Cheap enough for a vertex-bound renderer: a box is 12, a panel at most about ten times that.
+        Assert.True(ix.Length / 3 <= 150, $"{ix.Length / 3} triangles");
     }
 
     [Fact]

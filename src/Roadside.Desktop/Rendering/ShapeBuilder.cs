@@ -103,7 +103,9 @@ internal sealed class ShapeBuilder
     /// </summary>
     public static ShapeData Panel(Vector3 size, int squareSides, bool raked)
     {
-        const int band = 2;
+        // Two facets an edge, with normals rounding smoothly across them: at the wash's distance
+        // they read as round as four, for half the triangles.
+        const int band = 1;
         var b = new ShapeBuilder();
         size = Vector3.Max(size, new Vector3(1e-4f));
         var radius = ShapeProfiles.Panel.Radii(size, squareSides);
@@ -128,34 +130,47 @@ internal sealed class ShapeBuilder
             int nv = Ticks(ticksV, half, radius, va, band, Rounded, va == 1 ? knee : float.NaN);
             bool flat = !Rounded(face);
             var faceNormal = Compose(axis, sign, 0f, 0f);
+            int Corner(float u, float v)
+            {
+                var q = Compose(axis, sign * Axis(half, axis), u, v);
+                var c = Vector3.Clamp(q, lo, hi);
+                var e = Over(q - c, radius);
+                Vector3 p = q, n = faceNormal;
+                if (flat && e.LengthSquared() > 1e-12f)
+                {
+                    // A square side's corner squares fill the quarter disc of the rounded edge they meet.
+                    float reach = MathF.Max(MathF.Abs(e.X), MathF.Max(MathF.Abs(e.Y), MathF.Abs(e.Z)));
+                    p = c + e * (reach / e.Length()) * radius;
+                }
+                else if (!flat)
+                {
+                    var dir = Vector3.Normalize(e);
+                    p = c + dir * radius;
+                    n = Vector3.Normalize(Over(dir, radius));
+                }
+                // Into the unit box the renderer scales by the size: normals scale the other way.
+                var unit = p / size;
+                var unitNormal = Vector3.Normalize(n * size);
+                if (raked) Taper(ref unit, ref unitNormal);
+                return b.Vertex(unit, unitNormal, AtlasUv(face, q / size));
+            }
+            // A square side that stays flat (not bent by the rake) is a convex outline: a fan from its middle
+            // meets its neighbours' rows at every corner for a fraction of a grid's triangles.
+            if (flat && !(raked && axis != 1))
+            {
+                int middle = Corner(0f, 0f);
+                int first = b.positions.Count, ring = 2 * (nu + nv) - 4;
+                for (int i = 0; i < nu; i++) Corner(ticksU[i], ticksV[0]);
+                for (int j = 1; j < nv; j++) Corner(ticksU[nu - 1], ticksV[j]);
+                for (int i = nu - 2; i >= 0; i--) Corner(ticksU[i], ticksV[nv - 1]);
+                for (int j = nv - 2; j >= 1; j--) Corner(ticksU[0], ticksV[j]);
+                for (int k = 0; k < ring; k++) b.Triangle(middle, first + k, first + (k + 1) % ring);
+                continue;
+            }
             int start = b.positions.Count;
             for (int j = 0; j < nv; j++)
-            {
                 for (int i = 0; i < nu; i++)
-                {
-                    var q = Compose(axis, sign * Axis(half, axis), ticksU[i], ticksV[j]);
-                    var c = Vector3.Clamp(q, lo, hi);
-                    var e = Over(q - c, radius);
-                    Vector3 p = q, n = faceNormal;
-                    if (flat && e.LengthSquared() > 1e-12f)
-                    {
-                        // A square side's corner squares fill the quarter disc of the rounded edge they meet.
-                        float reach = MathF.Max(MathF.Abs(e.X), MathF.Max(MathF.Abs(e.Y), MathF.Abs(e.Z)));
-                        p = c + e * (reach / e.Length()) * radius;
-                    }
-                    else if (!flat)
-                    {
-                        var dir = Vector3.Normalize(e);
-                        p = c + dir * radius;
-                        n = Vector3.Normalize(Over(dir, radius));
-                    }
-                    // Into the unit box the renderer scales by the size: normals scale the other way.
-                    var unit = p / size;
-                    var unitNormal = Vector3.Normalize(n * size);
-                    if (raked) Taper(ref unit, ref unitNormal);
-                    b.Vertex(unit, unitNormal, AtlasUv(face, q / size));
-                }
-            }
+                    Corner(ticksU[i], ticksV[j]);
             for (int j = 0; j < nv - 1; j++)
             {
                 for (int i = 0; i < nu - 1; i++)
@@ -182,12 +197,10 @@ internal sealed class ShapeBuilder
         return new Vector2((face % 3 + t.X) / 3f, (face / 3 + t.Y) / 2f);
     }
 
-    /// <summary>The grid along one axis: its two ends, with a band of rows (at most <paramref name="band"/>) inside each end that rounds, and a row at <paramref name="extra"/> if given.</summary>
+    /// <summary>The grid along one axis: its two ends, with a band of rows inside each end that rounds, and a row at <paramref name="extra"/> if given.</summary>
     private static int Ticks(Span<float> into, Vector3 half, Vector3 radius, int axis, int band, Func<int, bool> rounded, float extra)
     {
         float h = Axis(half, axis), r = Axis(radius, axis);
-        // Fine roundings make do with one step, the eye does not see them bend.
-        if (r < ShapeProfiles.Panel.Smooth) band = 1;
         int n = 0;
         into[n++] = -h;
         if (rounded(axis * 2 + 1))

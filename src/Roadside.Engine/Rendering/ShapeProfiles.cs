@@ -57,9 +57,6 @@ public static class ShapeProfiles
         /// <summary>Roundings finer than this are not worth their triangles: the edge stays square.</summary>
         public const float Finest = 0.012f;
 
-        /// <summary>Roundings from this size up bend in two steps each side of an edge, finer ones in one.</summary>
-        public const float Smooth = 0.06f;
-
         /// <summary>
         /// The rounding along each axis in metres: <see cref="Bevel"/>, less on a thin axis so a flat
         /// band stays between its rounded ends; nothing on an axis whose both ends are square or too thin to round.

@@ -102,7 +102,7 @@ public sealed class PanelShareTests : IDisposable
             }
         }
         float rounded = PaintableSurface.CombinedShare(round.Surfaces), boxy = PaintableSurface.CombinedShare(box.Surfaces);
-        Assert.True(boxy is > 0.3f and < 0.8f, $"the sweep cleaned only {boxy} of the boxes");
+        Assert.True(boxy is > 0.3f and < 0.8f, $"{kind}: the sweep cleaned {boxy} of the boxes, not a part of them");
         Assert.True(MathF.Abs(rounded - boxy) < 0.02f, $"{kind}: the sweep cleaned {rounded} of the rounded panels, {boxy} of the boxes");
     }
 
