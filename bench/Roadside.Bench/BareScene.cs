@@ -31,6 +31,8 @@ internal sealed unsafe class BareScene
     private double near, far;
     private Vector3 lightDirection, lightColor, ambient, skyColor;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material maskMaterial;
+    private MaskShader? masks;
     private ShadowMap? shadows;
     private Matrix4x4 lightView, lightProjection, lightViewProjection;
     private float shadowTexel, shadowBias, shadowOffset;
@@ -49,6 +51,21 @@ internal sealed unsafe class BareScene
     }
 
     public int MeshDraws => draws.Count;
+
+    /// <summary>Triangles a frame: the lit draws and the shadow pass's.</summary>
+    public (int Lit, int Shadow) Triangles
+    {
+        get
+        {
+            int lit = 0, shadow = 0;
+            foreach (var d in draws)
+            {
+                if (d.Shadow) shadow += d.Mesh.TriangleCount;
+                else lit += d.Mesh.TriangleCount;
+            }
+            return (lit, shadow);
+        }
+    }
     public int Billboards => billboards.Count;
     public int UiCommands => ui.Count;
 
@@ -69,6 +86,9 @@ internal sealed unsafe class BareScene
         scene.skyColor = world.SkyColor;
         scene.material = Raylib.LoadMaterialDefault();
         scene.material.Shader = world.Shader.Shader;
+        scene.masks = world.Masks;
+        scene.maskMaterial = Raylib.LoadMaterialDefault();
+        scene.maskMaterial.Shader = world.Masks.Shader;
         if (world.ShadowsDrawn)
         {
             var map = world.Shadows;
@@ -81,6 +101,7 @@ internal sealed unsafe class BareScene
             scene.shadowOffset = map.TexelMetres * 1.5f;
             scene.shadowLooks = world.ShadowLooks;
             scene.material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
+            scene.maskMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
         }
         if (cam.SkyTopColor.A > 0f)
         {
@@ -166,6 +187,7 @@ internal sealed unsafe class BareScene
         // The same sky shader, as a program of its own would draw it.
         if (skyOf is not null && skyCamera is not null) skyOf.DrawSky(skyCamera, skyMapping);
         shader.Sun.SetLight(lightDirection, lightColor, ambient);
+        masks?.Sun.SetLight(lightDirection, lightColor, ambient);
         if (shadows is not null)
         {
             shadows.Begin(lightView, lightProjection);
@@ -176,13 +198,28 @@ internal sealed unsafe class BareScene
             shadows.End(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         shader.Sun.SetShadow(shadowLooks, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
+        masks?.Sun.SetShadow(shadowLooks, lightViewProjection, shadowTexel, shadowBias, shadowOffset);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         shader.Sun.SetView(camera.Position, skyColor);
+        masks?.Sun.SetView(camera.Position, skyColor);
         for (int i = 0; i < draws.Count; i++)
         {
             var d = draws[i];
             if (d.Hull || d.Shadow) continue;
+            if (d.Mask is { } look && masks is not null)
+            {
+                // Masks as the game lays them: their own shader, blended, writing no depth.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                masks.SetShape(look);
+                maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
+                maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
+                Raylib.DrawMesh(d.Mesh, maskMaterial, d.Transform);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+                continue;
+            }
             shader.SetSurface(d.Gloss, d.Tile);
             DrawMesh(d);
         }

@@ -104,7 +104,7 @@ internal static class FrameBench
             OneEngineFrame(frame, 1f / 60f);
             renderer.World.Meshes.Recording = null;
             var bare = BareScene.Capture(runtime, renderer, recording);
-            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {(GraphicsQuality)(quality - 1)}, vsync off: {bare.MeshDraws} mesh draws, {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
+            output.WriteLine($"{scene} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {(GraphicsQuality)(quality - 1)}, vsync off: {bare.MeshDraws} mesh draws ({bare.Triangles.Lit} triangles lit, {bare.Triangles.Shadow} in the shadow pass), {bare.Billboards} particles, {bare.UiCommands} UI pieces; {Rounds} rounds of {seconds / Rounds:0.##} s each.");
 
             if (shots is not null)
             {

@@ -60,6 +60,58 @@ public sealed class ShapeMeshTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    [InlineData(PrimitiveShape.Cabin)]
+    [InlineData(PrimitiveShape.Tyre)]
+    [InlineData(PrimitiveShape.Tube)]
+    public void A_shadow_stand_in_fills_the_box_of_the_shape_it_stands_for_and_faces_out(PrimitiveShape shape)
+    {
+        // A stand-in smaller or larger than its shape would shrink or grow the shadow on the ground.
+        var (fullMin, fullMax) = Bounds(Build(shape));
+        var stand = ShapeBuilder.ShadowFor(shape);
+        var (min, max) = Bounds(stand);
+        Assert.Equal(fullMin, min, new Within(0.01f));
+        Assert.Equal(fullMax, max, new Within(0.01f));
+        Assert.True(stand.Indices.Length < Build(shape).Indices.Length, "the stand-in is no coarser");
+        var centre = (min + max) * 0.5f;
+        var v = stand.Positions;
+        for (int k = 0; k < stand.Indices.Length; k += 3)
+        {
+            Vector3 a = v[stand.Indices[k]], b = v[stand.Indices[k + 1]], c = v[stand.Indices[k + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue;
+            Assert.True(Vector3.Dot(face, (a + b + c) / 3f - centre) > 0f, $"{shape}: the stand-in's triangle at {a} faces in");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cylinder, 1f)]
+    [InlineData(PrimitiveShape.Cone, 0f)]
+    public void Cylinders_and_cones_stand_on_y_0_as_the_renderer_lowers_them(PrimitiveShape shape, float topRadius)
+    {
+        var mesh = Build(shape);
+        var (min, max) = Bounds(mesh);
+        Assert.Equal(new Vector3(-0.5f, 0f, -0.5f), min, new Within(0.002f));
+        Assert.Equal(new Vector3(0.5f, 1f, 0.5f), max, new Within(0.002f));
+        float top = mesh.Positions.Where(p => p.Y > 0.999f).Max(p => MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+        Assert.Equal(topRadius * 0.5f, top, 3);
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(ShapeData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
     [Fact]
     public void A_cabin_narrows_and_leans_back_towards_its_top()
     {

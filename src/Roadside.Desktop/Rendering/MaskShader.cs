@@ -181,18 +181,15 @@ internal sealed class MaskShader
     public SunUniforms Sun { get; private set; } = null!;
 
     /// <summary>Set before each shape; the draws are flushed first, since uniforms apply to the whole batch.</summary>
-    /// <param name="wetPass">Draws the wet layer rather than the dirt.</param>
-    /// <param name="grain">Adds the dirt's fine grain (off on the cheapest picture).</param>
-    /// <param name="fullDirt">The mask's opacity where the dirt is untouched.</param>
-    /// <param name="shapeSize">The shape's size in metres.</param>
-    public void SetShape(Projection projection, float inset, float glow, Vector3 meshOffset, bool wetPass, bool grain, float fullDirt, Vector3 shapeSize)
+    public void SetShape(in MaskLook look)
     {
-        Raylib.SetShaderValue(Shader, modeLoc, new Vector3(wetPass ? 1f : 0f, grain ? 1f : 0f, fullDirt), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sizeLoc, shapeSize, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, projectionLoc, (float)projection, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, insetLoc, inset, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, glowLoc, glow, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, offsetLoc, meshOffset, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, modeLoc, new Vector3(look.WetPass ? 1f : 0f, look.Grain ? 1f : 0f, look.FullDirt), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sizeLoc, look.ShapeSize, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, projectionLoc, (float)look.Projection, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, insetLoc, look.Inset, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, glowLoc, look.Glow, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, offsetLoc, look.MeshOffset, ShaderUniformDataType.Vec3);
+        if (look.Glow > 0f) SetGlowColor(look.GlowColor);
     }
 
     public void SetGlowColor(Engine.Color color)
@@ -208,3 +205,11 @@ internal sealed class MaskShader
         Shader = default;
     }
 }
+
+/// <summary>How one mask is laid over its shape.</summary>
+/// <param name="WetPass">Draws the wet layer rather than the dirt.</param>
+/// <param name="Grain">Adds the dirt's fine grain (off on the cheapest picture).</param>
+/// <param name="FullDirt">The mask's opacity where the dirt is untouched.</param>
+/// <param name="ShapeSize">The shape's size in metres.</param>
+internal readonly record struct MaskLook(MaskShader.Projection Projection, float Inset, float Glow, Vector3 MeshOffset, bool WetPass, bool Grain, float FullDirt, Vector3 ShapeSize,
+    Engine.Color GlowColor);

@@ -5,7 +5,7 @@ using Roadside.Engine;
 namespace Roadside.Desktop;
 
 /// <summary>
-/// Builds the shaped meshes (rounded box, cabin, tyre, rim) once at load, in the engine's space
+/// Builds the shaped meshes (rounded box, cabin, tyre, rim, tube, cylinder, cone) once at load, in the engine's space
 /// inside the unit box; <see cref="Upload"/> sends them to the GPU.
 /// </summary>
 internal sealed class ShapeBuilder
@@ -44,7 +44,23 @@ internal sealed class ShapeBuilder
         PrimitiveShape.Tyre => Tyre(16),
         PrimitiveShape.Rim => Rim(5),
         PrimitiveShape.Tube => Tube(16),
+        PrimitiveShape.Cylinder => Cylinder(20, 0f),
+        PrimitiveShape.Cone => Cone(20),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "built by Raylib, not here"),
+    };
+
+    /// <summary>
+    /// The coarser stand-in the sun's depth map draws for a shape built here, filling the same box:
+    /// a soft shadow shows no facets, and this software GL pays for every vertex of both passes.
+    /// </summary>
+    public static ShapeData ShadowFor(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cabin => RoundedBox(ShapeProfiles.Cabin.Radius, 1, cabin: true),
+        PrimitiveShape.Tyre => Cylinder(12, -0.5f),
+        PrimitiveShape.Tube => Tube(8),
+        PrimitiveShape.Cylinder => Cylinder(8, 0f),
+        PrimitiveShape.Cone => Cone(8),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "drawn as itself, a box or not at all in the depth map"),
     };
 
     /// <summary>
@@ -380,6 +396,30 @@ internal sealed class ShapeBuilder
             b.positions[i] = new Vector3(p.X, -p.Z, p.Y);
             b.normals[i] = new Vector3(n.X, -n.Z, n.Y);
         }
+        return b.Finish();
+    }
+
+    /// <summary>
+    /// A cylinder round y from <paramref name="bottom"/> up a unit height, ends closed. One band: the
+    /// sides' light comes from their normals, so more rows would only add vertices.
+    /// </summary>
+    public static ShapeData Cylinder(int segments, float bottom)
+    {
+        var b = new ShapeBuilder();
+        b.Revolve(segments, 0.5f, bottom, new Vector2(1f, 0f), 0.5f, bottom + 1f, new Vector2(1f, 0f));
+        b.Disc(segments, 0.5f, bottom + 1f, 1f);
+        b.Disc(segments, 0.5f, bottom, -1f);
+        return b.Finish();
+    }
+
+    /// <summary>A cone round y standing on its base at y = 0, tip at 1, as Raylib builds them.</summary>
+    public static ShapeData Cone(int segments)
+    {
+        var b = new ShapeBuilder();
+        // The slope leans in half a unit over one up: its normal leans up by the same half.
+        var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        b.Revolve(segments, 0.5f, 0f, slope, 0f, 1f, slope);
+        b.Disc(segments, 0.5f, 0f, -1f);
         return b.Finish();
     }
 

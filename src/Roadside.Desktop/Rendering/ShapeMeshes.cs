@@ -27,6 +27,9 @@ internal sealed unsafe class ShapeMeshes
     public Mesh Rim { get; private set; }
     public Mesh Tube { get; private set; }
 
+    // What the sun's depth map draws instead (see ShapeBuilder.ShadowFor).
+    private Mesh sphereShadow, cylinderShadow, coneShadow, cabinShadow, tyreShadow, tubeShadow;
+
     /// <summary>Raylib builds cylinders and cones up from y = 0; these centre them.</summary>
     public static readonly Matrix4x4 RaiseHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
@@ -35,15 +38,21 @@ internal sealed unsafe class ShapeMeshes
     public void Load(Shader shader)
     {
         Box = Raylib.GenMeshCube(1f, 1f, 1f);
-        Sphere = Raylib.GenMeshSphere(0.5f, 20, 28);
-        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
-        Cone = Raylib.GenMeshCone(0.5f, 1f, 28);
+        Sphere = Raylib.GenMeshSphere(0.5f, 12, 16);
+        Cylinder = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Cylinder));
+        Cone = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Cone));
         Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         RoundedBox = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.RoundedBox));
         Cabin = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Cabin));
         Tyre = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tyre));
         Rim = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Rim));
         Tube = ShapeBuilder.Upload(ShapeBuilder.For(PrimitiveShape.Tube));
+        sphereShadow = Raylib.GenMeshSphere(0.5f, 6, 8);
+        cylinderShadow = ShapeBuilder.Upload(ShapeBuilder.ShadowFor(PrimitiveShape.Cylinder));
+        coneShadow = ShapeBuilder.Upload(ShapeBuilder.ShadowFor(PrimitiveShape.Cone));
+        cabinShadow = ShapeBuilder.Upload(ShapeBuilder.ShadowFor(PrimitiveShape.Cabin));
+        tyreShadow = ShapeBuilder.Upload(ShapeBuilder.ShadowFor(PrimitiveShape.Tyre));
+        tubeShadow = ShapeBuilder.Upload(ShapeBuilder.ShadowFor(PrimitiveShape.Tube));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         WhiteTexture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -72,14 +81,14 @@ internal sealed unsafe class ShapeMeshes
     }
 
     /// <summary>Draws a mesh with the mask material; DrawMesh sends each mesh at once, so per-shape uniforms hold.</summary>
-    public void DrawMask(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture)
+    public void DrawMask(Mesh mesh, in Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, in MaskLook look)
     {
         if (!hasMask) return;
         maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         maskMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         var transform = Matrix4x4.Transpose(model);
         Raylib.DrawMesh(mesh, maskMaterial, transform);
-        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile));
+        Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile, look));
     }
 
     /// <summary>The mesh a renderer draws: a panel's own, made the first time its size and square sides are seen.</summary>
@@ -130,14 +139,33 @@ internal sealed unsafe class ShapeMeshes
         var transform = Matrix4x4.Transpose(model);
         if (ShadowPass && hasDepth)
         {
-            Raylib.DrawMesh(mesh, depthMaterial, transform);
-            Recording?.Add(new RecordedDraw(mesh, transform, color, texture, false, true, 0f, 0f));
+            var caster = ShadowOf(mesh);
+            // A rim sits inside its tyre, whose shadow already covers it.
+            if (caster.VertexCount == 0) return;
+            Raylib.DrawMesh(caster, depthMaterial, transform);
+            Recording?.Add(new RecordedDraw(caster, transform, color, texture, false, true, 0f, 0f));
             return;
         }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.DrawMesh(mesh, material, transform);
         Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile));
+    }
+
+    /// <summary>The mesh the depth map draws for <paramref name="mesh"/>; none for a rim.</summary>
+    private Mesh ShadowOf(in Mesh mesh)
+    {
+        // Vertex buffer arrays are the one field unique to a mesh on every GL (GL ES 2 has no vertex arrays).
+        var id = mesh.VboId;
+        if (id == Sphere.VboId) return sphereShadow;
+        if (id == Cylinder.VboId) return cylinderShadow;
+        if (id == Cone.VboId) return coneShadow;
+        if (id == RoundedBox.VboId) return Box;
+        if (id == Cabin.VboId) return cabinShadow;
+        if (id == Tyre.VboId) return tyreShadow;
+        if (id == Tube.VboId) return tubeShadow;
+        if (id == Rim.VboId) return default;
+        return mesh;
     }
 
     public void Unload()
@@ -153,6 +181,12 @@ internal sealed unsafe class ShapeMeshes
         Raylib.UnloadMesh(Tyre);
         Raylib.UnloadMesh(Rim);
         Raylib.UnloadMesh(Tube);
+        Raylib.UnloadMesh(sphereShadow);
+        Raylib.UnloadMesh(cylinderShadow);
+        Raylib.UnloadMesh(coneShadow);
+        Raylib.UnloadMesh(cabinShadow);
+        Raylib.UnloadMesh(tyreShadow);
+        Raylib.UnloadMesh(tubeShadow);
         foreach (var panel in panels.Values) Raylib.UnloadMesh(panel);
         panels.Clear();
         // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
@@ -165,5 +199,6 @@ internal sealed unsafe class ShapeMeshes
     }
 }
 
-/// <summary>One mesh draw as Raylib received it, with the pass it belonged to and the lit shader's surface uniforms.</summary>
-internal readonly record struct RecordedDraw(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, bool Hull, bool Shadow, float Gloss, float Tile);
+/// <summary>One mesh draw as Raylib received it, with the pass it belonged to and the lit shader's surface uniforms (or the mask's look, drawn with the mask shader).</summary>
+internal readonly record struct RecordedDraw(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color, Raylib_cs.Texture2D Texture, bool Hull, bool Shadow, float Gloss, float Tile,
+    MaskLook? Mask = null);

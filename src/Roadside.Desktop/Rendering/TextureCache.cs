@@ -36,13 +36,13 @@ internal sealed unsafe class TextureCache
 
     private void Upload(Engine.Texture2D texture, Entry entry)
     {
-        var (first, last) = texture.TakeChangedRows();
+        var (x0, y0, x1, y1) = texture.TakeChangedArea();
         bool tiled = texture.WorldTile > 0f;
-        // A mask the jet just touched: only its changed rows go up (their mean is only drawn for world-laid pictures).
+        // A mask the jet just touched: only its changed patch goes up (their mean is only drawn for world-laid pictures).
         if (!tiled && entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height
-            && last >= first && last - first + 1 < texture.Height)
+            && x1 >= x0 && y1 >= y0 && (x1 - x0 + 1) * (y1 - y0 + 1) < texture.Width * texture.Height)
         {
-            UploadRows(texture, entry, first, last);
+            UploadArea(texture, entry, x0, y0, x1, y1);
             return;
         }
         int count = texture.Width * texture.Height * 4;
@@ -105,20 +105,24 @@ internal sealed unsafe class TextureCache
         entry.Version = texture.Version;
     }
 
-    private void UploadRows(Engine.Texture2D texture, Entry entry, int first, int last)
+    private void UploadArea(Engine.Texture2D texture, Entry entry, int x0, int y0, int x1, int y1)
     {
-        int w = texture.Width, rows = last - first + 1;
-        if (staging.Length < w * rows * 4) staging = new byte[w * rows * 4];
+        int w = x1 - x0 + 1, h = y1 - y0 + 1;
+        if (staging.Length < w * h * 4) staging = new byte[w * h * 4];
         var pixels = texture.Pixels;
-        for (int i = first * w, end = (last + 1) * w, o = 0; i < end; i++, o += 4)
+        int o = 0;
+        for (int y = y0; y <= y1; y++)
         {
-            uint rgba = pixels[i].ToRgba32();
-            staging[o] = (byte)rgba;
-            staging[o + 1] = (byte)(rgba >> 8);
-            staging[o + 2] = (byte)(rgba >> 16);
-            staging[o + 3] = (byte)(rgba >> 24);
+            for (int i = y * texture.Width + x0, end = i + w; i < end; i++, o += 4)
+            {
+                uint rgba = pixels[i].ToRgba32();
+                staging[o] = (byte)rgba;
+                staging[o + 1] = (byte)(rgba >> 8);
+                staging[o + 2] = (byte)(rgba >> 16);
+                staging[o + 3] = (byte)(rgba >> 24);
+            }
         }
-        fixed (byte* data = staging) Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(0, first, w, rows), data);
+        fixed (byte* data = staging) Raylib.UpdateTextureRec(entry.Gpu, new Rectangle(x0, y0, w, h), data);
         entry.Version = texture.Version;
     }
 

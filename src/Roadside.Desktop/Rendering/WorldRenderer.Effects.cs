@@ -115,18 +115,19 @@ internal sealed partial class WorldRenderer
             var offset = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
             var t = r.Transform;
             var metres = r.Size * Vector3.Abs(t.LossyScale);
-            maskShader.SetShape(projection, Inset(mask, box), Mathx.Clamp01(s.Highlight), offset, false, grain, s.DirtColor.A, metres);
-            if (s.Highlight > 0f) maskShader.SetGlowColor(s.HighlightColor);
+            var look = new MaskLook(projection, Inset(mask, box), Mathx.Clamp01(s.Highlight), offset, false, grain, s.DirtColor.A, metres, s.HighlightColor);
+            maskShader.SetShape(look);
             var size = Grow(r.Size, t.LossyScale, 0.004f);
             var model = Space.Model(t.Position, t.Rotation, t.LossyScale, r.Center, r.Shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size);
             if (offset.Y != 0f) model = ShapeMeshes.RaiseHalf * model;
             var mesh = r.Shape == PrimitiveShape.Plane ? meshes.Plane : meshes.Get(r);
-            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(mask));
+            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(mask), look);
             // The wet film over the same hull, over the dirt it lies on; only while something is drying.
             var wet = s.WetMask;
             if (wet is null || !s.IsWet) continue;
-            maskShader.SetShape(projection, Inset(wet, box), Mathx.Clamp01(s.Highlight), offset, true, grain, 1f, metres);
-            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(wet));
+            look = look with { Inset = Inset(wet, box), WetPass = true, FullDirt = 1f };
+            maskShader.SetShape(look);
+            meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(wet), look);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -34,6 +34,9 @@ internal sealed partial class WorldRenderer
     public Vector3 LightColor { get; private set; }
     public Vector3 Ambient { get; private set; }
     public ShadowMap Shadows => shadowMap;
+
+    /// <summary>The shader the dirt and wet masks are drawn with.</summary>
+    public MaskShader Masks => maskShader;
     /// <summary>Whether the last frame drew the sun's shadow map.</summary>
     public bool ShadowsDrawn { get; private set; }
     /// <summary>How many looks at the shadow map soften each shadow's edge this frame (0 without shadows).</summary>

@@ -7,7 +7,8 @@ public sealed partial class PaintableSurface
 {
     private const float DryEvery = 1f / 15f;
 
-    [NotCopied] private int wetFirst = int.MaxValue, wetLast = -1;
+    // The rectangle still drying: only it is walked and sent again.
+    [NotCopied] private int wetFirst = int.MaxValue, wetLast = -1, wetLeft = int.MaxValue, wetRight = -1;
     [NotCopied] private float drySince;
 
     /// <summary>
@@ -60,7 +61,9 @@ public sealed partial class PaintableSurface
         }
         wetFirst = Math.Min(wetFirst, y0 + minY);
         wetLast = Math.Max(wetLast, y0 + maxY);
-        wetMask.ApplyRows(y0 + minY, y0 + maxY);
+        wetLeft = Math.Min(wetLeft, x0 + minX);
+        wetRight = Math.Max(wetRight, x0 + maxX);
+        wetMask.ApplyArea(x0 + minX, y0 + minY, x0 + maxX, y0 + maxY);
     }
 
     /// <summary>
@@ -76,29 +79,33 @@ public sealed partial class PaintableSurface
         if (drySince < DryEvery) return;
         float step = drySince / MathF.Max(0.05f, WetSeconds);
         drySince = 0f;
-        int first = int.MaxValue, last = -1;
+        int first = int.MaxValue, last = -1, left = int.MaxValue, right = -1;
         var pixels = wetMask.Pixels;
         for (int row = wetFirst; row <= wetLast; row++)
         {
-            bool stillWet = false;
-            for (int i = row * wetWidth, end = i + wetWidth; i < end; i++)
+            int rowStart = row * wetWidth;
+            for (int x = wetLeft; x <= wetRight; x++)
             {
+                int i = rowStart + x;
                 float w = wet[i];
                 if (w <= 0f) continue;
                 w = MathF.Max(0f, w - step);
                 wet[i] = w;
                 pixels[i] = new Color(1f, 1f, 1f, w);
-                stillWet |= w > 0f;
+                if (w <= 0f) continue;
+                if (x < left) left = x;
+                if (x > right) right = x;
+                if (row < first) first = row;
+                last = row;
             }
-            if (!stillWet) continue;
-            if (row < first) first = row;
-            last = row;
         }
-        // Only the rows that were drying go up to the renderer.
-        wetMask.ApplyRows(wetFirst, wetLast);
+        // Only what was drying goes up to the renderer.
+        wetMask.ApplyArea(wetLeft, wetFirst, wetRight, wetLast);
         wetting = last >= 0;
         wetFirst = wetting ? first : int.MaxValue;
         wetLast = last;
+        wetLeft = wetting ? left : int.MaxValue;
+        wetRight = right;
     }
 
     /// <summary>Dries the whole surface at once (a picture of the washed vehicle shows it dry).</summary>
@@ -106,8 +113,8 @@ public sealed partial class PaintableSurface
     {
         if (wetMask is null) return;
         Array.Clear(wet);
-        wetFirst = int.MaxValue;
-        wetLast = -1;
+        wetFirst = wetLeft = int.MaxValue;
+        wetLast = wetRight = -1;
         drySince = 0f;
         wetMask.Fill(new Color(1f, 1f, 1f, 0f));
         wetMask.Apply();

@@ -388,7 +388,7 @@ public sealed partial class PaintableSurface : Component
         }
         if (!changed) return false;
         touched = true;
-        mask.ApplyRows(y0 + minY, y0 + maxY);
+        mask.ApplyArea(x0 + minX, y0 + minY, x0 + maxX, y0 + maxY);
         ShareChanged?.Invoke(CleanedShare);
         return true;
     }

@@ -37,24 +37,32 @@ public sealed class Texture2D
     public void Fill(Color c) => Array.Fill(Pixels, c);
 
     /// <summary>Tells the renderer the pixels changed.</summary>
-    public void Apply() => ApplyRows(0, Height - 1);
+    public void Apply() => ApplyArea(0, 0, Width - 1, Height - 1);
 
     /// <summary>Tells the renderer the pixels of rows <paramref name="first"/>…<paramref name="last"/> changed; it sends only those.</summary>
-    public void ApplyRows(int first, int last)
+    public void ApplyRows(int first, int last) => ApplyArea(0, first, Width - 1, last);
+
+    /// <summary>Tells the renderer the pixels from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>) changed, corners included.</summary>
+    public void ApplyArea(int x0, int y0, int x1, int y1)
     {
         Version++;
-        dirtyFrom = Math.Min(dirtyFrom, Math.Clamp(first, 0, Height - 1));
-        dirtyTo = Math.Max(dirtyTo, Math.Clamp(last, 0, Height - 1));
+        dirtyLeft = Math.Min(dirtyLeft, Math.Clamp(x0, 0, Width - 1));
+        dirtyRight = Math.Max(dirtyRight, Math.Clamp(x1, 0, Width - 1));
+        dirtyFrom = Math.Min(dirtyFrom, Math.Clamp(y0, 0, Height - 1));
+        dirtyTo = Math.Max(dirtyTo, Math.Clamp(y1, 0, Height - 1));
     }
 
-    /// <summary>The rows changed since the renderer last took them (the whole picture before its first upload), then none.</summary>
-    public (int First, int Last) TakeChangedRows()
+    /// <summary>
+    /// The smallest rectangle holding every change since the renderer last took it, then none (an
+    /// empty one has X1 &lt; X0); a picture goes up whole on its first use anyway.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1) TakeChangedArea()
     {
-        var rows = dirtyTo < dirtyFrom ? (0, -1) : (dirtyFrom, dirtyTo);
-        dirtyFrom = int.MaxValue;
-        dirtyTo = -1;
-        return rows;
+        var area = dirtyTo < dirtyFrom || dirtyRight < dirtyLeft ? (0, 0, -1, -1) : (dirtyLeft, dirtyFrom, dirtyRight, dirtyTo);
+        dirtyLeft = dirtyFrom = int.MaxValue;
+        dirtyRight = dirtyTo = -1;
+        return area;
     }
 
-    private int dirtyFrom = int.MaxValue, dirtyTo = -1;
+    private int dirtyFrom = int.MaxValue, dirtyTo = -1, dirtyLeft = int.MaxValue, dirtyRight = -1;
 }

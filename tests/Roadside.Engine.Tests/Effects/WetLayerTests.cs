@@ -77,6 +77,48 @@ public sealed class WetLayerTests : FxHost
     }
 
     [Fact]
+    public void Every_pixel_the_jet_or_the_drying_changes_lies_inside_the_patch_sent_to_the_renderer()
+    {
+        var s = Box(0.6f, pattern: 0.35f);
+        var dirt = s.Mask;
+        var wet = s.WetMask!;
+        dirt.TakeChangedArea();
+        wet.TakeChangedArea();
+        var dirtBefore = (Color[])dirt.Pixels.Clone();
+        var wetBefore = (Color[])wet.Pixels.Clone();
+        void Check(Texture2D t, Color[] before)
+        {
+            var (x0, y0, x1, y1) = t.TakeChangedArea();
+            for (int y = 0; y < t.Height; y++)
+            {
+                for (int x = 0; x < t.Width; x++)
+                {
+                    if (t.GetPixel(x, y) == before[y * t.Width + x]) continue;
+                    Assert.True(x >= x0 && x <= x1 && y >= y0 && y <= y1, $"{t.Name}: ({x}, {y}) changed outside ({x0}, {y0})-({x1}, {y1})");
+                }
+            }
+            t.Pixels.CopyTo(before, 0);
+        }
+        // Hits on two sides far apart, then frames of drying between them.
+        Vector3[] hits = [new(0.2f, 0.5f, 1.2f), new(-0.2f, -0.6f, -1.5f), new(0.2f, 0.8f, -1.6f), new(0f, 1f, 0.3f)];
+        foreach (var hit in hits)
+        {
+            s.CleanAt(hit, 0.3f, 0.5f);
+            Check(dirt, dirtBefore);
+            Check(wet, wetBefore);
+            for (int frame = 0; frame < 12; frame++)
+            {
+                Host.RunFor(1f / 60f);
+                Check(wet, wetBefore);
+            }
+        }
+        Host.RunFor(1f);
+        Check(wet, wetBefore);
+        Assert.False(s.IsWet);
+        Assert.All(wet.Pixels, p => Assert.Equal(0f, p.A));
+    }
+
+    [Fact]
     public void New_dirt_dries_the_surface()
     {
         var s = Box(3f);
