@@ -95,6 +95,8 @@ internal sealed unsafe class ShapeMeshes
     public Mesh Get(MeshRenderer r)
     {
         if (r.Shape is not (PrimitiveShape.Panel or PrimitiveShape.RakedPanel)) return Get(r.Shape);
+        // The depth map takes a panel's box, as a rounded box's; a raked one leans too far off its box for that.
+        if (ShadowPass && r.Shape == PrimitiveShape.Panel) return Box;
         var key = new PanelKey(r.Size, r.SquareSides, r.Shape == PrimitiveShape.RakedPanel);
         if (panels.TryGetValue(key, out var mesh)) return mesh;
         mesh = ShapeBuilder.Upload(ShapeBuilder.Panel(key.Size, key.SquareSides, key.Raked));
