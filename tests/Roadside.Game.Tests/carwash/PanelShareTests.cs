@@ -1,37 +1,21 @@
 using System.Numerics;
 using Roadside.Engine;
-using Roadside.Game.CarWash;
 using Roadside.Game.CarWash.Scene;
 
 namespace Roadside.Game.Tests.CarWash;
 
-/// <summary>
-/// The wash's rounded panels change how a vehicle looks, not what its dirt counts: the same mask
-/// pixels give the same share as the boxes they were, a full wash still reaches all of it, and a
-/// jet aimed round the vehicle cleans about what it cleaned on the boxes.
-/// </summary>
+/// <summary>Rounded panels change how a vehicle looks, not what its dirt counts nor what a jet cleans.</summary>
 public sealed class PanelShareTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("roadside-panels-").FullName;
-    private readonly HeadlessHost host;
+    // A game with no scene: the vehicles are built straight into it.
+    private readonly GameRun run = new(null, 3);
 
-    public PanelShareTests()
-    {
-        host = new HeadlessHost(dir, 3);
-        host.Runtime.MakeCurrent();
-    }
+    public void Dispose() => run.Dispose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dir, true);
-    }
+    private static readonly VehicleDesign[] Designs =
+        [VehicleTable.Van, VehicleTable.Jeep, VehicleTable.SportCar, VehicleTable.Bike01, VehicleTable.Bike02, VehicleTable.Helicopter];
 
-    public static TheoryData<WashalbeVehicles> Kinds => new()
-    {
-        WashalbeVehicles.Van, WashalbeVehicles.Jeep, WashalbeVehicles.SportCar,
-        WashalbeVehicles.Bikes01, WashalbeVehicles.Bikes02, WashalbeVehicles.HelicopterPark,
-    };
+    public static TheoryData<int> Kinds => new() { 0, 1, 2, 3, 4, 5 };
 
     /// <summary>The same vehicle with every rounded panel a plain box again, as the wash drew it before.</summary>
     private static VehicleDesign Boxy(VehicleDesign design)
@@ -45,13 +29,12 @@ public sealed class PanelShareTests : IDisposable
         return design with { Parts = parts };
     }
 
-    private (BuiltVehicle Round, BuiltVehicle Box) Both(WashalbeVehicles kind, Vector3 boxAt)
+    private (BuiltVehicle Round, BuiltVehicle Box) Both(VehicleDesign design, Vector3 boxAt)
     {
-        var design = VehicleTable.Of(kind);
         var parent = new GameObject("Bay").Transform;
         var round = VehicleBuilder.Build(design, parent, Vector3.Zero, true, Color.Rgb(0x6b, 0x55, 0x3a), 5);
         var box = VehicleBuilder.Build(Boxy(design), parent, boxAt, true, Color.Rgb(0x6b, 0x55, 0x3a), 5);
-        host.Step();
+        run.Host.Step();
         var shapes = new List<MeshRenderer>();
         round.Root.GetComponentsInChildren(shapes, true);
         Assert.Contains(shapes, r => r.Shape is PrimitiveShape.Panel or PrimitiveShape.RakedPanel);
@@ -60,9 +43,9 @@ public sealed class PanelShareTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_same_pixels_washed_count_the_same_and_a_full_wash_reaches_all_of_it(WashalbeVehicles kind)
+    public void The_same_pixels_washed_count_the_same_and_a_full_wash_reaches_all_of_it(int kind)
     {
-        var (round, box) = Both(kind, new Vector3(30f, 0f, 0f));
+        var (round, box) = Both(Designs[kind], new Vector3(30f, 0f, 0f));
         Assert.Equal(box.Surfaces.Count, round.Surfaces.Count);
         // A part's left half, then all of it: shares by area, hidden and buried pixels left out, as on the boxes.
         foreach (float reach in new[] { 0.5f, 1f })
@@ -81,11 +64,11 @@ public sealed class PanelShareTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_jet_aimed_round_the_vehicle_cleans_about_what_it_cleaned_on_the_boxes(WashalbeVehicles kind)
+    public void A_jet_aimed_round_the_vehicle_cleans_about_what_it_cleaned_on_the_boxes(int kind)
     {
         var boxAt = new Vector3(60f, 0f, 0f);
-        var (round, box) = Both(kind, boxAt);
-        var design = VehicleTable.Of(kind);
+        var design = Designs[kind];
+        var (round, box) = Both(design, boxAt);
         // A player's sweep: from a ring round the vehicle and above it, rays at a grid of points on it.
         for (int k = 0; k < 24; k++)
         {
@@ -102,8 +85,8 @@ public sealed class PanelShareTests : IDisposable
             }
         }
         float rounded = PaintableSurface.CombinedShare(round.Surfaces), boxy = PaintableSurface.CombinedShare(box.Surfaces);
-        Assert.True(boxy is > 0.3f and < 0.8f, $"{kind}: the sweep cleaned {boxy} of the boxes, not a part of them");
-        Assert.True(MathF.Abs(rounded - boxy) < 0.02f, $"{kind}: the sweep cleaned {rounded} of the rounded panels, {boxy} of the boxes");
+        Assert.True(boxy is > 0.3f and < 0.8f, $"{design.Title}: the sweep cleaned {boxy} of the boxes, not a part of them");
+        Assert.True(MathF.Abs(rounded - boxy) < 0.02f, $"{design.Title}: the sweep cleaned {rounded} of the rounded panels, {boxy} of the boxes");
     }
 
     private static void Spray(Vector3 from, Vector3 at)
