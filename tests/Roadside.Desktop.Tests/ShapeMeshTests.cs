@@ -12,7 +12,7 @@ namespace Roadside.Desktop.Tests;
 public sealed class ShapeMeshTests
 {
     /// <summary>Runs <paramref name="body"/> with an engine runtime on this thread, for the objects it makes.</summary>
-    private static void InRuntime(Action body)
+    internal static void InRuntime(Action body)
     {
         string dir = Path.Combine(Path.GetTempPath(), "roadside-shapes-" + Guid.NewGuid().ToString("N"));
         try

@@ -7,7 +7,8 @@ namespace Roadside.Desktop;
 /// Draws a mask texture over a shape by projecting the shape's own unit-mesh position onto it:
 /// seen from above (<c>projection</c> 0) or one tile of a 3×2 atlas per side of the box around it
 /// (<c>projection</c> 1), the same layout the engine's paintable surfaces paint into, so the mask
-/// lands exactly where it was painted whatever the mesh's own texture coordinates are. The dirt
+/// lands exactly where it was painted whatever the mesh's own texture coordinates are; a rounded
+/// panel instead brings its place in that atlas in its texture coordinates (<c>projection</c> 2). The dirt
 /// pass adds a fine grain and a crumbly rim to what the mask holds; the wet pass draws the same
 /// layout's wetness as a dark, glossy film over paint and dirt alike.
 /// </summary>
@@ -24,6 +25,7 @@ internal sealed class MaskShader
         uniform mat4 matModel;
         uniform vec3 meshOffset;
         out vec3 unitPos;
+        out vec2 atlasUv;
         out vec3 fragNormal;
         out vec3 fragPosition;
         """ + SunLightGlsl.Vertex + """
@@ -32,6 +34,7 @@ internal sealed class MaskShader
             vec3 p = vertexPosition + meshOffset;
             // The engine's local z is Raylib's mirrored.
             unitPos = vec3(p.x, p.y, -p.z);
+            atlasUv = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             passLight(fragPosition, fragNormal);
@@ -42,12 +45,15 @@ internal sealed class MaskShader
     private const string FragmentSource = """
         #version 330
         in vec3 unitPos;
+        in vec2 atlasUv;
         in vec3 fragNormal;
         in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float projection;
         uniform float inset;
+        // ShapeBuilder.TileSqueeze.
+        const float squeeze = 1.0 / 1024.0;
         uniform float glow;
         uniform vec3 glowColor;
         // x: 1 on the wet pass; y: grain on (0 on the cheapest picture); z: the mask's full dirt.
@@ -88,8 +94,16 @@ internal sealed class MaskShader
                 if (a.x >= a.y && a.x >= a.z) { face = u.x >= 0.0 ? 0.0 : 1.0; t = vec2(u.z + 0.5, 0.5 - u.y); plane = vec2(u.z * shapeSize.z, u.y * shapeSize.y); }
                 else if (a.y >= a.z) { face = u.y >= 0.0 ? 2.0 : 3.0; t = vec2(u.x + 0.5, u.z + 0.5); plane = vec2(u.x * shapeSize.x, u.z * shapeSize.z); }
                 else { face = u.z >= 0.0 ? 4.0 : 5.0; t = vec2(u.x + 0.5, 0.5 - u.y); plane = vec2(u.x * shapeSize.x, u.y * shapeSize.y); }
+                vec2 tile = vec2(mod(face, 3.0), floor(face / 3.0));
+                if (projection > 1.5)
+                {
+                    // The mesh's own place in the atlas: its tile, and where in it, squeezed off the tile's rim.
+                    vec2 cell = atlasUv * vec2(3.0, 2.0);
+                    tile = floor(cell);
+                    t = (cell - tile - 0.5) / (1.0 - 2.0 * squeeze) + 0.5;
+                }
                 t = clamp(t, vec2(inset), vec2(1.0 - inset));
-                uv = vec2((mod(face, 3.0) + t.x) / 3.0, (floor(face / 3.0) + t.y) / 2.0);
+                uv = (tile + t) / vec2(3.0, 2.0);
             }
             vec4 base = texture(texture0, uv) * colDiffuse;
             vec3 n = normalize(fragNormal);
@@ -135,6 +149,16 @@ internal sealed class MaskShader
         }
         """;
 
+    /// <summary>How the mask finds its place on a shape.</summary>
+    public enum Projection
+    {
+        TopDown,
+        /// <summary>By the mesh's position, the side of its largest coordinate.</summary>
+        Box,
+        /// <summary>By the mesh's texture coordinates, laid in the box atlas.</summary>
+        Atlas,
+    }
+
     private Engine.Color glowColor = new(1f, 0.82f, 0.15f);
     private int projectionLoc, insetLoc, glowLoc, glowColorLoc, offsetLoc, modeLoc, sizeLoc;
 
@@ -161,7 +185,7 @@ internal sealed class MaskShader
     {
         Raylib.SetShaderValue(Shader, modeLoc, new Vector3(look.WetPass ? 1f : 0f, look.Grain ? 1f : 0f, look.FullDirt), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sizeLoc, look.ShapeSize, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, projectionLoc, look.Box ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, projectionLoc, (float)look.Projection, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, insetLoc, look.Inset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, glowLoc, look.Glow, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, offsetLoc, look.MeshOffset, ShaderUniformDataType.Vec3);
@@ -187,5 +211,5 @@ internal sealed class MaskShader
 /// <param name="Grain">Adds the dirt's fine grain (off on the cheapest picture).</param>
 /// <param name="FullDirt">The mask's opacity where the dirt is untouched.</param>
 /// <param name="ShapeSize">The shape's size in metres.</param>
-internal readonly record struct MaskLook(bool Box, float Inset, float Glow, Vector3 MeshOffset, bool WetPass, bool Grain, float FullDirt, Vector3 ShapeSize,
+internal readonly record struct MaskLook(MaskShader.Projection Projection, float Inset, float Glow, Vector3 MeshOffset, bool WetPass, bool Grain, float FullDirt, Vector3 ShapeSize,
     Engine.Color GlowColor);

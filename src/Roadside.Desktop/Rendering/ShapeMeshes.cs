@@ -91,6 +91,23 @@ internal sealed unsafe class ShapeMeshes
         Recording?.Add(new RecordedDraw(mesh, transform, color, texture, HullPass, false, Gloss, Tile, look));
     }
 
+    /// <summary>The mesh a renderer draws: a panel's own, made the first time its size and square sides are seen.</summary>
+    public Mesh Get(MeshRenderer r)
+    {
+        if (r.Shape is not (PrimitiveShape.Panel or PrimitiveShape.RakedPanel)) return Get(r.Shape);
+        // The depth map takes a panel's box, as a rounded box's; a raked one leans too far off its box for that.
+        if (ShadowPass && r.Shape == PrimitiveShape.Panel) return Box;
+        var key = new PanelKey(r.Size, r.SquareSides, r.Shape == PrimitiveShape.RakedPanel);
+        if (panels.TryGetValue(key, out var mesh)) return mesh;
+        mesh = ShapeBuilder.Upload(ShapeBuilder.Panel(key.Size, key.SquareSides, key.Raked));
+        panels.Add(key, mesh);
+        return mesh;
+    }
+
+    private readonly Dictionary<PanelKey, Mesh> panels = new();
+
+    private readonly record struct PanelKey(Vector3 Size, int SquareSides, bool Raked);
+
     public Mesh Get(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Sphere => Sphere,
@@ -172,6 +189,8 @@ internal sealed unsafe class ShapeMeshes
         Raylib.UnloadMesh(cabinShadow);
         Raylib.UnloadMesh(tyreShadow);
         Raylib.UnloadMesh(tubeShadow);
+        foreach (var panel in panels.Values) Raylib.UnloadMesh(panel);
+        panels.Clear();
         // The material's shader belongs to LitShader and its texture is Raylib's default: free only the map array.
         Raylib.MemFree(material.Maps);
         if (hasMask) Raylib.MemFree(maskMaterial.Maps);

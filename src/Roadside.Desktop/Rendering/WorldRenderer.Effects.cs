@@ -109,15 +109,18 @@ internal sealed partial class WorldRenderer
             if (r is null || !r.IsActiveAndEnabled || r.Shape == PrimitiveShape.Capsule) continue;
             var mask = s.Mask;
             bool box = s.Projection == PaintProjection.Box;
+            // A panel carries the box atlas in its texture coordinates; its rounded corners would read the wrong side by position.
+            var projection = !box ? MaskShader.Projection.TopDown
+                : r.Shape is PrimitiveShape.Panel or PrimitiveShape.RakedPanel ? MaskShader.Projection.Atlas : MaskShader.Projection.Box;
             var offset = r.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
             var t = r.Transform;
             var metres = r.Size * Vector3.Abs(t.LossyScale);
-            var look = new MaskLook(box, Inset(mask, box), Mathx.Clamp01(s.Highlight), offset, false, grain, s.DirtColor.A, metres, s.HighlightColor);
+            var look = new MaskLook(projection, Inset(mask, box), Mathx.Clamp01(s.Highlight), offset, false, grain, s.DirtColor.A, metres, s.HighlightColor);
             maskShader.SetShape(look);
             var size = Grow(r.Size, t.LossyScale, 0.004f);
             var model = Space.Model(t.Position, t.Rotation, t.LossyScale, r.Center, r.Shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size);
             if (offset.Y != 0f) model = ShapeMeshes.RaiseHalf * model;
-            var mesh = r.Shape == PrimitiveShape.Plane ? meshes.Plane : meshes.Get(r.Shape);
+            var mesh = r.Shape == PrimitiveShape.Plane ? meshes.Plane : meshes.Get(r);
             meshes.DrawMask(mesh, model, Colors.ToRaylib(Color.White), textures.Get(mask), look);
             // The wet film over the same hull, over the dirt it lies on; only while something is drying.
             var wet = s.WetMask;

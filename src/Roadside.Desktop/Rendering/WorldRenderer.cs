@@ -332,7 +332,7 @@ internal sealed partial class WorldRenderer
                 meshes.Draw(meshes.Sphere, Space.Model(position, rotation, scale, center, Grow(size, scale, grow)), color, texture);
                 return;
             default:
-                meshes.Draw(meshes.Get(r.Shape), Space.Model(position, rotation, scale, center, Grow(size, scale, grow)), color, texture);
+                meshes.Draw(meshes.Get(r), Space.Model(position, rotation, scale, center, Grow(size, scale, grow)), color, texture);
                 return;
         }
     }

@@ -165,6 +165,8 @@ public sealed partial class PaintableSurface : Component
             return Paint(0, 0, width, height, uv, r, strength);
         }
 
+        // A raked panel is drawn from its box: a hit on (or just in front of) a leaning side belongs to the box point it was drawn from.
+        if (GetComponent<MeshRenderer>()?.Shape == PrimitiveShape.RakedPanel) local = ShapeProfiles.Cabin.Unrake(local / size) * size;
         var half = size * 0.5f;
         var d = new Vector3(local.X / MathF.Max(1e-6f, half.X), local.Y / MathF.Max(1e-6f, half.Y), local.Z / MathF.Max(1e-6f, half.Z));
         var ad = Vector3.Abs(d);
@@ -233,7 +235,7 @@ public sealed partial class PaintableSurface : Component
         int w = width / 3, h = height / 2;
         int face = Math.Min(2, px / w) + Math.Min(1, py / h) * 3;
         if ((HiddenFaces & (1 << face)) != 0) return false;
-        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.RoundedBox) return true;
+        if (shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.RoundedBox or PrimitiveShape.Panel or PrimitiveShape.RakedPanel) return true;
         float a = (px - face % 3 * w + 0.5f) / w - 0.5f, b = (py - face / 3 * h + 0.5f) / h - 0.5f;
         // Pixels a little way past the rim stay in, so the filtered mask shows no seam where two sides meet.
         float margin = 1.5f / Math.Max(1, w);
@@ -292,6 +294,7 @@ public sealed partial class PaintableSurface : Component
             4 => new Vector3(u, -v, reach),
             _ => new Vector3(u, -v, -reach),
         };
+        if (shape == PrimitiveShape.RakedPanel) unit = ShapeProfiles.Cabin.Rake(unit);
         return unit * size + Center;
     }
 

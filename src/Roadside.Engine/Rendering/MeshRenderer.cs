@@ -15,6 +15,11 @@ public class MeshRenderer : Component
     public Material? Material;
     public Vector3 Size = Vector3.One;
     public Vector3 Center;
+    /// <summary>
+    /// For a <see cref="PrimitiveShape.Panel"/>: the box sides (bit 0 +x, 1 −x, 2 +y, 3 −y, 4 +z, 5 −z)
+    /// pressed against another part, whose edges stay square so no groove opens at the seam.
+    /// </summary>
+    public int SquareSides;
     /// <summary>Whether an <see cref="Outline"/> on this object or a parent draws around this shape.</summary>
     public bool CastsOutline = true;
     /// <summary>A soft round shadow of this radius on the ground under the shape; 0 (the default) casts none.</summary>

@@ -19,4 +19,12 @@ public enum PrimitiveShape : byte
     Rim,
     /// <summary>A round bar along local z (a cylinder laid down), for hoses, barrels and spouts.</summary>
     Tube,
+    /// <summary>
+    /// A box whose edges round off by <see cref="ShapeProfiles.Panel.Bevel"/> metres, square where
+    /// <see cref="MeshRenderer.SquareSides"/> says it is pressed against another part; its texture
+    /// coordinates follow the box atlas of <see cref="PaintProjection.Box"/>, so a dirt mask lies on it as on the box.
+    /// </summary>
+    Panel,
+    /// <summary>A <see cref="Panel"/> narrowing to its top and raked at its front and back as a <see cref="Cabin"/> is.</summary>
+    RakedPanel,
 }

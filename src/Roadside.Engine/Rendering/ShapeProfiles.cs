@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Roadside.Engine;
 
 /// <summary>
@@ -26,6 +28,49 @@ public static class ShapeProfiles
         /// of the full taper: none up to where its lower edges' rounding ends, all of it at the top.
         /// </summary>
         public static float Taper(float height) => Math.Clamp((height - Radius) / (1f - Radius), 0f, 1f);
+
+        /// <summary>Where a point of the unit box lands once narrowed and raked (its height stays).</summary>
+        public static Vector3 Rake(Vector3 unit)
+        {
+            float t = Taper(unit.Y + 0.5f);
+            float s = 1f - (1f - TopWidth) * t;
+            float length = 1f - (FrontRake + RearRake) * t;
+            return new Vector3(unit.X * s, unit.Y, -0.5f + RearRake * t + (unit.Z + 0.5f) * length);
+        }
+
+        /// <summary>The point of the unit box that <see cref="Rake"/> takes to <paramref name="raked"/>.</summary>
+        public static Vector3 Unrake(Vector3 raked)
+        {
+            float t = Taper(raked.Y + 0.5f);
+            float s = 1f - (1f - TopWidth) * t;
+            float length = 1f - (FrontRake + RearRake) * t;
+            return new Vector3(raked.X / s, raked.Y, (raked.Z + 0.5f - RearRake * t) / length - 0.5f);
+        }
+    }
+
+    /// <summary>The wash's body panels (<see cref="PrimitiveShape.Panel"/>): edges rounded by a size in metres, not a share.</summary>
+    public static class Panel
+    {
+        /// <summary>How far the edges round off, in metres, where the panel is big enough.</summary>
+        public const float Bevel = 0.09f;
+
+        /// <summary>Roundings finer than this are not worth their triangles: the edge stays square.</summary>
+        public const float Finest = 0.012f;
+
+        /// <summary>
+        /// The rounding along each axis in metres: <see cref="Bevel"/>, less on a thin axis so a flat
+        /// band stays between its rounded ends; nothing on an axis whose both ends are square or too thin to round.
+        /// </summary>
+        public static Vector3 Radii(Vector3 size, int squareSides)
+        {
+            static float One(float length, int lowBit, int highBit, int square)
+            {
+                int ends = ((square & lowBit) == 0 ? 1 : 0) + ((square & highBit) == 0 ? 1 : 0);
+                float r = ends == 0 ? 0f : MathF.Min(Bevel, MathF.Abs(length) * 0.45f / ends);
+                return r < Finest ? 0f : r;
+            }
+            return new Vector3(One(size.X, 1 << 1, 1 << 0, squareSides), One(size.Y, 1 << 3, 1 << 2, squareSides), One(size.Z, 1 << 5, 1 << 4, squareSides));
+        }
     }
 
     /// <summary>A tyre, round its local y.</summary>

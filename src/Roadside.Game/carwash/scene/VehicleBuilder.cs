@@ -24,6 +24,7 @@ internal static class VehicleBuilder
             r.Shape = p.Shape;
             r.Size = p.Size;
             r.Color = p.Color;
+            r.SquareSides = p.HiddenFaces | p.Square;
             r.Gloss = p.Part switch
             {
                 WashPart.Body or WashPart.Roof => 0.5f,
