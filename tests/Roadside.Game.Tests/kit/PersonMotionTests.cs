@@ -22,11 +22,11 @@ public class PersonMotionTests
         public readonly PersonMotion Motion;
         public readonly Transform KneeL, KneeR;
 
-        public Figure(bool reduced = false, uint seed = 3)
+        public Figure(bool reduced = false, uint seed = 3, PersonLook? look = null)
         {
             GameOptions.Current!.ReducedMotion = reduced;
             Root = new GameObject("Walker");
-            Motion = PersonBuilder.Build(Root, Look, 0f, seed);
+            Motion = PersonBuilder.Build(Root, look ?? Look, 0f, seed);
             KneeL = Root.Transform.Find("Pose/LegL/KneeL")!;
             KneeR = Root.Transform.Find("Pose/LegR/KneeR")!;
             Run.Host.Step();
@@ -75,9 +75,9 @@ public class PersonMotionTests
         Assert.Equal(0f, mostStride);
         Assert.Equal(0f, f.Motion.Speed);
         Assert.Equal(phase, f.Motion.Phase);
-        // Only the sway of the hips shows in the legs, and the knees stay straight.
-        Assert.InRange(mostThigh, 0f, 3f);
-        Assert.InRange(mostKnee, 0f, 0.01f);
+        // Only the sway of the hips shows in the legs, and the knees only soften as the hips sink with a breath.
+        Assert.InRange(mostThigh, 0f, 10f);
+        Assert.InRange(mostKnee, 0f, 15f);
         Assert.True(mostLook > 10f, "never looked about: " + mostLook);
         Assert.True(highest - lowest > 0.004f, "no breath: " + (highest - lowest));
     }
@@ -113,6 +113,70 @@ public class PersonMotionTests
         });
         Assert.True(stances >= 8, "steps in 8 s: " + stances);
         Assert.True(slid < 0.2f * walked, $"the planted foot slid {slid:0.00} m while the body went {walked:0.00} m");
+    }
+
+    /// <summary>The foot somewhere below a knee.</summary>
+    private static Transform FootOf(Transform joint)
+    {
+        for (int i = 0; i < joint.ChildCount; i++)
+        {
+            var child = joint.GetChild(i);
+            if (child.GameObject.Name == "Foot") return child;
+            if (child.ChildCount > 0 && FootOf(child) is { } below) return below;
+        }
+        throw new InvalidOperationException("no foot under " + joint.GameObject.Name);
+    }
+
+    /// <summary>The lowest point of a foot's box in the world.</summary>
+    private static float Sole(Transform foot)
+    {
+        var half = foot.GameObject.GetComponent<MeshRenderer>()!.Size * 0.5f;
+        float lowest = float.MaxValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            lowest = MathF.Min(lowest, foot.TransformPoint(at).Y);
+        }
+        return lowest;
+    }
+
+    [Theory]
+    // Speed (backwards below zero), height, build, reduced motion.
+    [InlineData(0.3f, 1f, 1f, false)]
+    [InlineData(0.6f, 1f, 1f, false)]
+    [InlineData(1.2f, 0.93f, 0.92f, false)]
+    [InlineData(1.2f, 1.06f, 1.1f, false)]
+    [InlineData(2f, 1.04f, 1f, false)]
+    [InlineData(3.2f, 0.93f, 1.1f, false)]
+    [InlineData(3.2f, 1.06f, 0.92f, true)]
+    [InlineData(5f, 1f, 1f, false)]
+    [InlineData(7.5f, 1.06f, 1f, false)]
+    [InlineData(-1.2f, 1f, 1f, false)]
+    [InlineData(1.5f, 1f, 1f, true)]
+    public void No_foot_goes_below_the_ground_at_any_phase_of_a_walk_its_start_its_stop_or_the_idle(float speed, float height, float build, bool reduced)
+    {
+        using var f = new Figure(reduced, look: Look with { Height = height, Build = build });
+        // Four frames a display frame, so every part of the cycle is seen at the fastest walk.
+        f.Run.Host.FrameTime = 1.0 / 240.0;
+        var feet = new[] { FootOf(f.Motion.KneeL!), FootOf(f.Motion.KneeR!) };
+        float lowest = float.MaxValue;
+        string where = "";
+        void Check(string part)
+        {
+            foreach (var foot in feet)
+            {
+                float y = Sole(foot);
+                if (y >= lowest) continue;
+                lowest = y;
+                where = $"{(foot == feet[0] ? "left" : "right")} {part} at phase {f.Motion.Phase:0.00}";
+            }
+        }
+        f.Walk(0f, 1, () => Check("standing"));
+        f.Walk(speed, 6, () => Check("walking"));
+        f.Walk(0f, 12, () => Check("stopping and idle"));
+        Assert.True(lowest >= -1e-4f, $"a foot {-lowest * 100f:0.00} cm under the ground ({where})");
+        // And resting on it: a standing figure does not float.
+        Assert.InRange(MathF.Min(Sole(feet[0]), Sole(feet[1])), -1e-4f, 0.005f);
     }
 
     [Fact]
