@@ -5,8 +5,8 @@ namespace Roadside.Game.Kit;
 /// object really moved over the ground each frame, so whatever moves it (a path, a body, a drag)
 /// gets steps that match: the stride and the rate of steps grow with the speed, and a person who
 /// stands takes no step at all. Standing, the person breathes, shifts weight and looks about.
-/// The feet stay flat and never go through the ground: the hips ride on the leg that reaches
-/// lowest, and a leg that would reach below the ground bends at the knee over the same spot.
+/// The feet stay flat and never go through the ground: the hips ride on the leg that bears the
+/// weight, and a leg that would reach below the ground bends at the knee over the same spot.
 /// Reduced motion keeps the steps (feet must not slide) but tones the rest down.
 /// </summary>
 public sealed class PersonMotion : Component
@@ -121,7 +121,10 @@ public sealed class PersonMotion : Component
         UpdateLook(dt, standing);
         float idle = standing * extra;
 
-        float thighL = -swing * s, thighR = swing * s;
+        // The thighs swing at an even rate (a triangle, not a sine), so the foot on the ground moves
+        // back under the hips as fast as they go forward over it and stays where it was set down.
+        float even = MathF.Asin(s) * (2f / MathF.PI);
+        float thighL = -swing * even, thighR = swing * even;
         // A knee bends as its foot leaves the ground behind and is straight again before the foot
         // reaches forward (bent then, it would put the foot through the ground).
         float behindL = 0.5f - 0.5f * s, behindR = 0.5f + 0.5f * s;
@@ -137,8 +140,12 @@ public sealed class PersonMotion : Component
         float hipL = LegL is null ? 0f : Vector3.Transform(LegL.LocalPosition * scale, hips).Y;
         float hipR = LegR is null ? 0f : Vector3.Transform(LegR.LocalPosition * scale, hips).Y;
         float ground = Ground;
-        // The hips ride on the leg that reaches lowest, its foot just on the ground; a breath lets them sink a little on soft knees.
-        float y = MathF.Max(ground + Reach(thighL, kneeL) - hipL, ground + Reach(thighR, kneeR) - hipR);
+        // The hips ride on the leg that bears the weight (the one swinging back), its foot just on the
+        // ground; standing, on whichever needs them higher, so both feet are down. A breath lets them
+        // sink a little on soft knees.
+        float onL = ground + Reach(thighL, kneeL) - hipL, onR = ground + Reach(thighR, kneeR) - hipR;
+        float stance = c < 0f ? onL : onR;
+        float y = stance + (MathF.Max(onL, onR) - stance) * standing;
         y -= (0.0035f + 0.0025f * breath) * idle;
         Keep(ref thighL, ref kneeL, y + hipL - ground);
         Keep(ref thighR, ref kneeR, y + hipR - ground);

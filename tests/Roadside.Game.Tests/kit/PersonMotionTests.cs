@@ -22,11 +22,12 @@ public class PersonMotionTests
         public readonly PersonMotion Motion;
         public readonly Transform KneeL, KneeR;
 
-        public Figure(bool reduced = false, uint seed = 3, PersonLook? look = null)
+        /// <param name="soles">The soles' height under the root, as a body with its middle at the root builds them.</param>
+        public Figure(bool reduced = false, uint seed = 3, PersonLook? look = null, float soles = 0f)
         {
             GameOptions.Current!.ReducedMotion = reduced;
             Root = new GameObject("Walker");
-            Motion = PersonBuilder.Build(Root, look ?? Look, 0f, seed);
+            Motion = PersonBuilder.Build(Root, look ?? Look, soles, seed);
             KneeL = Root.Transform.Find("Pose/LegL/KneeL")!;
             KneeR = Root.Transform.Find("Pose/LegR/KneeR")!;
             Run.Host.Step();
@@ -140,22 +141,28 @@ public class PersonMotionTests
         return lowest;
     }
 
-    [Theory]
-    // Speed (backwards below zero), height, build, reduced motion.
-    [InlineData(0.3f, 1f, 1f, false)]
-    [InlineData(0.6f, 1f, 1f, false)]
-    [InlineData(1.2f, 0.93f, 0.92f, false)]
-    [InlineData(1.2f, 1.06f, 1.1f, false)]
-    [InlineData(2f, 1.04f, 1f, false)]
-    [InlineData(3.2f, 0.93f, 1.1f, false)]
-    [InlineData(3.2f, 1.06f, 0.92f, true)]
-    [InlineData(5f, 1f, 1f, false)]
-    [InlineData(7.5f, 1.06f, 1f, false)]
-    [InlineData(-1.2f, 1f, 1f, false)]
-    [InlineData(1.5f, 1f, 1f, true)]
-    public void No_foot_goes_below_the_ground_at_any_phase_of_a_walk_its_start_its_stop_or_the_idle(float speed, float height, float build, bool reduced)
+    /// <summary>Speed (backwards below zero), height, build, reduced motion, soles under the root: the paces and figures the modes make.</summary>
+    public static TheoryData<float, float, float, bool, float> Walks => new()
     {
-        using var f = new Figure(reduced, look: Look with { Height = height, Build = build });
+        { 0.3f, 1f, 1f, false, 0f },
+        { 0.6f, 1f, 1f, false, 0f },
+        { 1.2f, 0.93f, 0.92f, false, 0f },
+        { 1.2f, 1.06f, 1.1f, false, 0f },
+        { 2f, 1.04f, 1f, false, 0f },
+        { 3.2f, 0.93f, 1.1f, false, 0f },
+        { 3.2f, 1.06f, 0.92f, true, 0f },
+        { 5f, 1f, 1f, false, 0f },
+        { 7.5f, 1.06f, 1f, false, 0f },
+        { -1.2f, 1f, 1f, false, 0f },
+        { 1.5f, 1f, 1f, true, 0f },
+        { 1.8f, 1f, 1f, false, -0.9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void No_foot_goes_below_the_ground_at_any_phase_of_a_walk_its_start_its_stop_or_the_idle(float speed, float height, float build, bool reduced, float soles)
+    {
+        using var f = new Figure(reduced, look: Look with { Height = height, Build = build }, soles: soles);
         // Four frames a display frame, so every part of the cycle is seen at the fastest walk.
         f.Run.Host.FrameTime = 1.0 / 240.0;
         var feet = new[] { FootOf(f.Motion.KneeL!), FootOf(f.Motion.KneeR!) };
@@ -165,18 +172,38 @@ public class PersonMotionTests
         {
             foreach (var foot in feet)
             {
-                float y = Sole(foot);
+                float y = Sole(foot) - soles;
                 if (y >= lowest) continue;
                 lowest = y;
                 where = $"{(foot == feet[0] ? "left" : "right")} {part} at phase {f.Motion.Phase:0.00}";
             }
         }
+        // The foot the body stands on stays where it was set down, on the ground: how far it slid, against the walk.
+        (int Foot, Vector3 At)? standing = null;
+        float slid = 0f, planted = 0f;
+        void Planted()
+        {
+            // The leg swinging back bears the weight.
+            int lower = MathF.Cos(f.Motion.Phase) < 0f ? 0 : 1;
+            var at = Figure.Ankle(lower == 0 ? f.KneeL : f.KneeR);
+            planted = MathF.Max(planted, MathF.Abs(Sole(feet[lower]) - soles));
+            if (standing is { } before && before.Foot == lower) slid += new Vector2(at.X - before.At.X, at.Z - before.At.Z).Length();
+            standing = (lower, at);
+        }
         f.Walk(0f, 1, () => Check("standing"));
-        f.Walk(speed, 6, () => Check("walking"));
+        var from = f.Root.Transform.Position;
+        f.Walk(speed, 6, () =>
+        {
+            Check("walking");
+            Planted();
+        });
+        float walked = Vector3.Distance(from, f.Root.Transform.Position);
         f.Walk(0f, 12, () => Check("stopping and idle"));
         Assert.True(lowest >= -1e-4f, $"a foot {-lowest * 100f:0.00} cm under the ground ({where})");
+        Assert.True(slid < 0.08f * walked, $"the foot he stands on slid {slid:0.00} m while the body went {walked:0.00} m");
+        Assert.True(planted < 0.004f, $"the foot he stands on is {planted * 100f:0.00} cm off the ground");
         // And resting on it: a standing figure does not float.
-        Assert.InRange(MathF.Min(Sole(feet[0]), Sole(feet[1])), -1e-4f, 0.005f);
+        Assert.InRange(MathF.Min(Sole(feet[0]), Sole(feet[1])) - soles, -1e-4f, 0.005f);
     }
 
     [Fact]
