@@ -40,9 +40,9 @@ public sealed class AttendantArm : Component
     public const float RelaxedDepth = 0.5f;
     /// <summary>Right of the middle, in half screen heights.</summary>
     public const float RelaxedAcross = 0.92f;
-    /// <summary>The empty hand tilted: fingers ahead and down, the back of the hand to the eye.</summary>
+    /// <summary>The empty hand tilted about the grip's middle: fingers ahead and in, the sleeve from below.</summary>
     public static readonly Quaternion RelaxedTurn = Mathx.Euler(-62f, -8f, 12f);
-    /// <summary>The corners of the empty hand's parts about its hand point, turned as it hangs: what must stay under the band.</summary>
+    /// <summary>The corners of the empty hand's parts about the hand point, turned as it hangs: what must stay under the band.</summary>
     public Vector3[] Outline = [];
     // Below and a little behind the relaxed place: out of sight at any field of view the options allow.
     private static readonly Vector3 Lowered = new(0.05f, -0.3f, -0.1f);
@@ -131,8 +131,9 @@ public sealed class AttendantArm : Component
         var swayed = sway.Y > 0f ? new Vector3(sway.X, sway.Y * up, sway.Z) : sway;
         var at = Vector3.Lerp(empty, Rest, up) + Swing * (4f * up * (1f - up) * scale) + swayed;
         if (HandPoint.LocalPosition != at) HandPoint.LocalPosition = at;
+        // The hand turns about the grip, so a nozzle taken into it points ahead from the start.
         var turn = Quaternion.Slerp(RelaxedTurn, Quaternion.Identity, up);
-        if (HandPoint.LocalRotation != turn) HandPoint.LocalRotation = turn;
+        if (Arm.Transform.LocalRotation != turn) Arm.Transform.LocalRotation = turn;
         PoseFingers(Ease(grip));
     }
 

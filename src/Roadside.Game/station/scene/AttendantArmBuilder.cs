@@ -125,8 +125,8 @@ internal static class AttendantArmBuilder
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
-                var around = handPoint.InverseTransformPoint(renderers[i].Transform.TransformPoint(corner));
-                corners[i * 8 + c] = Vector3.Transform(around, AttendantArm.RelaxedTurn);
+                var around = handPoint.InverseTransformPoint(renderers[i].Transform.TransformPoint(corner)) - Grip;
+                corners[i * 8 + c] = Grip + Vector3.Transform(around, AttendantArm.RelaxedTurn);
             }
         }
         return corners;
