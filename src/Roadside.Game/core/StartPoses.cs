@@ -8,7 +8,7 @@ namespace Roadside.Game.Core;
 public static class StartPoses
 {
     private static readonly string[] Station =
-        ["pump", "meter", "overview", "shop", "shop2", "shop3", "shop4", "tanker", "warning", "traffic", "counter", "inside", "hand", "ring", "paid", "arrive"];
+        ["pump", "meter", "overview", "shop", "shop2", "shop3", "shop4", "tanker", "warning", "traffic", "counter", "inside", "hand", "ring", "paid", "arrive", "card"];
 
     /// <summary>After "level-", each with an optional level number ("level-goals3").</summary>
     private static readonly string[] StationLevel = ["objective", "goals", "pause", "complete", "failed"];

@@ -5,7 +5,7 @@ namespace Roadside.Game.Kit;
 /// <summary>
 /// A person of spheres and cylinders on a jointed rig, the same for every mode: "Pose" at the hips
 /// carries the pelvis and torso, and from it hang the head (on its neck), the arms (shoulder, elbow)
-/// and the legs (hip, knee). Every joint turns about its own top, so a pose is a few rotations.
+/// and the legs (hip, knee, ankle). Every joint turns about its own top, so a pose is a few rotations.
 /// </summary>
 internal static class PersonBuilder
 {
@@ -40,8 +40,8 @@ internal static class PersonBuilder
 
         var armL = Arm("ArmL", "ElbowL", p, -0.235f * w, look);
         var armR = Arm("ArmR", "ElbowR", p, 0.235f * w, look);
-        var legL = Leg("LegL", "KneeL", p, -0.1f * w, look);
-        var legR = Leg("LegR", "KneeR", p, 0.1f * w, look);
+        var legL = Leg("LegL", "KneeL", "AnkleL", p, -0.1f * w, look);
+        var legR = Leg("LegR", "KneeR", "AnkleR", p, 0.1f * w, look);
 
         var motion = root.AddComponent<PersonMotion>();
         motion.Body = p;
@@ -54,6 +54,8 @@ internal static class PersonBuilder
         motion.LegR = legR;
         motion.KneeL = legL.Find("KneeL");
         motion.KneeR = legR.Find("KneeR");
+        motion.AnkleL = legL.Find("KneeL/AnkleL");
+        motion.AnkleR = legR.Find("KneeR/AnkleR");
         motion.HipHeight = p.LocalPosition.Y;
         motion.LegLength = LegLength * look.Height;
         motion.Seed = seed;
@@ -102,14 +104,16 @@ internal static class PersonBuilder
         return shoulder;
     }
 
-    private static Transform Leg(string name, string kneeName, Transform body, float x, PersonLook look)
+    private static Transform Leg(string name, string kneeName, string ankleName, Transform body, float x, PersonLook look)
     {
         var hip = Joint(name, body, new Vector3(x, LegTop, 0f));
         Part("Thigh", hip, new Vector3(0f, -UpperLeg * 0.5f, 0f), new Vector3(0.15f, UpperLeg, 0.15f), look.Trousers, PrimitiveShape.Cylinder);
         var knee = Joint(kneeName, hip, new Vector3(0f, -UpperLeg, 0f));
         float shin = LegLength - UpperLeg;
         Part("Shin", knee, new Vector3(0f, -(shin - 0.06f) * 0.5f, 0f), new Vector3(0.12f, shin - 0.06f, 0.12f), look.Trousers, PrimitiveShape.Cylinder);
-        Part("Foot", knee, new Vector3(0f, -shin + 0.035f, 0.05f), new Vector3(0.11f, 0.07f, 0.25f), look.Shoes, PrimitiveShape.Box);
+        // The ankle keeps the foot flat whatever the leg does, its sole on the joint's height.
+        var ankle = Joint(ankleName, knee, new Vector3(0f, -shin, 0f));
+        Part("Foot", ankle, new Vector3(0f, 0.035f, 0.05f), new Vector3(0.11f, 0.07f, 0.25f), look.Shoes, PrimitiveShape.Box);
         return hip;
     }
 

@@ -5,11 +5,13 @@ namespace Roadside.Game.Kit;
 /// object really moved over the ground each frame, so whatever moves it (a path, a body, a drag)
 /// gets steps that match: the stride and the rate of steps grow with the speed, and a person who
 /// stands takes no step at all. Standing, the person breathes, shifts weight and looks about.
+/// The feet stay flat and never go through the ground: the hips ride on the leg that bears the
+/// weight, and a leg that would reach below the ground bends at the knee over the same spot.
 /// Reduced motion keeps the steps (feet must not slide) but tones the rest down.
 /// </summary>
 public sealed class PersonMotion : Component
 {
-    public Transform? Body, Head, ArmL, ArmR, ElbowL, ElbowR, LegL, LegR, KneeL, KneeR;
+    public Transform? Body, Head, ArmL, ArmR, ElbowL, ElbowR, LegL, LegR, KneeL, KneeR, AnkleL, AnkleR;
     /// <summary>The body's height at rest in its parent.</summary>
     public float HipHeight;
     /// <summary>Hip joint to sole, in the parent's units: the stance leg keeps its foot on the ground.</summary>
@@ -119,29 +121,49 @@ public sealed class PersonMotion : Component
         UpdateLook(dt, standing);
         float idle = standing * extra;
 
-        float thighL = -swing * s, thighR = swing * s;
+        // The thighs swing at an even rate (a triangle, not a sine), so the foot on the ground moves
+        // back under the hips as fast as they go forward over it and stays where it was set down.
+        float even = MathF.Asin(s) * (2f / MathF.PI);
+        float thighL = -swing * even, thighR = swing * even;
         // A knee bends as its foot leaves the ground behind and is straight again before the foot
         // reaches forward (bent then, it would put the foot through the ground).
         float behindL = 0.5f - 0.5f * s, behindR = 0.5f + 0.5f * s;
         float kneeL = swing * (3.2f * MathF.Max(0f, c) * behindL * behindL + 0.05f);
         float kneeR = swing * (3.2f * MathF.Max(0f, -c) * behindR * behindR + 0.05f);
-        // The hips ride on the leg that bears the weight (the one swinging back), its foot kept on the ground.
-        float drop = LegLength - (c < 0f ? Reach(thighL, kneeL) : Reach(thighR, kneeR));
         float roll = shift * 2.5f * idle;
 
         float lean = MathF.Min(speed, 3f) * 1.5f * walking * extra;
         float twist = s * swing * 0.2f * extra;
+        var hips = Mathx.Euler(lean, twist, roll);
+        // The hip joints' heights on the hips as they turn (the roll lifts one and drops the other).
+        float scale = Body?.LocalScale.Y ?? 1f;
+        float hipL = LegL is null ? 0f : Vector3.Transform(LegL.LocalPosition * scale, hips).Y;
+        float hipR = LegR is null ? 0f : Vector3.Transform(LegR.LocalPosition * scale, hips).Y;
+        float ground = Ground;
+        // The hips ride on the leg that bears the weight (the one swinging back), its foot just on the
+        // ground; standing, on whichever needs them higher, so both feet are down. A breath lets them
+        // sink a little on soft knees.
+        float onL = ground + Reach(thighL, kneeL) - hipL, onR = ground + Reach(thighR, kneeR) - hipR;
+        float stance = c < 0f ? onL : onR;
+        float y = stance + (MathF.Max(onL, onR) - stance) * standing;
+        y -= (0.0035f + 0.0025f * breath) * idle;
+        Keep(ref thighL, ref kneeL, y + hipL - ground);
+        Keep(ref thighR, ref kneeR, y + hipR - ground);
         if (Body is not null)
         {
-            float y = HipHeight - drop + (breath * 0.006f - 0.004f) * idle;
             Body.LocalPosition = new Vector3(shift * 0.025f * idle, y, 0f);
-            Body.LocalRotation = Mathx.Euler(lean, twist, roll);
+            Body.LocalRotation = hips;
         }
         // The legs swing from the upright, whatever the lean, twist and sway of the hips above them.
         Turn(LegL, thighL - lean, -twist, -roll);
         Turn(LegR, thighR - lean, -twist, -roll);
         Turn(KneeL, kneeL, 0f, 0f);
         Turn(KneeR, kneeR, 0f, 0f);
+        Flatten(KneeL, AnkleL);
+        Flatten(KneeR, AnkleR);
+        // What the turns above leave of a foot under the ground (the legs' upright is not exact under a turned hip).
+        float under = ground - MathF.Min(SoleHeight(AnkleL, ground), SoleHeight(AnkleR, ground));
+        if (under > 0f && Body is not null) Body.LocalPosition += new Vector3(0f, under, 0f);
         float arm = swing * 0.9f * extra;
         float spread = 3f + breath * 1.5f * idle;
         Turn(ArmL, arm * s, 0f, -spread);
@@ -152,12 +174,47 @@ public sealed class PersonMotion : Component
         Turn(Head, lookPitch * extra - lean, lookYaw * extra - twist, 0f);
     }
 
+    /// <summary>The soles' height at rest, in the parent's units.</summary>
+    private float Ground => HipHeight - LegLength * (PersonBuilder.HipHeight / PersonBuilder.LegLength);
+
+    private float Upper => LegLength * (PersonBuilder.UpperLeg / PersonBuilder.LegLength);
+
     /// <summary>How far down a leg reaches with its thigh and knee at these angles, in the parent's units.</summary>
     private float Reach(float thigh, float knee)
     {
-        float upper = LegLength * (PersonBuilder.UpperLeg / PersonBuilder.LegLength);
+        float upper = Upper;
         return upper * MathF.Cos(thigh * Mathx.Deg2Rad) + (LegLength - upper) * MathF.Cos((thigh + knee) * Mathx.Deg2Rad);
     }
+
+    /// <summary>
+    /// Bends a leg whose foot would reach further down than <paramref name="height"/> (its hip
+    /// joint above the ground) just enough to stand on the ground, over the same spot.
+    /// </summary>
+    private void Keep(ref float thigh, ref float knee, float height)
+    {
+        if (Reach(thigh, knee) <= height) return;
+        float upper = Upper, lower = LegLength - upper;
+        float t = thigh * Mathx.Deg2Rad, k = (thigh + knee) * Mathx.Deg2Rad;
+        // Backwards of the hip joint, as a positive thigh angle swings the foot.
+        float back = upper * MathF.Sin(t) + lower * MathF.Sin(k);
+        height = MathF.Max(height, 0.05f * LegLength);
+        float reach = MathF.Min(MathF.Sqrt(back * back + height * height), LegLength);
+        float cos = Mathx.Clamp((reach * reach - upper * upper - lower * lower) / (2f * upper * lower), -1f, 1f);
+        float bend = MathF.Acos(cos);
+        float along = MathF.Atan2(back, height);
+        float off = MathF.Atan2(lower * MathF.Sin(bend), upper + lower * MathF.Cos(bend));
+        thigh = (along - off) * Mathx.Rad2Deg;
+        knee = bend * Mathx.Rad2Deg;
+    }
+
+    // The foot level with the ground and facing the way the person does.
+    private void Flatten(Transform? knee, Transform? ankle)
+    {
+        if (knee is null || ankle is null) return;
+        ankle.LocalRotation = Quaternion.Inverse(knee.Rotation) * Transform.Rotation;
+    }
+
+    private float SoleHeight(Transform? ankle, float ground) => ankle is null ? ground : Transform.InverseTransformPoint(ankle.Position).Y;
 
     /// <summary>Now and then a new place to look, eased towards; walking, the head comes back to the front.</summary>
     private void UpdateLook(float dt, float standing)
@@ -179,6 +236,8 @@ public sealed class PersonMotion : Component
     {
         Turn(KneeL, 0f, 0f, 0f);
         Turn(KneeR, 0f, 0f, 0f);
+        Turn(AnkleL, 0f, 0f, 0f);
+        Turn(AnkleR, 0f, 0f, 0f);
         Turn(ElbowL, 0f, 0f, 0f);
         Turn(ElbowR, 0f, 0f, 0f);
         Turn(Head, 0f, 0f, 0f);

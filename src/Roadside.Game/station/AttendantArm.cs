@@ -1,10 +1,13 @@
 namespace Roadside.Game.Station;
 
 /// <summary>
-/// The attendant's arm in his own view: it comes up with the nozzle when he takes it and drops out
-/// of sight when he lets it go, and while it is up the hand point (nozzle and hand together) bobs
-/// with his steps, lags a little behind a turn of his view, and settles when he stops. All of it
-/// follows how far he really moved and turned this frame, on the game's clock.
+/// The attendant's arm in his own view. With the nozzle in his hand it is up on its grip; with his
+/// hand empty it hangs relaxed, the hand loosely open at the lower edge of the view, under the HUD's
+/// buttons at any field of view and window shape. Taking or letting go of the nozzle moves it
+/// between the two over a short eased swing while the fingers close or open. Either way the hand
+/// point bobs with his steps, lags a little behind a turn of his view and settles when he stops,
+/// all from how far he really moved and turned this frame, on the game's clock. While a screen
+/// covers the lower right (the meter, the shop) the empty hand drops out of sight.
 /// </summary>
 public sealed class AttendantArm : Component
 {
@@ -13,16 +16,38 @@ public sealed class AttendantArm : Component
     public GameObject? Arm;
     /// <summary>The hand point's place when the arm is still and up.</summary>
     public Vector3 Rest;
+    /// <summary>His eye: its field of view keeps the empty hand at the same place on the screen.</summary>
+    public Camera? View;
+    /// <summary>The finger and thumb joints, with their turns round the grip and relaxed.</summary>
+    public Transform[] Joints = [];
+    public Quaternion[] Gripping = [];
+    public Quaternion[] Relaxed = [];
+    /// <summary>Screens that, while shown, cover the corner the empty hand rests in.</summary>
+    public GameObject[] Covers = [];
+    /// <summary>Canvas units over the window's lower edge kept clear of HUD buttons: the empty hand stays below them.</summary>
+    public float BottomBand = 90f;
 
-    /// <summary>The farthest the hand point strays from its rest, before reduced motion.</summary>
+    /// <summary>The farthest the hand point strays from its place, before reduced motion.</summary>
     public const float MaxSway = 0.035f;
-    /// <summary>How much of the sway is left with reduced motion.</summary>
+    /// <summary>How much of the sway, and of the swing between carrying and empty, is left with reduced motion.</summary>
     public const float ReducedSway = 0.3f;
-    /// <summary>How long the arm takes to come up with the nozzle, or drop out of sight.</summary>
-    public const float RaiseSeconds = 0.18f;
+    /// <summary>How long the arm takes between up on the nozzle and hanging empty (or out of sight).</summary>
+    public const float MoveSeconds = 0.3f;
+    /// <summary>How long the fingers take to close on a taken nozzle: well before the lift ends.</summary>
+    public const float CloseSeconds = 0.12f;
 
-    // Below and a little behind the view: out of sight at any field of view the options allow.
-    private static readonly Vector3 Lowered = new(0.06f, -0.45f, -0.1f);
+    /// <summary>In front of the eye, where the empty hand hangs (metres).</summary>
+    public const float RelaxedDepth = 0.5f;
+    /// <summary>Right of the middle, in half screen heights.</summary>
+    public const float RelaxedAcross = 0.92f;
+    /// <summary>The empty hand tilted about the grip's middle: fingers ahead and in, the sleeve from below.</summary>
+    public static readonly Quaternion RelaxedTurn = Mathx.Euler(-62f, -8f, 12f);
+    /// <summary>The corners of the empty hand's parts about the hand point, turned as it hangs: what must stay under the band.</summary>
+    public Vector3[] Outline = [];
+    // Below and a little behind the relaxed place: out of sight at any field of view the options allow.
+    private static readonly Vector3 Lowered = new(0.05f, -0.3f, -0.1f);
+    // Midway between the two, the hand swings low: it is lowered and lifted, not slid.
+    private static readonly Vector3 Swing = new(0.015f, -0.05f, -0.02f);
     // At a walk: the sideways swing over two steps, the dip at each, and how far the arm draws back.
     private static readonly Vector3 Bob = new(0.016f, 0.011f, 0.0033f);
     private const float StepLength = 0.75f;
@@ -33,7 +58,10 @@ public sealed class AttendantArm : Component
     // Faster than he walks (m/s) or turns (degrees/s): the body or view was put somewhere, not moved there.
     private static readonly (float Speed, float Turn) Jump = (12f, 540f);
 
-    [NotCopied] private float raised;
+    [NotCopied] private float carrying;
+    [NotCopied] private float seen = 1f;
+    [NotCopied] private float grip;
+    [NotCopied] private float posedGrip = -1f;
     [NotCopied] private Vector3 sway;
     [NotCopied] private Vector3 swayVelocity;
     // His walking pace, smoothed, and where he is in his steps.
@@ -44,14 +72,30 @@ public sealed class AttendantArm : Component
     /// <summary>Whether the nozzle is in his hand now.</summary>
     public bool Holding => Attendant is { Nozzle: { } nozzle } && HandPoint is not null && nozzle.Transform.Parent == HandPoint;
 
-    /// <summary>Whether the arm is in sight (up, or on its way up or down).</summary>
+    /// <summary>Whether the arm is in sight (up, hanging empty, or on its way between).</summary>
     public bool Shown => Arm is { ActiveSelf: true };
 
-    /// <summary>Where the step bob and turn lag put the hand point from its rest.</summary>
+    /// <summary>Where the step bob and turn lag put the hand point from its place.</summary>
     public Vector3 Sway => sway;
 
-    /// <summary>0 dropped out of sight, 1 up holding the nozzle.</summary>
-    public float Raised => raised;
+    /// <summary>0 hanging empty, 1 up holding the nozzle, eased between.</summary>
+    public float Carrying => Ease(carrying);
+
+    /// <summary>0 open, 1 closed round the grip, eased between.</summary>
+    public float Grip => Ease(grip);
+
+    /// <summary>Whether a screen over the lower right is shown, so the empty hand keeps out of sight.</summary>
+    public bool Covered
+    {
+        get
+        {
+            foreach (var cover in Covers)
+            {
+                if (cover.Alive() && cover.ActiveInHierarchy) return true;
+            }
+            return false;
+        }
+    }
 
     protected override void LateUpdate()
     {
@@ -67,22 +111,70 @@ public sealed class AttendantArm : Component
         turned.Y -= 360f * MathF.Round(turned.Y / 360f);
 
         bool holding = Holding;
-        raised = Mathx.MoveTowards(raised, holding ? 1f : 0f, dt > 0f ? dt / RaiseSeconds : 0f);
-        if (!holding && raised <= 0f)
+        float step = dt > 0f ? dt / MoveSeconds : 0f;
+        carrying = Mathx.MoveTowards(carrying, holding ? 1f : 0f, step);
+        seen = Mathx.MoveTowards(seen, holding || !Covered ? 1f : 0f, step);
+        grip = Mathx.MoveTowards(grip, holding ? 1f : 0f, dt > 0f ? dt / (holding ? CloseSeconds : MoveSeconds) : 0f);
+        if (!holding && carrying <= 0f && seen <= 0f)
         {
             if (Arm.ActiveSelf) Arm.SetActive(false);
             Still();
             return;
         }
         if (!Arm.ActiveSelf) Arm.SetActive(true);
-        if (dt > 0f) Swing(moved, turned, dt);
+        float scale = GameOptions.Current?.ReducedMotion == true ? ReducedSway : 1f;
+        if (dt > 0f) Follow(moved, turned, dt, scale);
 
-        float up = raised * raised * (3f - 2f * raised);
-        var at = Rest + sway + Lowered * (1f - up);
+        float up = Ease(carrying);
+        var empty = RelaxedPlace() + Lowered * (1f - Ease(seen));
+        // Empty, the hand sways down and aside but never up into the band it keeps under.
+        var swayed = sway.Y > 0f ? new Vector3(sway.X, sway.Y * up, sway.Z) : sway;
+        var at = Vector3.Lerp(empty, Rest, up) + Swing * (4f * up * (1f - up) * scale) + swayed;
         if (HandPoint.LocalPosition != at) HandPoint.LocalPosition = at;
+        // The hand turns about the grip, so a nozzle taken into it points ahead from the start.
+        var turn = Quaternion.Slerp(RelaxedTurn, Quaternion.Identity, up);
+        if (Arm.Transform.LocalRotation != turn) Arm.Transform.LocalRotation = turn;
+        PoseFingers(Ease(grip));
     }
 
-    private void Swing(Vector3 moved, Vector2 turned, float dt)
+    /// <summary>
+    /// Where the empty hand's point hangs in the eye's space: far enough down that its knuckles stay
+    /// under the HUD's bottom band (its parts' corners, as the eye sees them in perspective), for the
+    /// eye's field of view, the window's shape and the HUD's scale.
+    /// </summary>
+    public Vector3 RelaxedPlace()
+    {
+        float tan = MathF.Tan((View?.FieldOfView ?? GameOptions.DefaultFieldOfView) * 0.5f * Mathx.Deg2Rad);
+        var ui = UiSystem.Current;
+        var window = ui?.WindowSize ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        float w = MathF.Max(1f, window.X), h = MathF.Max(1f, window.Y);
+        // A window taller than the reference shape sees more above and below, not less across.
+        float tall = MathF.Max(1f, Canvas.ReferenceWidth / Canvas.ReferenceHeight * h / w);
+        // The HUD's units are the window's smaller side over 720, times its scale.
+        float band = BottomBand * (ui?.Scale ?? 1f) * MathF.Min(w, h) / (Canvas.ReferenceHeight * h);
+        // Each corner seen from the eye stays below the band's edge: the highest sets how low the hand hangs.
+        float line = (-1f + 2f * band) * tan * tall;
+        const float z = RelaxedDepth;
+        float y = line * z;
+        if (Outline.Length > 0)
+        {
+            y = float.MaxValue;
+            foreach (var corner in Outline) y = MathF.Min(y, line * (z + corner.Z) - corner.Y);
+        }
+        return new Vector3(RelaxedAcross * z * tan, y, z);
+    }
+
+    private void PoseFingers(float closed)
+    {
+        if (closed == posedGrip) return;
+        posedGrip = closed;
+        int count = Math.Min(Joints.Length, Math.Min(Gripping.Length, Relaxed.Length));
+        for (int i = 0; i < count; i++) Joints[i].LocalRotation = Quaternion.Slerp(Relaxed[i], Gripping[i], closed);
+    }
+
+    private static float Ease(float t) => t * t * (3f - 2f * t);
+
+    private void Follow(Vector3 moved, Vector2 turned, float dt, float scale)
     {
         float distance = moved.Length();
         float raw = distance / dt;
@@ -96,7 +188,6 @@ public sealed class AttendantArm : Component
         }
         gait = (speed < 1e-3f ? 0f : speed, phase);
 
-        float scale = GameOptions.Current?.ReducedMotion == true ? ReducedSway : 1f;
         float walking = Mathx.Clamp01(speed / 4f);
         float s = MathF.Sin(phase);
         // One sideways swing over two steps, a dip at each.

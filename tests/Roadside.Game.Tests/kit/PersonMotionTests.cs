@@ -22,11 +22,12 @@ public class PersonMotionTests
         public readonly PersonMotion Motion;
         public readonly Transform KneeL, KneeR;
 
-        public Figure(bool reduced = false, uint seed = 3)
+        /// <param name="soles">The soles' height under the root, as a body with its middle at the root builds them.</param>
+        public Figure(bool reduced = false, uint seed = 3, PersonLook? look = null, float soles = 0f)
         {
             GameOptions.Current!.ReducedMotion = reduced;
             Root = new GameObject("Walker");
-            Motion = PersonBuilder.Build(Root, Look, 0f, seed);
+            Motion = PersonBuilder.Build(Root, look ?? Look, soles, seed);
             KneeL = Root.Transform.Find("Pose/LegL/KneeL")!;
             KneeR = Root.Transform.Find("Pose/LegR/KneeR")!;
             Run.Host.Step();
@@ -75,9 +76,9 @@ public class PersonMotionTests
         Assert.Equal(0f, mostStride);
         Assert.Equal(0f, f.Motion.Speed);
         Assert.Equal(phase, f.Motion.Phase);
-        // Only the sway of the hips shows in the legs, and the knees stay straight.
-        Assert.InRange(mostThigh, 0f, 3f);
-        Assert.InRange(mostKnee, 0f, 0.01f);
+        // Only the sway of the hips shows in the legs, and the knees only soften as the hips sink with a breath.
+        Assert.InRange(mostThigh, 0f, 10f);
+        Assert.InRange(mostKnee, 0f, 15f);
         Assert.True(mostLook > 10f, "never looked about: " + mostLook);
         Assert.True(highest - lowest > 0.004f, "no breath: " + (highest - lowest));
     }
@@ -113,6 +114,96 @@ public class PersonMotionTests
         });
         Assert.True(stances >= 8, "steps in 8 s: " + stances);
         Assert.True(slid < 0.2f * walked, $"the planted foot slid {slid:0.00} m while the body went {walked:0.00} m");
+    }
+
+    /// <summary>The foot somewhere below a knee.</summary>
+    private static Transform FootOf(Transform joint)
+    {
+        for (int i = 0; i < joint.ChildCount; i++)
+        {
+            var child = joint.GetChild(i);
+            if (child.GameObject.Name == "Foot") return child;
+            if (child.ChildCount > 0 && FootOf(child) is { } below) return below;
+        }
+        throw new InvalidOperationException("no foot under " + joint.GameObject.Name);
+    }
+
+    /// <summary>The lowest point of a foot's box in the world.</summary>
+    private static float Sole(Transform foot)
+    {
+        var half = foot.GameObject.GetComponent<MeshRenderer>()!.Size * 0.5f;
+        float lowest = float.MaxValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            lowest = MathF.Min(lowest, foot.TransformPoint(at).Y);
+        }
+        return lowest;
+    }
+
+    /// <summary>Speed (backwards below zero), height, build, reduced motion, soles under the root: the paces and figures the modes make.</summary>
+    public static TheoryData<float, float, float, bool, float> Walks => new()
+    {
+        { 0.3f, 1f, 1f, false, 0f },
+        { 0.6f, 1f, 1f, false, 0f },
+        { 1.2f, 0.93f, 0.92f, false, 0f },
+        { 1.2f, 1.06f, 1.1f, false, 0f },
+        { 2f, 1.04f, 1f, false, 0f },
+        { 3.2f, 0.93f, 1.1f, false, 0f },
+        { 3.2f, 1.06f, 0.92f, true, 0f },
+        { 5f, 1f, 1f, false, 0f },
+        { 7.5f, 1.06f, 1f, false, 0f },
+        { -1.2f, 1f, 1f, false, 0f },
+        { 1.5f, 1f, 1f, true, 0f },
+        { 1.8f, 1f, 1f, false, -0.9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void No_foot_goes_below_the_ground_at_any_phase_of_a_walk_its_start_its_stop_or_the_idle(float speed, float height, float build, bool reduced, float soles)
+    {
+        using var f = new Figure(reduced, look: Look with { Height = height, Build = build }, soles: soles);
+        // Four frames a display frame, so every part of the cycle is seen at the fastest walk.
+        f.Run.Host.FrameTime = 1.0 / 240.0;
+        var feet = new[] { FootOf(f.Motion.KneeL!), FootOf(f.Motion.KneeR!) };
+        float lowest = float.MaxValue;
+        string where = "";
+        void Check(string part)
+        {
+            foreach (var foot in feet)
+            {
+                float y = Sole(foot) - soles;
+                if (y >= lowest) continue;
+                lowest = y;
+                where = $"{(foot == feet[0] ? "left" : "right")} {part} at phase {f.Motion.Phase:0.00}";
+            }
+        }
+        // The foot the body stands on stays where it was set down, on the ground: how far it slid, against the walk.
+        (int Foot, Vector3 At)? standing = null;
+        float slid = 0f, planted = 0f;
+        void Planted()
+        {
+            // The leg swinging back bears the weight.
+            int lower = MathF.Cos(f.Motion.Phase) < 0f ? 0 : 1;
+            var at = Figure.Ankle(lower == 0 ? f.KneeL : f.KneeR);
+            planted = MathF.Max(planted, MathF.Abs(Sole(feet[lower]) - soles));
+            if (standing is { } before && before.Foot == lower) slid += new Vector2(at.X - before.At.X, at.Z - before.At.Z).Length();
+            standing = (lower, at);
+        }
+        f.Walk(0f, 1, () => Check("standing"));
+        var from = f.Root.Transform.Position;
+        f.Walk(speed, 6, () =>
+        {
+            Check("walking");
+            Planted();
+        });
+        float walked = Vector3.Distance(from, f.Root.Transform.Position);
+        f.Walk(0f, 12, () => Check("stopping and idle"));
+        Assert.True(lowest >= -1e-4f, $"a foot {-lowest * 100f:0.00} cm under the ground ({where})");
+        Assert.True(slid < 0.08f * walked, $"the foot he stands on slid {slid:0.00} m while the body went {walked:0.00} m");
+        Assert.True(planted < 0.004f, $"the foot he stands on is {planted * 100f:0.00} cm off the ground");
+        // And resting on it: a standing figure does not float.
+        Assert.InRange(MathF.Min(Sole(feet[0]), Sole(feet[1])) - soles, -1e-4f, 0.005f);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Roadside.Game.Station;
 /// waits behind the counter for the first customer and opens its order; "inside" looks over the
 /// shop's shelves, fridge and counter; "hand" holds the nozzle a step from the pump; "ring"
 /// watches a car wait at the pump under its patience ring; "paid" fills a car to the end; "arrive"
-/// watches a car pull up to the pump from across the lane.
+/// watches a car pull up to the pump from across the lane; "card"
+/// is the pump's view with the controls card open.
 /// "overview", "traffic", "counter" and "inside" also send a car into a bay at once, so a passenger
 /// is soon out and walking to the shop.
 /// </summary>

@@ -21,5 +21,7 @@ internal static class StationPoseHook
             built.Handler.GameObject.AddComponent<LevelPose>().Mode = pose[LevelPrefix.Length..];
         built.Host.AddComponent<ScreenshotPose>().Mode = pose;
         built.Desktop.Hint.ShowFirstTime = false;
+        // The pump's view with the controls card over it.
+        if (pose == "card") built.Desktop.Hint.Show(true);
     }
 }

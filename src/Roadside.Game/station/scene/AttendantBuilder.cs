@@ -2,8 +2,8 @@ using static Roadside.Game.Station.Scene.StationLayout;
 
 namespace Roadside.Game.Station.Scene;
 
-/// <summary>What the attendant builder made: the player's controller and his camera.</summary>
-internal sealed record AttendantBuilt(DemoCharacterController Controller, Camera Camera);
+/// <summary>What the attendant builder made: the player's controller, his camera and his arm in view.</summary>
+internal sealed record AttendantBuilt(DemoCharacterController Controller, Camera Camera, AttendantArm Arm);
 
 /// <summary>The attendant: a capsule body with the camera at eye height, the hand that holds the nozzle and his arm to it.</summary>
 internal static class AttendantBuilder
@@ -39,7 +39,7 @@ internal static class AttendantBuilder
         controller.Nozzle = pump.Nozzle;
         controller.NozzlePoint = hand;
         controller.NozzlePlace = pump.Holder;
-        AttendantArmBuilder.Build(controller, hand);
+        var arm = AttendantArmBuilder.Build(controller, hand);
         controller.footstepLeftTag = "FootstepLeft";
         controller.footstepRightTag = "FootstepRight";
         controller.footstepInterval = 1.4f;
@@ -59,6 +59,6 @@ internal static class AttendantBuilder
         player.Transform.Rotation = Mathx.Euler(0f, yaw, 0f);
         cameraObject.Transform.LocalRotation = Mathx.Euler(look.X, 0f, 0f);
         controller.previousPosition = AttendantStart;
-        return new AttendantBuilt(controller, camera);
+        return new AttendantBuilt(controller, camera, arm);
     }
 }

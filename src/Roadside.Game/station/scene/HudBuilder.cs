@@ -14,6 +14,11 @@ internal sealed record HudBuilt(GameObject Root, GameObject Values, GameObject C
 /// </summary>
 internal static class HudBuilder
 {
+    private const float ActionTop = 560f, ActionHeight = 60f;
+
+    /// <summary>From the window's lower edge up to the action button, the lowest of the HUD's corner controls (canvas units).</summary>
+    public const float ClearUnderAction = Canvas.ReferenceHeight - ActionTop - ActionHeight;
+
     public static HudBuilt Build(DemoCharacterController attendant)
     {
         var hud = new GameObject("HUD");
@@ -50,7 +55,7 @@ internal static class HudBuilder
         cross.GetComponent<Image>()!.RaycastTarget = false;
 
         // The on-screen action button, bottom right where a thumb finds it, shown while something near can be used.
-        var action = Box("ClickButton", root, 1120f, 560f, 130f, 60f, Accent);
+        var action = Box("ClickButton", root, 1120f, ActionTop, 130f, ActionHeight, Accent);
         Buttons.On(action).OnClick.AddListener(attendant, a => a.PressButton(true));
         var actionText = Label("Text", action.Transform, "USE", 24f, Color.Black, TextAlignment.MiddleCenter, 0f, 0f, 130f, 60f);
         actionText.Bold = true;

@@ -70,6 +70,9 @@ internal static class StationScene
         gm.CustomerOrderPrice = order.ItemPrice;
 
         var screen = ShopScreenBuilder.Build(hudRoot, store);
+        // The empty hand rests under the action button, and keeps out of the way of the meter and the shop.
+        attendant.Arm.BottomBand = HudBuilder.ClearUnderAction - 8f;
+        attendant.Arm.Covers = [meter.Panel, meter.Bar, screen.Panel];
         gm.InGameStore = screen.Panel;
         store.TotalFuelText = screen.FuelLitres;
         store.TotalPrice = screen.FuelPrice;
