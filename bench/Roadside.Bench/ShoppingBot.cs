@@ -70,6 +70,19 @@ internal sealed class ShoppingBot(HeadlessHost host)
         host.RunUntil(() => host.Runtime.Find("Canvas/WinHolder") is { ActiveInHierarchy: true }, 5);
     }
 
+    /// <summary>
+    /// Steps on from a round's win until the next round is built and nothing is in its basket yet:
+    /// the one point where every round holds the same objects (the goods in a won basket vary with its list).
+    /// </summary>
+    public void SettleIntoNextRound()
+    {
+        for (int i = 0; i < 600 && (SceneLoader.SCENELOADER is { IsLoading: true } || ToDoScript.Instance is null
+            || host.Runtime.Find("Canvas/WinHolder") is { ActiveInHierarchy: true }); i++)
+        {
+            host.Step();
+        }
+    }
+
     private Vector2 Centre(string path) => Centre(host.Runtime.Find(path) ?? throw new InvalidOperationException("no " + path + " in the shopping scene"));
 
     private static Vector2 Centre(GameObject go) => go.GetComponent<RectTransform>()!.Rect.Center;

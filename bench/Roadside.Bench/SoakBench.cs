@@ -114,6 +114,7 @@ internal static class SoakBench
                     attendant?.Frame();
                 }
                 for (int done = RoundsDone(); done >= 0 && RoundsDone() == done;) Act();
+                shopper?.SettleIntoNextRound();
                 objects = host.Runtime.LiveObjectCount;
                 memory = GC.GetTotalMemory(forceFullCollection: true);
                 if (h == 1)

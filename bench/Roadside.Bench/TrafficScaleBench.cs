@@ -24,8 +24,16 @@ internal static class TrafficScaleBench
     public static (TrafficScaleFigures Normal, TrafficScaleFigures Large) Measure(double minutes, int seed)
     {
         Run(1, 0.5, seed); // the JIT's first pass over the station, not counted
-        return (Run(1, minutes, seed), Run(LargeScale, minutes, seed));
+        // Each scale twice, in turn, each counted at its quieter run: a busy patch of a shared
+        // machine can double a headless frame of a few microseconds for a whole run.
+        var normal = Run(1, minutes, seed);
+        var large = Run(LargeScale, minutes, seed);
+        var normalAgain = Run(1, minutes, seed);
+        var largeAgain = Run(LargeScale, minutes, seed);
+        return (Quieter(normal, normalAgain), Quieter(large, largeAgain));
     }
+
+    private static TrafficScaleFigures Quieter(TrafficScaleFigures a, TrafficScaleFigures b) => a.MedianMicros <= b.MedianMicros ? a : b;
 
     /// <summary>Whether the large scale's frame grew no faster than its cars did.</summary>
     public static bool Met(TrafficScaleFigures normal, TrafficScaleFigures large) =>

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Roadside.Engine;
 
-/// <summary>Which per-frame callbacks a component type overrides, so the frame loop visits only those.</summary>
+/// <summary>Which per-frame and trigger callbacks a component type overrides, so the frame loop and the physics visit only those.</summary>
 [Flags]
 internal enum CallbackFlags : byte
 {
@@ -12,6 +12,9 @@ internal enum CallbackFlags : byte
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
 }
 
 internal static class CallbackFlagsCache
@@ -27,12 +30,15 @@ internal static class CallbackFlagsCache
         if (Overrides(type, "Update")) flags |= CallbackFlags.Update;
         if (Overrides(type, "FixedUpdate")) flags |= CallbackFlags.FixedUpdate;
         if (Overrides(type, "LateUpdate")) flags |= CallbackFlags.LateUpdate;
+        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) flags |= CallbackFlags.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay", typeof(Collider))) flags |= CallbackFlags.TriggerStay;
+        if (Overrides(type, "OnTriggerExit", typeof(Collider))) flags |= CallbackFlags.TriggerExit;
         return flags;
     }
 
-    private static bool Overrides([DynamicallyAccessedMembers(Component.Reflected)] Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reflected)] Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

@@ -23,6 +23,8 @@ public abstract class Component
 
     [NotCopied] internal GameObject? owner;
     [NotCopied] internal LifeState state;
+    // What the type overrides, known from its first wake.
+    [NotCopied] internal CallbackFlags callbacks;
     [NotCopied] internal bool enabledSelf = true;
     [NotCopied] internal bool isEnabledCallbackDone;
     [NotCopied] internal int registryIndex = -1;

@@ -30,6 +30,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             c.listed = true;
             var flags = CallbackFlagsCache.Get(c.GetType());
+            c.callbacks = flags;
             if ((flags & CallbackFlags.Update) != 0) updaters.Add(c);
             if ((flags & CallbackFlags.FixedUpdate) != 0) fixedUpdaters.Add(c);
             if ((flags & CallbackFlags.LateUpdate) != 0) lateUpdaters.Add(c);

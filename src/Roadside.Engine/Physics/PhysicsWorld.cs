@@ -484,9 +484,17 @@ public sealed class PhysicsWorld : IFrameSystem
         if (kind != TriggerKind.Exit && contact.Dead) return;
         var comps = go.components;
         int count = comps.Count;
+        var wanted = kind switch
+        {
+            TriggerKind.Enter => CallbackFlags.TriggerEnter,
+            TriggerKind.Stay => CallbackFlags.TriggerStay,
+            _ => CallbackFlags.TriggerExit,
+        };
         for (int i = 0; i < count && i < comps.Count; i++)
         {
             var comp = comps[i];
+            // Most of a car's components hear nothing of triggers: a queue's overlaps would call each every step.
+            if ((comp.callbacks & wanted) == 0) continue;
             if (comp.state is not (LifeState.Awake or LifeState.Started)) continue;
             try
             {

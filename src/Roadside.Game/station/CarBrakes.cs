@@ -15,6 +15,9 @@ public sealed class CarBrakes : Component
     private const float Inside = 0.02f;
     // Past a stop from full speed and this much more, nothing ahead changes the pace yet.
     private const float LookBeyond = 0.5f;
+    // Farther than this between two cars' origins (a car's length and its front volume's reach
+    // and more), neither's boxes need testing: the cheap test keeps a busy road's frame linear in its cars.
+    private const float NeverCloser = 14f;
 
     [NotCopied] private NavAgent? agent;
 
@@ -36,10 +39,14 @@ public sealed class CarBrakes : Component
         if (FrontView.Alive())
         {
             var front = GroundBox.Of(FrontView);
+            var here = new Vector2(at.X, at.Z);
+            float reach = look + NeverCloser;
             for (int i = 0; i < manager.PooledCount; i++)
             {
                 var other = manager.PooledOut(i);
                 if (other is null || other == GameObject || !other.ActiveInHierarchy) continue;
+                var there = other.Transform.Position;
+                if (Vector2.DistanceSquared(here, new Vector2(there.X, there.Z)) > reach * reach) continue;
                 var body = other.GetComponent<CarBrakes>()?.Body;
                 if (!body.Alive()) continue;
                 var box = GroundBox.Of(body);

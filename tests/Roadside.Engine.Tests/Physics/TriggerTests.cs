@@ -39,6 +39,38 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal(["pump:Exit:Car(Vehicle)", "car:Exit:Pump(PumpZone)"], Reports);
     }
 
+    /// <summary>Hears only the kind it overrides; what it inherits from a base of its own it hears too.</summary>
+    private class EnterOnly : Component
+    {
+        public List<string>? Sink;
+        protected internal override void OnTriggerEnter(Collider other) => Sink?.Add(GetType().Name + ":Enter");
+    }
+
+    private sealed class InheritsEnter : EnterOnly
+    {
+        protected internal override void OnTriggerExit(Collider other) => Sink?.Add("InheritsEnter:Exit");
+    }
+
+    private sealed class Deaf : Component
+    {
+    }
+
+    [Fact]
+    public void Each_component_hears_the_trigger_calls_it_overrides_itself_or_through_its_base()
+    {
+        var pump = Box("Pump", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        pump.AddComponent<Deaf>();
+        pump.AddComponent<EnterOnly>().Sink = Reports;
+        pump.AddComponent<InheritsEnter>().Sink = Reports;
+        var car = Car(new Vector3(-5f, 0f, 0f));
+        Step();
+        car.MovePosition(Vector3.Zero);
+        Step(3);
+        car.MovePosition(new Vector3(5f, 0f, 0f));
+        Step(2);
+        Assert.Equal(["EnterOnly:Enter", "InheritsEnter:Enter", "InheritsEnter:Exit"], Reports);
+    }
+
     [Fact]
     public void Stay_comes_every_fixed_step_not_every_frame()
     {
